@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Varnok.Shell;
+
+/// <summary>Runs the game with no window and prints one summary line when it ends.</summary>
+public static class HeadlessRun
+{
+    public static int Run(GameEngine engine, LaunchOptions options, TextWriter output)
+    {
+        var host = new HeadlessHost(engine, options.FixedDeltaTime);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => StopOnSignal(context, engine));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => StopOnSignal(context, engine));
+
+        var wall = Stopwatch.StartNew();
+        var limit = options.Frames ?? int.MaxValue;
+        while (host.FramesRun < limit && !engine.QuitRequested)
+        {
+            host.Step();
+        }
+
+        engine.RequestQuit();
+        wall.Stop();
+        output.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "frames {0}, simulated {1:0.000} s, wall {2:0.000} s",
+            host.FramesRun,
+            engine.Time.Time,
+            wall.Elapsed.TotalSeconds));
+        return 0;
+    }
+
+    private static void StopOnSignal(PosixSignalContext context, GameEngine engine)
+    {
+        // The loop notices between frames and quits cleanly, so the game can save.
+        context.Cancel = true;
+        engine.RequestQuitFromAnyThread();
+    }
+}

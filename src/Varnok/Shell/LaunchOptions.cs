@@ -1,0 +1,17 @@
+namespace Varnok.Shell;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the game is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A fixed frame time in seconds for deterministic runs; null measures real time.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    public bool Log { get; init; }
+
+    public bool Help { get; init; }
+}
