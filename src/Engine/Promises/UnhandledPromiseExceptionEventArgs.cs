@@ -1,0 +1,6 @@
+namespace Engine.Promises;
+
+public sealed class UnhandledPromiseExceptionEventArgs(Exception exception) : EventArgs
+{
+    public Exception Exception { get; } = exception;
+}
