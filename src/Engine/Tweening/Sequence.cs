@@ -16,7 +16,7 @@ public sealed class Sequence : Tween
         : base(manager, 0f)
     {
         // The timeline runs at even speed unless the caller eases it.
-        SetEase(Ease.Linear);
+        UseEase(Ease.Linear);
     }
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
