@@ -11,7 +11,7 @@ namespace Engine.Tweening;
 public abstract class Tween
 {
     // Float sums of frame times fall a hair short of round durations; this keeps a 1 s tween at 60 frames.
-    private const float TimeSlack = 1e-5f;
+    internal const float TimeSlack = 1e-5f;
 
     private object? target;
     private SceneObject? targetObject;
