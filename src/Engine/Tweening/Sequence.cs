@@ -152,6 +152,7 @@ public sealed class Sequence : Tween
 
     private void PlayForwardTo(float position)
     {
+        var loopOfPass = currentLoop;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -165,6 +166,11 @@ public sealed class Sequence : Tween
             {
                 item.DonePass = pass;
                 Invoke(item.Callback, "sequence callback");
+                if (!IsActive || currentLoop != loopOfPass)
+                {
+                    return;
+                }
+
                 continue;
             }
 
@@ -188,6 +194,7 @@ public sealed class Sequence : Tween
 
     private void PlayBackwardTo(float position)
     {
+        var loopOfPass = currentLoop;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -201,6 +208,11 @@ public sealed class Sequence : Tween
             {
                 item.DonePass = pass;
                 Invoke(item.Callback, "sequence callback");
+                if (!IsActive || currentLoop != loopOfPass)
+                {
+                    return;
+                }
+
                 continue;
             }
 
