@@ -28,7 +28,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Adds <paramref name="tween"/> to start together with the last appended entry.</summary>
+    /// <summary>Adds <paramref name="tween"/> to start together with the last appended tween, interval or callback.</summary>
     public Sequence Join(Tween tween)
     {
         Adopt(tween);
@@ -73,6 +73,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         CheckOpen();
+        lastAppendStart = Duration;
         Add(new SequenceItem(Duration, null, callback));
         return this;
     }

@@ -41,6 +41,25 @@ public class SequenceTests : IDisposable
             events);
     }
 
+    [Fact]
+    public void A_join_starts_with_the_last_appended_tween_interval_or_callback_but_not_an_inserted_one()
+    {
+        var sequence = rig.Tweens.Sequence()
+            .Append(Started("a", 0.5f))
+            .AppendInterval(0.25f)
+            .Join(Started("with the interval", 0.1f))
+            .AppendCallback(() => { })
+            .Join(Started("with the callback", 0.1f))
+            .Insert(0.1f, Started("inserted", 0.1f))
+            .Join(Started("still with the callback", 0.1f));
+
+        rig.FramesUntil(() => sequence.IsComplete);
+
+        Assert.Equal(
+            new[] { "a at 1", "inserted at 6", "with the interval at 30", "with the callback at 45", "still with the callback at 45" },
+            events);
+    }
+
     [Theory]
     [InlineData(false, 0.5f, 120)]
     [InlineData(true, 0.5f, 60)]
@@ -226,6 +245,13 @@ public class SequenceTests : IDisposable
     {
         var tween = rig.Tweens.To(getter, setter, end, duration).SetEase(Ease.Linear);
         tween.OnComplete = () => Note(name);
+        return tween;
+    }
+
+    private Tween Started(string name, float duration)
+    {
+        var tween = rig.Tweens.To(() => 0f, _ => { }, 1f, duration);
+        tween.OnStart = () => Note(name);
         return tween;
     }
 
