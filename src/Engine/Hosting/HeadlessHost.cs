@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using Engine.Core;
 using Engine.Input;
 

@@ -4,7 +4,6 @@ using LibraryTamsk.Tools;
 
 namespace Engine.Tests.Tools;
 
-using Timer = LibraryTamsk.Tools.Timer;
 
 public sealed class TimerTests : IDisposable
 {
