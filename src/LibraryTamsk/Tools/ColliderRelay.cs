@@ -19,15 +19,15 @@ public sealed class ColliderRelay : Component
 
     public event Action<Collision>? CollisionStay;
 
-    protected internal override void OnTriggerEnter(Collider other) => Trigger?.Invoke(other, true);
+    protected override void OnTriggerEnter(Collider other) => Trigger?.Invoke(other, true);
 
-    protected internal override void OnTriggerExit(Collider other) => Trigger?.Invoke(other, false);
+    protected override void OnTriggerExit(Collider other) => Trigger?.Invoke(other, false);
 
-    protected internal override void OnTriggerStay(Collider other) => TriggerStay?.Invoke(other);
+    protected override void OnTriggerStay(Collider other) => TriggerStay?.Invoke(other);
 
-    protected internal override void OnCollisionEnter(Collision collision) => Collision?.Invoke(collision, true);
+    protected override void OnCollisionEnter(Collision collision) => Collision?.Invoke(collision, true);
 
-    protected internal override void OnCollisionExit(Collision collision) => Collision?.Invoke(collision, false);
+    protected override void OnCollisionExit(Collision collision) => Collision?.Invoke(collision, false);
 
-    protected internal override void OnCollisionStay(Collision collision) => CollisionStay?.Invoke(collision);
+    protected override void OnCollisionStay(Collision collision) => CollisionStay?.Invoke(collision);
 }
