@@ -205,6 +205,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
 
     internal void RemoveRigidbody(Rigidbody rigidbody)
     {
+        if (disposed)
+        {
+            return;
+        }
+
         if (rigidbody.Body is not { } body)
         {
             return;
@@ -251,6 +256,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
 
     internal void RemoveCollider(Collider collider)
     {
+        if (disposed)
+        {
+            return;
+        }
+
         pendingColliders.Remove(collider);
         Unregister(collider);
     }
@@ -287,6 +297,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
 
     internal void RemoveJoint(Joint joint)
     {
+        if (disposed)
+        {
+            return;
+        }
+
         DisconnectJoint(joint);
         joints.Remove(joint);
     }
