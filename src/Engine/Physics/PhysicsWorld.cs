@@ -133,6 +133,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             wheel.Simulate(deltaTime);
         }
 
+        foreach (var body in bodies)
+        {
+            body.Owner!.ApplyPendingForces(deltaTime);
+        }
+
         Jitter.Step(deltaTime, multiThread: false);
         SyncToObjects();
         CheckJoints(deltaTime);

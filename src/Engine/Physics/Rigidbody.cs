@@ -189,6 +189,31 @@ public sealed class Rigidbody : Component
 
     private float friction = 0.6f;
     private float bounciness;
+    private Vector3 pendingForce;
+    private Vector3 pendingTorque;
+
+    /// <summary>Turns the forces and torques added since the last step into this step's change of velocity.</summary>
+    internal void ApplyPendingForces(float deltaTime)
+    {
+        if (pendingForce == Vector3.Zero && pendingTorque == Vector3.Zero)
+        {
+            return;
+        }
+
+        var force = pendingForce;
+        var torque = (JVector)pendingTorque;
+        pendingForce = Vector3.Zero;
+        pendingTorque = Vector3.Zero;
+        if (Body is not { } body || isKinematic)
+        {
+            return;
+        }
+
+        var jitter = body.Jitter;
+        jitter.Velocity += (JVector)(force * (deltaTime / mass));
+        jitter.AngularVelocity += JVector.Transform(torque, jitter.Data.InverseInertiaWorld) * deltaTime;
+        jitter.SetActivationState(true);
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -201,11 +226,10 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                body.Jitter.AddForce(f);
+                pendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                f *= mass;
-                body.Jitter.AddForce(f);
+                pendingForce += force * mass;
                 break;
             case ForceMode.Impulse:
                 body.Jitter.ApplyImpulse(f);
@@ -232,11 +256,12 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                body.Jitter.AddForce(f, p);
+                pendingForce += force;
+                pendingTorque += Vector3.Cross(position - WorldCenterOfMass, force);
                 break;
             case ForceMode.Acceleration:
-                f *= mass;
-                body.Jitter.AddForce(f, p);
+                pendingForce += force * mass;
+                pendingTorque += Vector3.Cross(position - WorldCenterOfMass, force * mass);
                 break;
             case ForceMode.Impulse:
                 body.Jitter.ApplyImpulse(f, p);
@@ -265,10 +290,10 @@ public sealed class Rigidbody : Component
         switch (mode)
         {
             case ForceMode.Force:
-                body.Jitter.Torque += t;
+                pendingTorque += torque;
                 break;
             case ForceMode.Acceleration:
-                body.Jitter.Torque += ToWorldInertia(body, t);
+                pendingTorque += (Vector3)ToWorldInertia(body, t);
                 break;
             case ForceMode.Impulse:
                 body.Jitter.AngularVelocity += JVector.Transform(t, body.Jitter.Data.InverseInertiaWorld);
