@@ -140,8 +140,10 @@ public sealed class WheelCollider : Component
         forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : heading;
         var side = Vector3.Normalize(Vector3.Cross(normal, forward));
 
+        // Tyre forces act at the height of the centre of mass so they do not rock the body on its springs.
+        var grip = contact + (up * Vector3.Dot(body.WorldCenterOfMass - contact, up));
         var groundVelocity = g.Rigidbody?.GetPointVelocity(contact) ?? Vector3.Zero;
-        var velocity = body.GetPointVelocity(contact) - groundVelocity;
+        var velocity = body.GetPointVelocity(grip) - groundVelocity;
         var forwardSpeed = Vector3.Dot(velocity, forward);
         var sideSpeed = Vector3.Dot(velocity, side);
 
@@ -166,7 +168,7 @@ public sealed class WheelCollider : Component
             lateral *= maxGrip / total;
         }
 
-        body.AddForceAtPosition((forward * longitudinal) + (side * lateral), contact);
+        body.AddForceAtPosition((forward * longitudinal) + (side * lateral), grip);
         groundHit = new WheelHit(g.Collider, contact, normal, load, slip, sideSpeed);
 
         var angularSpeed = forwardSpeed / MathF.Max(0.05f, Radius);
