@@ -202,7 +202,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             JointChanged(joint);
         }
 
-        if (rigidbody.GetComponent<Joint>() is { } own)
+        foreach (var own in rigidbody.SceneObject.GetComponents<Joint>())
         {
             JointChanged(own);
         }

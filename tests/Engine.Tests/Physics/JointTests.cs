@@ -111,4 +111,21 @@ public sealed class JointTests : IDisposable
             Assert.True(Vector3.Distance(own, other) < 0.08f, $"{joint.Name} opened by {Vector3.Distance(own, other)}");
         }
     }
+
+    [Fact]
+    public void A_ragdoll_built_inactive_connects_every_joint_when_it_is_switched_on()
+    {
+        scene.Floor();
+        var holder = new SceneObject("holder");
+        holder.SetActive(false);
+        var ragdoll = Ragdoll.Build(new Vector3(0f, 1.2f, 0f));
+        ragdoll.Bodies[0].Transform.Parent!.SetParent(holder.Transform);
+        scene.Run(2);
+        Assert.All(ragdoll.Joints, j => Assert.False(j.IsConnected));
+
+        holder.SetActive(true);
+        scene.Run(2);
+
+        Assert.All(ragdoll.Joints, j => Assert.True(j.IsConnected, $"{j.Name} is not connected"));
+    }
 }

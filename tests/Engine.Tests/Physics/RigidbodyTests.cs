@@ -135,6 +135,44 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(top.Point.Y, 2.95f, 3.01f);
     }
 
+    [Fact]
+    public void Colliders_left_behind_by_a_removed_rigid_body_become_static()
+    {
+        var body = scene.DynamicBox("crate", new Vector3(0f, 5f, 0f));
+        scene.Run(5);
+        var box = body.GetComponent<BoxCollider>()!;
+
+        body.Destroy();
+        scene.Run(1);
+        var height = box.Transform.Position.Y;
+        scene.Run(20);
+
+        Assert.Null(box.AttachedRigidbody);
+        Assert.True(box.IsRegistered);
+        Assert.Equal(height, box.Transform.Position.Y);
+        Assert.True(scene.World.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
+    public void The_debug_view_draws_colliders_by_state_and_contacts()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 0.5f, 0f));
+        scene.StaticSphere("zone", new Vector3(3f, 1f, 0f), 0.5f, trigger: true);
+        scene.World.DebugView.Enabled = true;
+
+        scene.Run(3);
+
+        var colours = scene.World.DebugView.Lines.Select(l => l.Color).ToHashSet();
+        Assert.Contains(PhysicsDebugView.StaticColor, colours);
+        Assert.Contains(PhysicsDebugView.AwakeColor, colours);
+        Assert.Contains(PhysicsDebugView.TriggerColor, colours);
+        Assert.Contains(PhysicsDebugView.ContactColor, colours);
+        Assert.Equal(12, scene.World.DebugView.Lines.Count(l => l.Color == PhysicsDebugView.AwakeColor));
+        Assert.False(box.IsSleeping());
+    }
+
     private Rigidbody Floating(string name, Vector3 position, float mass)
     {
         var body = scene.DynamicBox(name, position, new Vector3(0.2f), mass);
