@@ -100,7 +100,7 @@ public sealed class WheelCollider : Component
         var reach = SuspensionDistance + Radius;
 
         hits.Clear();
-        World.RaycastAll(mount, -up, hits, reach, PhysicsLayers.AllLayers, QueryTriggerInteraction.Ignore);
+        World.RaycastAll(mount, -up, hits, reach, World.Layers.GetCollisionMask(body.SceneObject.Layer), QueryTriggerInteraction.Ignore);
         RaycastHit? ground = null;
         foreach (var hit in hits)
         {
