@@ -160,7 +160,7 @@ public class PhysicsBenchmark
             AddJob(Job.Default
                 .WithStrategy(RunStrategy.Monitoring)
                 .WithWarmupCount(2)
-                .WithIterationCount(15)
+                .WithIterationCount(25)
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Tower"));

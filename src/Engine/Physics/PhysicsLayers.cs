@@ -34,9 +34,6 @@ public sealed class PhysicsLayers
     /// <summary>Every layer except "Ignore Raycast": what queries look at when no mask is given.</summary>
     public static LayerMask DefaultRaycastLayers => new(~(1 << IgnoreRaycast));
 
-    /// <summary>Raised when which layers collide changes, so existing contacts can be re-checked.</summary>
-    internal event Action? CollisionMatrixChanged;
-
     public string LayerToName(int layer)
     {
         CheckLayer(layer);
@@ -100,8 +97,6 @@ public sealed class PhysicsLayers
             collides[layerA] |= 1u << layerB;
             collides[layerB] |= 1u << layerA;
         }
-
-        CollisionMatrixChanged?.Invoke();
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !Collide(layerA, layerB);
