@@ -4,7 +4,6 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
 namespace Engine.Physics;
@@ -20,10 +19,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> statics = new();
     private readonly List<Collider> pendingColliders = new();
-    private readonly List<Joint> joints = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
-    private readonly Dictionary<(JitterBody, JitterBody), int> ignoredPairs = new();
+    private readonly JointLinks links;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly ContactDispatcher dispatcher;
@@ -45,6 +43,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         contacts = new ContactTracker(this);
         triggers = new TriggerTracker(this);
         dispatcher = new ContactDispatcher(engine);
+        links = new JointLinks(this);
         DebugView = new PhysicsDebugView(this);
     }
 
@@ -140,7 +139,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
 
         Jitter.Step(deltaTime, multiThread: false);
         SyncToObjects();
-        CheckJoints(deltaTime);
+        links.CheckBreaks(deltaTime, dispatcher);
         triggers.Detect();
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
@@ -220,13 +219,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             return;
         }
 
-        foreach (var joint in joints)
-        {
-            if (joint.Constraint is not null && (joint.Body == rigidbody || joint.ConnectedBodyRaw == rigidbody))
-            {
-                DisconnectJoint(joint);
-            }
-        }
+        links.DisconnectAll(rigidbody);
 
         var leaving = body.Colliders.ToArray();
         foreach (var collider in leaving)
@@ -290,133 +283,20 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
         }
     }
 
-    internal void AddJoint(Joint joint)
-    {
-        if (!joints.Contains(joint))
-        {
-            joints.Add(joint);
-        }
-
-        JointChanged(joint);
-    }
+    internal void AddJoint(Joint joint) => links.Add(joint);
 
     internal void RemoveJoint(Joint joint)
     {
-        if (disposed)
+        if (!disposed)
         {
-            return;
+            links.Remove(joint);
         }
-
-        DisconnectJoint(joint);
-        joints.Remove(joint);
     }
 
     /// <summary>Connects (or reconnects) a joint when both of its bodies are in the simulation.</summary>
-    internal void JointChanged(Joint joint)
-    {
-        if (!joints.Contains(joint) || joint.IsBroken)
-        {
-            return;
-        }
+    internal void JointChanged(Joint joint) => links.Changed(joint);
 
-        DisconnectJoint(joint);
-        if (!joint.IsActiveAndEnabled)
-        {
-            return;
-        }
-
-        var own = joint.Body;
-        if (own?.Body is not { } body1)
-        {
-            return;
-        }
-
-        var connected = joint.ConnectedBody;
-        if (connected is null && joint.HadConnectedBody)
-        {
-            return;
-        }
-
-        if (connected is not null && connected.Body is null)
-        {
-            return;
-        }
-
-        if (connected == own)
-        {
-            Engine.Logger.Error($"[{joint.GetType().Name}] '{joint.Name}' is connected to its own body.", joint.SceneObject);
-            return;
-        }
-
-        Flush();
-        var worldAnchor = joint.Transform.TransformPoint(joint.Anchor);
-        var body2 = connected?.Body!.Jitter ?? Jitter.NullBody;
-        joint.SetConnectedAnchor(connected is null ? worldAnchor : connected.Transform.InverseTransformPoint(worldAnchor));
-        joint.Constraint = joint.CreateConstraint(Jitter, body1.Jitter, body2, worldAnchor);
-        body1.JointCount++;
-        if (connected?.Body is { } b2)
-        {
-            b2.JointCount++;
-            if (!joint.EnableCollision)
-            {
-                var key = PairKey(body1.Jitter, b2.Jitter);
-                ignoredPairs[key] = ignoredPairs.GetValueOrDefault(key) + 1;
-                joint.IgnoredPairA = body1;
-                joint.IgnoredPairB = b2;
-            }
-        }
-    }
-
-    internal void DisconnectJoint(Joint joint)
-    {
-        if (joint.Constraint is not { } constraint)
-        {
-            return;
-        }
-
-        joint.Constraint = null;
-        var own = joint.Body?.Body;
-        var other = joint.ConnectedBodyRaw?.Body;
-        try
-        {
-            joint.DestroyConstraint(Jitter, constraint);
-        }
-        catch (ArgumentException)
-        {
-            // Already gone with one of its bodies.
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone with one of its bodies.
-        }
-
-        if (own is not null)
-        {
-            own.JointCount = Math.Max(0, own.JointCount - 1);
-        }
-
-        if (other is not null)
-        {
-            other.JointCount = Math.Max(0, other.JointCount - 1);
-        }
-
-        if (joint.IgnoredPairA is { } a && joint.IgnoredPairB is { } b)
-        {
-            var key = PairKey(a.Jitter, b.Jitter);
-            var left = ignoredPairs.GetValueOrDefault(key) - 1;
-            if (left > 0)
-            {
-                ignoredPairs[key] = left;
-            }
-            else
-            {
-                ignoredPairs.Remove(key);
-            }
-        }
-
-        joint.IgnoredPairA = null;
-        joint.IgnoredPairB = null;
-    }
+    internal void DisconnectJoint(Joint joint) => links.Disconnect(joint);
 
     internal void AddWheel(WheelCollider wheel)
     {
@@ -511,12 +391,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             }
         }
 
-        return bodyA.JointCount == 0 || bodyB.JointCount == 0 || ignoredPairs.Count == 0 ||
-               !ignoredPairs.ContainsKey(PairKey(bodyA.Jitter, bodyB.Jitter));
+        return bodyA.JointCount == 0 || bodyB.JointCount == 0 || !links.Ignores(bodyA, bodyB);
     }
-
-    private static (JitterBody, JitterBody) PairKey(JitterBody a, JitterBody b) =>
-        a.RigidBodyId < b.RigidBodyId ? (a, b) : (b, a);
 
     private static Rigidbody? NearestBody(Collider collider)
     {
@@ -670,47 +546,6 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             }
 
             body.WriteToObject();
-        }
-    }
-
-    private void CheckJoints(float deltaTime)
-    {
-        var substep = deltaTime / substepCount;
-        List<(Joint, float)>? broken = null;
-        foreach (var joint in joints)
-        {
-            if (joint.Constraint is not { } constraint)
-            {
-                continue;
-            }
-
-            var (linear, angular) = joint.ReadImpulses(constraint);
-            joint.CurrentForce = linear / substep;
-            joint.CurrentTorque = angular / substep;
-            if (joint.CurrentForce > joint.BreakForce)
-            {
-                (broken ??= new()).Add((joint, joint.CurrentForce));
-            }
-            else if (joint.CurrentTorque > joint.BreakTorque)
-            {
-                (broken ??= new()).Add((joint, joint.CurrentTorque));
-            }
-        }
-
-        if (broken is null)
-        {
-            return;
-        }
-
-        foreach (var (joint, force) in broken)
-        {
-            DisconnectJoint(joint);
-            joint.IsBroken = true;
-            dispatcher.DeliverJointBreak(joint, force);
-            if (!joint.IsDestroyed)
-            {
-                joint.Destroy();
-            }
         }
     }
 

@@ -57,6 +57,25 @@ public sealed class WheelTests : IDisposable
         Assert.True(car.Velocity.Length() < 0.1f, $"still moving at {car.Velocity} {car.AngularVelocity} at {car.Transform.Position}");
     }
 
+    [Fact]
+    public void Steering_the_front_wheels_turns_the_car_to_the_right()
+    {
+        scene.Floor(size: 100f);
+        var car = Car(new Vector3(0f, 0.9f, 0f), out var wheels);
+        foreach (var wheel in wheels)
+        {
+            wheel.MotorTorque = 150f;
+        }
+
+        wheels[0].SteerAngle = 20f;
+        wheels[1].SteerAngle = 20f;
+        scene.RunSeconds(4f);
+
+        Assert.True(car.Transform.Position.X > 1f, $"the car went to {car.Transform.Position}");
+        Assert.True(car.Transform.Forward.X > 0.3f, $"the car faces {car.Transform.Forward}");
+        Assert.True(car.Transform.Up.Y > 0.9f);
+    }
+
     private Rigidbody Car(Vector3 position, out WheelCollider[] wheels)
     {
         var car = new SceneObject("car");
