@@ -102,6 +102,25 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void The_relay_passes_on_collisions_once_per_contact_and_stays_while_touching()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 1f, 0f));
+        var relay = box.SceneObject.AddComponent<ColliderRelay>();
+        var events = new List<(string, bool)>();
+        var stays = 0;
+        relay.Collision += (collision, enter) => events.Add((collision.Collider.Name, enter));
+        relay.CollisionStay += _ => stays++;
+
+        scene.RunSeconds(0.6f);
+        box.Transform.Position = new Vector3(0f, 3f, 0f);
+        scene.Run(3);
+
+        Assert.Equal([("Floor", true), ("Floor", false)], events);
+        Assert.True(stays > 5);
+    }
+
+    [Fact]
     public void A_kinematic_body_moved_by_code_pushes_a_dynamic_one()
     {
         scene.Floor();
