@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using Perfolizer.Mathematics.OutlierDetection;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
@@ -159,8 +160,9 @@ public class PhysicsBenchmark
         {
             AddJob(Job.Default
                 .WithStrategy(RunStrategy.Monitoring)
-                .WithWarmupCount(2)
-                .WithIterationCount(25)
+                .WithWarmupCount(3)
+                .WithIterationCount(30)
+                .WithOutlierMode(OutlierMode.RemoveUpper)
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Tower"));

@@ -60,6 +60,11 @@ public abstract class Collider : Component
 
     internal int PairCount { get; set; }
 
+    /// <summary>The contact hooks listening on this collider's objects, as found in step <see cref="HooksStep"/>.</summary>
+    internal PhysicsHooks ListeningHooks { get; set; }
+
+    internal int HooksStep { get; set; }
+
     /// <summary>The volume around the local origin, with the object's scale applied; the centre is added by the body.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 

@@ -16,15 +16,27 @@ internal sealed class ContactDispatcher
         this.engine = engine;
     }
 
-    public static bool Wants(Collider collider, PhysicsHooks hook)
+    /// <summary>Counts steps, so each collider's listeners are looked up once per step however many pairs it is in.</summary>
+    public int Step { get; private set; } = 1;
+
+    public void NextStep() => Step++;
+
+    public bool Wants(Collider collider, PhysicsHooks hook)
     {
-        if (ObjectWants(collider.SceneObject, hook))
+        if (collider.HooksStep != Step)
         {
-            return true;
+            collider.HooksStep = Step;
+            var hooks = ObjectHooks(collider.SceneObject);
+            var body = collider.AttachedRigidbody;
+            if (body is not null && body.SceneObject != collider.SceneObject)
+            {
+                hooks |= ObjectHooks(body.SceneObject);
+            }
+
+            collider.ListeningHooks = hooks;
         }
 
-        var body = collider.AttachedRigidbody;
-        return body is not null && body.SceneObject != collider.SceneObject && ObjectWants(body.SceneObject, hook);
+        return (collider.ListeningHooks & hook) != 0;
     }
 
     public void DeliverCollision(Collider side, PhysicsHooks hook, Collision collision)
@@ -122,18 +134,18 @@ internal sealed class ContactDispatcher
         receivers.Clear();
     }
 
-    private static bool ObjectWants(SceneObject sceneObject, PhysicsHooks hook)
+    private static bool ObjectWants(SceneObject sceneObject, PhysicsHooks hook) => (ObjectHooks(sceneObject) & hook) != 0;
+
+    private static PhysicsHooks ObjectHooks(SceneObject sceneObject)
     {
+        var hooks = PhysicsHooks.None;
         var components = sceneObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if ((components[i].PhysicsHooks & hook) != 0)
-            {
-                return true;
-            }
+            hooks |= components[i].PhysicsHooks;
         }
 
-        return false;
+        return hooks & ~PhysicsHooks.Known;
     }
 
     private void Gather(Collider side, PhysicsHooks hook)

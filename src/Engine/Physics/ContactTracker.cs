@@ -124,8 +124,8 @@ internal sealed class ContactTracker
 
     private void Report(ContactDispatcher dispatcher, Pair pair, PhysicsHooks hook, Vector3 velocityAminusB)
     {
-        var wantsA = ContactDispatcher.Wants(pair.A, hook);
-        var wantsB = ContactDispatcher.Wants(pair.B, hook);
+        var wantsA = dispatcher.Wants(pair.A, hook);
+        var wantsB = dispatcher.Wants(pair.B, hook);
         if (!wantsA && !wantsB)
         {
             return;

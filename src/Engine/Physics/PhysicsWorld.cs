@@ -139,6 +139,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
 
         Jitter.Step(deltaTime, multiThread: false);
         SyncToObjects();
+        dispatcher.NextStep();
         links.CheckBreaks(deltaTime, dispatcher);
         triggers.Detect();
         contacts.Dispatch(dispatcher);
