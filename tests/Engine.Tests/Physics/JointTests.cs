@@ -51,6 +51,25 @@ public sealed class JointTests : IDisposable
     }
 
     [Fact]
+    public void A_joint_without_a_connected_body_holds_its_body_to_the_world()
+    {
+        var lamp = scene.DynamicBox("lamp", new Vector3(0f, 4f, 0f));
+        var joint = lamp.SceneObject.AddComponent<HingeJoint>();
+        joint.Anchor = new Vector3(0f, 1f, 0f);
+        joint.Axis = Vector3.UnitZ;
+        lamp.Velocity = new Vector3(2f, 0f, 0f);
+
+        scene.RunSeconds(2f);
+
+        Assert.Null(joint.ConnectedBody);
+        Assert.True(joint.IsConnected);
+        Assert.Equal(new Vector3(0f, 5f, 0f), joint.ConnectedAnchor);
+        var pivot = lamp.Transform.TransformPoint(joint.Anchor);
+        Assert.True(Vector3.Distance(pivot, new Vector3(0f, 5f, 0f)) < 0.02f, $"the pivot moved to {pivot}");
+        Assert.InRange(lamp.Transform.Position.Z, -0.01f, 0.01f);
+    }
+
+    [Fact]
     public void A_joint_lets_go_when_its_connected_body_goes_and_does_not_fall_back_to_the_world()
     {
         var anchor = scene.DynamicBox("anchor", new Vector3(0f, 5f, 0f));
