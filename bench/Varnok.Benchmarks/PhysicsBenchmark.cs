@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
-using Perfolizer.Mathematics.OutlierDetection;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
@@ -14,6 +13,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Varnok.Benchmarks;
 
@@ -188,7 +188,7 @@ public class PhysicsBenchmark
 
         public UnitType UnitType => UnitType.Time;
 
-        public string Legend => "Mean cost of one physics tick";
+        public string Legend => "Mean cost of one physics tick (one operation is one tick)";
 
         public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
