@@ -7,7 +7,7 @@ namespace Engine.Physics;
 /// <summary>
 /// A solid or trigger volume on a scene object, on the object's layer. It moves with the nearest rigid body on
 /// its object or above it; without one it is static. Sizes are in the object's local units and follow its scale
-/// as it was when the collider was attached.
+/// (changes of the object's own scale are picked up at the next step).
 /// </summary>
 public abstract class Collider : Component
 {
@@ -64,6 +64,9 @@ public abstract class Collider : Component
     internal PhysicsHooks ListeningHooks { get; set; }
 
     internal int HooksStep { get; set; }
+
+    /// <summary>The object's local scale when the shape was built; a change rebuilds it.</summary>
+    internal Vector3 BuiltScale { get; set; }
 
     /// <summary>The volume around the local origin, with the object's scale applied; the centre is added by the body.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);

@@ -124,6 +124,7 @@ internal sealed class PhysicsBody
         {
             var t = collider.Transform;
             var scale = t.LossyScale;
+            collider.BuiltScale = t.LocalScale;
             var turn = Quaternion.Normalize(inverseRotation * t.Rotation * collider.ShapeRotation);
             var offset = Vector3.Transform(t.Position - objectPosition, inverseRotation) +
                          Vector3.Transform(collider.Center * scale, inverseRotation * t.Rotation);
@@ -292,6 +293,19 @@ internal sealed class PhysicsBody
         }
 
         return false;
+    }
+
+    /// <summary>Marks the shapes for rebuilding when a collider's object was scaled since they were built.</summary>
+    public void CheckScale()
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.Transform.LocalScale != collider.BuiltScale)
+            {
+                ShapesDirty = true;
+                return;
+            }
+        }
     }
 
     public void MarkRemoved() => IsRemoved = true;

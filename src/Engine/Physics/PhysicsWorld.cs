@@ -125,6 +125,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             return;
         }
 
+        CheckScales();
         Flush();
         SyncFromObjects(deltaTime);
         foreach (var wheel in wheels)
@@ -469,6 +470,19 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
             {
                 body.RebuildShapes();
             }
+        }
+    }
+
+    private void CheckScales()
+    {
+        foreach (var body in bodies)
+        {
+            body.CheckScale();
+        }
+
+        foreach (var body in statics)
+        {
+            body.CheckScale();
         }
     }
 

@@ -154,4 +154,18 @@ public sealed class PhysicsQueryTests : IDisposable
         box.Enabled = false;
         Assert.False(scene.World.Raycast(new Vector3(2f, 0f, 0f), Vector3.UnitZ, out _));
     }
+
+    [Fact]
+    public void Scaling_an_object_scales_its_collider_from_the_next_step()
+    {
+        var ball = scene.StaticSphere("ball", new Vector3(0f, 0f, 10f), 1f);
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+        Assert.Equal(9f, before.Distance, 3);
+
+        ball.Transform.LocalScale = new Vector3(3f);
+        scene.Run(1);
+
+        Assert.True(scene.World.Raycast(Vector3.Zero, Vector3.UnitZ, out var after));
+        Assert.Equal(7f, after.Distance, 3);
+    }
 }
