@@ -32,13 +32,21 @@ public class PhysicsBenchmark
     private World? raw;
 
     [IterationSetup(Target = nameof(JitterAlone))]
-    public void SetUpJitter() => raw = BuildRaw();
+    public void SetUpJitter()
+    {
+        raw = BuildRaw();
+        SettleGarbage();
+    }
 
     [IterationCleanup(Target = nameof(JitterAlone))]
     public void CleanUpJitter() => raw?.Dispose();
 
     [IterationSetup(Target = nameof(EngineLayer))]
-    public void SetUpEngine() => engine = BuildEngine();
+    public void SetUpEngine()
+    {
+        engine = BuildEngine();
+        SettleGarbage();
+    }
 
     [IterationCleanup(Target = nameof(EngineLayer))]
     public void CleanUpEngine()
@@ -46,6 +54,14 @@ public class PhysicsBenchmark
         var world = engine?.Physics as IDisposable;
         engine?.Dispose();
         world?.Dispose();
+    }
+
+    /// <summary>Collects what building (and the previous iteration) left behind, so no collection lands in the measurement.</summary>
+    private static void SettleGarbage()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Ticks)]
