@@ -1,0 +1,87 @@
+using System.Numerics;
+using Jitter2.Dynamics.Constraints;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+using JitterWorld = Jitter2.World;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A shoulder or hip: the bodies turn freely about the anchor, the swing away from <see cref="TwistAxis"/> is
+/// kept within <see cref="SwingLimit"/> and the twist about it between the twist limits.
+/// </summary>
+public sealed class BallSocketJoint : Joint
+{
+    private Vector3 twistAxis = Vector3.UnitY;
+
+    /// <summary>The limb's axis in this object's local space.</summary>
+    public Vector3 TwistAxis
+    {
+        get => twistAxis;
+        set
+        {
+            if (value.LengthSquared() < 1e-12f || !float.IsFinite(value.X + value.Y + value.Z))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A twist axis must be a non-zero vector.");
+            }
+
+            twistAxis = Vector3.Normalize(value);
+            World?.JointChanged(this);
+        }
+    }
+
+    /// <summary>Largest swing in degrees (0 … 180); 180 means no swing limit.</summary>
+    public float SwingLimit { get; set; } = 45f;
+
+    public float MinTwist { get; set; } = -30f;
+
+    public float MaxTwist { get; set; } = 30f;
+
+    internal override object CreateConstraint(JitterWorld world, JitterBody body1, JitterBody body2, Vector3 worldAnchor)
+    {
+        var axis = Vector3.Normalize(Transform.TransformDirection(twistAxis));
+        var socket = world.CreateConstraint<BallSocket>(body1, body2);
+        socket.Initialize(worldAnchor);
+        var parts = new List<Constraint> { socket };
+        var swing = Math.Clamp(SwingLimit, 0.5f, 180f);
+        if (swing < 180f)
+        {
+            var cone = world.CreateConstraint<ConeLimit>(body1, body2);
+            cone.Initialize(axis, AngularLimit.FromDegree(0f, swing));
+            parts.Add(cone);
+        }
+
+        var twist = world.CreateConstraint<TwistAngle>(body1, body2);
+        twist.Initialize(axis, axis, AngularLimit.FromDegree(Math.Min(MinTwist, MaxTwist), Math.Max(MinTwist, MaxTwist)));
+        parts.Add(twist);
+        return parts;
+    }
+
+    internal override void DestroyConstraint(JitterWorld world, object constraint)
+    {
+        foreach (var part in (List<Constraint>)constraint)
+        {
+            if (part.IsValid)
+            {
+                world.Remove(part);
+            }
+        }
+    }
+
+    internal override (float Linear, float Angular) ReadImpulses(object constraint)
+    {
+        var parts = (List<Constraint>)constraint;
+        var linear = ((BallSocket)parts[0]).Impulse.Length();
+        var angular = 0f;
+        for (var i = 1; i < parts.Count; i++)
+        {
+            angular += parts[i] switch
+            {
+                ConeLimit cone => MathF.Abs(cone.Impulse),
+                TwistAngle twist => MathF.Abs(twist.Impulse),
+                _ => 0f,
+            };
+        }
+
+        return (linear, angular);
+    }
+}

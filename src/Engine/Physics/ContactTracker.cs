@@ -1,0 +1,272 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Follows which collider pairs touch. The simulation reports a pair when its contact starts and ends; after
+/// each step the tracker turns that into enter, stay and exit reports in a repeatable order.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld world;
+    private readonly Dictionary<ArbiterKey, int> index = new();
+    private readonly List<Pair> pairs = new();
+    private readonly List<ContactPoint> scratch = new();
+    private readonly List<Collider> forgetLater = new();
+    private bool dispatching;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        this.world = world;
+    }
+
+    public int Count => pairs.Count;
+
+    public void Watch(JitterBody body)
+    {
+        body.BeginCollide += OnBegin;
+        body.EndCollide += OnEnd;
+    }
+
+    public void Unwatch(JitterBody body)
+    {
+        body.BeginCollide -= OnBegin;
+        body.EndCollide -= OnEnd;
+    }
+
+    /// <summary>Forgets every pair of a collider that is leaving; no exit is reported for it.</summary>
+    public void Forget(Collider collider)
+    {
+        if (collider.PairCount == 0)
+        {
+            return;
+        }
+
+        if (dispatching)
+        {
+            // Reports in progress skip unregistered colliders; the pairs go once the reports are done.
+            forgetLater.Add(collider);
+            return;
+        }
+
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            var pair = pairs[i];
+            if (pair.A == collider || pair.B == collider)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Delivers this step's reports and drops the pairs that ended.</summary>
+    public void Dispatch(ContactDispatcher dispatcher)
+    {
+        dispatching = true;
+        try
+        {
+            var count = pairs.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var pair = pairs[i];
+                if (!pair.A.IsRegistered || !pair.B.IsRegistered)
+                {
+                    continue;
+                }
+
+                if (!pair.Reported)
+                {
+                    pair.Reported = true;
+                    pairs[i] = pair;
+                    Report(dispatcher, pair, PhysicsHooks.CollisionEnter, pair.EnterVelocity);
+                    if (pairs[i].Ended)
+                    {
+                        Report(dispatcher, pairs[i], PhysicsHooks.CollisionExit, pair.EnterVelocity);
+                    }
+
+                    continue;
+                }
+
+                if (pair.Ended)
+                {
+                    Report(dispatcher, pair, PhysicsHooks.CollisionExit, pair.EnterVelocity);
+                    continue;
+                }
+
+                // Sleeping pairs stay in touch silently.
+                if (pair.Arbiter!.Body1.IsActive || pair.Arbiter.Body2.IsActive)
+                {
+                    Report(dispatcher, pair, PhysicsHooks.CollisionStay, RelativeVelocity(pair.Arbiter));
+                }
+            }
+        }
+        finally
+        {
+            dispatching = false;
+        }
+
+        foreach (var collider in forgetLater)
+        {
+            Forget(collider);
+        }
+
+        forgetLater.Clear();
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            if (pairs[i].Ended && pairs[i].Reported)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    private void Report(ContactDispatcher dispatcher, Pair pair, PhysicsHooks hook, Vector3 velocityAminusB)
+    {
+        var wantsA = dispatcher.Wants(pair.A, hook);
+        var wantsB = dispatcher.Wants(pair.B, hook);
+        if (!wantsA && !wantsB)
+        {
+            return;
+        }
+
+        var impulse = 0f;
+        scratch.Clear();
+        if (!pair.Ended && pair.Arbiter is not null && hook != PhysicsHooks.CollisionExit)
+        {
+            impulse = ReadContacts(pair, scratch);
+        }
+
+        if (wantsA)
+        {
+            var points = new ContactPoint[scratch.Count];
+            for (var i = 0; i < points.Length; i++)
+            {
+                var c = scratch[i];
+                points[i] = new ContactPoint(c.Point, -c.Normal, c.Separation, pair.A, pair.B);
+            }
+
+            dispatcher.DeliverCollision(pair.A, hook, new Collision(pair.A, pair.B, velocityAminusB, impulse, points));
+        }
+
+        if (wantsB && pair.B.IsRegistered && pair.A.IsRegistered)
+        {
+            var points = new ContactPoint[scratch.Count];
+            for (var i = 0; i < points.Length; i++)
+            {
+                var c = scratch[i];
+                points[i] = new ContactPoint(c.Point, c.Normal, c.Separation, pair.B, pair.A);
+            }
+
+            dispatcher.DeliverCollision(pair.B, hook, new Collision(pair.B, pair.A, -velocityAminusB, impulse, points));
+        }
+    }
+
+    /// <summary>Reads the valid contact points (normal from A towards B) and returns the summed normal impulse.</summary>
+    private float ReadContacts(Pair pair, List<ContactPoint> result)
+    {
+        var arbiter = pair.Arbiter!;
+        ref var data = ref arbiter.Handle.Data;
+        Vector3 p1 = arbiter.Body1.Position;
+        Vector3 p2 = arbiter.Body2.Position;
+        var impulse = 0f;
+        var mask = data.UsageMask;
+        for (var k = 0; k < 4; k++)
+        {
+            if ((mask & (1u << k)) == 0)
+            {
+                continue;
+            }
+
+            var contact = k switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+            Vector3 normal = contact.Normal;
+            Vector3 r1 = contact.RelativePosition1;
+            Vector3 r2 = contact.RelativePosition2;
+            var onA = p1 + r1;
+            var onB = p2 + r2;
+            result.Add(new ContactPoint((onA + onB) * 0.5f, normal, Vector3.Dot(onB - onA, normal), pair.A, pair.B));
+            impulse += contact.Impulse;
+        }
+
+        return impulse * world.SubstepCount;
+    }
+
+    private void OnBegin(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (index.TryGetValue(key, out var at))
+        {
+            // The same pair touched again before its end was reported: it simply goes on.
+            var existing = pairs[at];
+            if (existing.Ended)
+            {
+                existing.Ended = false;
+                existing.Arbiter = arbiter;
+                pairs[at] = existing;
+            }
+
+            return;
+        }
+
+        var a = world.ColliderOf(key.Key1);
+        var b = world.ColliderOf(key.Key2);
+        if (a is null || b is null)
+        {
+            return;
+        }
+
+        a.PairCount++;
+        b.PairCount++;
+        index[key] = pairs.Count;
+        pairs.Add(new Pair { Key = key, A = a, B = b, Arbiter = arbiter, EnterVelocity = RelativeVelocity(arbiter) });
+    }
+
+    private void OnEnd(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!index.TryGetValue(key, out var at))
+        {
+            return;
+        }
+
+        var pair = pairs[at];
+        pair.Ended = true;
+        pair.Arbiter = null;
+        pairs[at] = pair;
+    }
+
+    private static Vector3 RelativeVelocity(Arbiter arbiter)
+    {
+        Vector3 v1 = arbiter.Body1.Velocity;
+        Vector3 v2 = arbiter.Body2.Velocity;
+        return v1 - v2;
+    }
+
+    private void RemoveAt(int i)
+    {
+        var pair = pairs[i];
+        pair.A.PairCount--;
+        pair.B.PairCount--;
+        index.Remove(pair.Key);
+        var last = pairs.Count - 1;
+        if (i != last)
+        {
+            pairs[i] = pairs[last];
+            index[pairs[i].Key] = i;
+        }
+
+        pairs.RemoveAt(last);
+    }
+
+    private struct Pair
+    {
+        public ArbiterKey Key;
+        public Collider A;
+        public Collider B;
+        public Arbiter? Arbiter;
+        public Vector3 EnterVelocity;
+        public bool Reported;
+        public bool Ended;
+    }
+}

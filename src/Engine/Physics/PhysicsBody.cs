@@ -1,0 +1,315 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// One simulated body: the rigid body of a <see cref="Rigidbody"/> component, or the static holder of a
+/// collider that has none. It owns the shapes of its colliders and keeps the scene object and the simulation in
+/// step with each other.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly List<Collider> colliders = new();
+    private JSymmetricMatrix unitInertia = JSymmetricMatrix.Identity;
+    private float unitMass = 1f;
+
+    public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
+    {
+        World = world;
+        SceneObject = sceneObject;
+        Owner = owner;
+        Jitter = world.Jitter.CreateRigidBody();
+        Jitter.Tag = this;
+        Jitter.Friction = 0.6f;
+        Jitter.Restitution = 0f;
+        if (owner is null)
+        {
+            Jitter.MotionType = MotionType.Static;
+        }
+
+        var transform = sceneObject.Transform;
+        Jitter.Position = transform.Position;
+        Jitter.Orientation = transform.Rotation;
+        RememberPlacement();
+    }
+
+    public PhysicsWorld World { get; }
+
+    public SceneObject SceneObject { get; }
+
+    /// <summary>The rigid body component, or null for a static collider's holder.</summary>
+    public Rigidbody? Owner { get; }
+
+    public JitterBody Jitter { get; }
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Centre of mass in the object's frame (rotation applied, no scale): body position = object position + rotation × this.</summary>
+    public Vector3 CenterOfMass { get; private set; }
+
+    public bool ShapesDirty { get; set; } = true;
+
+    /// <summary>The one layer of all colliders when <see cref="IsSimple"/>; lets the pair filter skip shape look-ups.</summary>
+    public int Layer { get; private set; }
+
+    /// <summary>No triggers and a single layer for every collider.</summary>
+    public bool IsSimple { get; private set; } = true;
+
+    public int JointCount { get; set; }
+
+    public bool IsRemoved { get; private set; }
+
+    public bool IsStatic => Owner is null;
+
+    public Vector3 LastLocalPosition { get; private set; }
+
+    public Quaternion LastLocalRotation { get; private set; }
+
+    public Vector3 LastWorldPosition { get; private set; }
+
+    public Quaternion LastWorldRotation { get; private set; }
+
+    public void Add(Collider collider)
+    {
+        colliders.Add(collider);
+        collider.Body = this;
+        ShapesDirty = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        colliders.Remove(collider);
+        if (collider.Body == this)
+        {
+            collider.Body = null;
+        }
+
+        ShapesDirty = true;
+    }
+
+    public void ClearColliders()
+    {
+        foreach (var collider in colliders)
+        {
+            collider.Body = null;
+        }
+
+        colliders.Clear();
+        ShapesDirty = true;
+    }
+
+    /// <summary>Rebuilds every shape from its collider and recomputes the mass, keeping the object where it is.</summary>
+    public void RebuildShapes()
+    {
+        ShapesDirty = false;
+        var objectPosition = ObjectPosition;
+        var objectRotation = ObjectRotation;
+        foreach (var shape in Jitter.Shapes)
+        {
+            World.ForgetShape(shape);
+        }
+
+        Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var inverseRotation = Quaternion.Inverse(objectRotation);
+        var built = new List<(Collider Collider, RigidBodyShape Raw, Vector3 Offset, Quaternion Turn)>(colliders.Count);
+        var massSum = 0f;
+        var massCentre = Vector3.Zero;
+        foreach (var collider in colliders)
+        {
+            var t = collider.Transform;
+            var scale = t.LossyScale;
+            collider.BuiltScale = t.LocalScale;
+            var turn = Quaternion.Normalize(inverseRotation * t.Rotation * collider.ShapeRotation);
+            var offset = Vector3.Transform(t.Position - objectPosition, inverseRotation) +
+                         Vector3.Transform(collider.Center * scale, inverseRotation * t.Rotation);
+            RigidBodyShape raw;
+            try
+            {
+                raw = collider.CreateShape(scale);
+            }
+            catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+            {
+                World.Engine.Logger.Error($"[{collider.GetType().Name}] '{collider.Name}' has no usable shape: {error.Message}", collider.SceneObject);
+                continue;
+            }
+
+            built.Add((collider, raw, offset, turn));
+            if (!collider.IsTrigger && Owner is not null)
+            {
+                raw.CalculateMassInertia(out _, out var com, out var mass);
+                massSum += mass;
+                massCentre += (offset + Vector3.Transform(com, turn)) * mass;
+            }
+        }
+
+        CenterOfMass = massSum > 0f ? massCentre / massSum : Vector3.Zero;
+        var inertia = JSymmetricMatrix.Zero;
+        IsSimple = true;
+        Layer = colliders.Count > 0 ? colliders[0].Layer : 0;
+        foreach (var (collider, raw, offset, turn) in built)
+        {
+            var translation = offset - CenterOfMass;
+            RigidBodyShape shape = translation.LengthSquared() < 1e-12f && IsIdentity(turn)
+                ? raw
+                : new TransformedShape(raw, translation, JMatrix.CreateFromQuaternion(turn));
+            Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            World.RememberShape(shape, collider);
+            collider.Shape = shape;
+            if (collider.IsTrigger || collider.Layer != Layer)
+            {
+                IsSimple = false;
+            }
+
+            if (!collider.IsTrigger && Owner is not null)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out _);
+                inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
+            }
+        }
+
+        if (Owner is not null)
+        {
+            if (massSum > 0f && inertia.Determinant() > 1e-20f)
+            {
+                unitInertia = inertia;
+                unitMass = massSum;
+            }
+            else
+            {
+                unitInertia = JSymmetricMatrix.Identity;
+                unitMass = 1f;
+            }
+
+            ApplyMass(Owner.Mass);
+        }
+
+        Jitter.Position = objectPosition + Vector3.Transform(CenterOfMass, objectRotation);
+        Jitter.Orientation = objectRotation;
+    }
+
+    public void ApplyMass(float mass)
+    {
+        var scaled = JSymmetricMatrix.Multiply(unitInertia, mass / unitMass);
+        Jitter.SetMassInertia(scaled, mass);
+    }
+
+    /// <summary>Where the scene object stands, as the simulation has it.</summary>
+    public Vector3 ObjectPosition
+    {
+        get
+        {
+            Quaternion q = Jitter.Orientation;
+            Vector3 p = Jitter.Position;
+            return p - Vector3.Transform(CenterOfMass, q);
+        }
+    }
+
+    public Quaternion ObjectRotation => Jitter.Orientation;
+
+    /// <summary>Puts the simulated body where the scene object is (a teleport, or a moved static collider).</summary>
+    public void PlaceAtObject()
+    {
+        var transform = SceneObject.Transform;
+        var rotation = transform.Rotation;
+        Jitter.Orientation = rotation;
+        Jitter.Position = transform.Position + Vector3.Transform(CenterOfMass, rotation);
+        RememberPlacement();
+    }
+
+    /// <summary>Writes the simulated placement to the scene object.</summary>
+    public void WriteToObject()
+    {
+        var transform = SceneObject.Transform;
+        transform.Rotation = ObjectRotation;
+        transform.Position = ObjectPosition;
+        RememberPlacement();
+    }
+
+    /// <summary>True when code moved the object since the physics last placed or read it.</summary>
+    public bool ObjectMovedLocally()
+    {
+        var transform = SceneObject.Transform;
+        return transform.LocalPosition != LastLocalPosition || transform.LocalRotation != LastLocalRotation;
+    }
+
+    /// <summary>True when the object's world placement changed (also through its parents).</summary>
+    public bool ObjectMovedInWorld()
+    {
+        var transform = SceneObject.Transform;
+        return transform.Position != LastWorldPosition || transform.Rotation != LastWorldRotation;
+    }
+
+    public void RememberPlacement()
+    {
+        var transform = SceneObject.Transform;
+        LastLocalPosition = transform.LocalPosition;
+        LastLocalRotation = transform.LocalRotation;
+
+        // Only static holders compare world placements; reading them costs a matrix update.
+        if (IsStatic)
+        {
+            LastWorldPosition = transform.Position;
+            LastWorldRotation = transform.Rotation;
+        }
+    }
+
+    /// <summary>Picks up layer changes made since the last step.</summary>
+    public void RefreshLayer()
+    {
+        if (colliders.Count == 0 || (!IsSimple && HasTrigger()))
+        {
+            return;
+        }
+
+        var layer = colliders[0].Layer;
+        var simple = true;
+        for (var i = 1; i < colliders.Count; i++)
+        {
+            if (colliders[i].Layer != layer)
+            {
+                simple = false;
+                break;
+            }
+        }
+
+        Layer = layer;
+        IsSimple = simple;
+    }
+
+    private bool HasTrigger()
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Marks the shapes for rebuilding when a collider's object was scaled since they were built.</summary>
+    public void CheckScale()
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.Transform.LocalScale != collider.BuiltScale)
+            {
+                ShapesDirty = true;
+                return;
+            }
+        }
+    }
+
+    public void MarkRemoved() => IsRemoved = true;
+
+    private static bool IsIdentity(Quaternion q) =>
+        MathF.Abs(q.X) < 1e-7f && MathF.Abs(q.Y) < 1e-7f && MathF.Abs(q.Z) < 1e-7f;
+}

@@ -1,0 +1,572 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics simulation of one engine, over Jitter2 stepped on the engine's thread. Each <see cref="Step"/>
+/// moves kinematic bodies to where code put their objects, runs the wheels, advances the simulation, writes
+/// dynamic bodies back to their objects, breaks overloaded joints and then reports collisions and triggers to
+/// the components involved. The same scene and inputs give the same result on every run.
+/// </summary>
+public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
+{
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<PhysicsBody> statics = new();
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly Dictionary<ulong, Collider> shapeOwners = new();
+    private readonly JointLinks links;
+    private readonly ContactTracker contacts;
+    private readonly TriggerTracker triggers;
+    private readonly ContactDispatcher dispatcher;
+    private long serial;
+    private int substepCount = 2;
+    private bool disposed;
+
+    public PhysicsWorld(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        Engine = engine;
+        Jitter = new JitterWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = substepCount,
+            BroadPhaseFilter = new PairFilter(this),
+        };
+        Layers = new PhysicsLayers();
+        contacts = new ContactTracker(this);
+        triggers = new TriggerTracker(this);
+        dispatcher = new ContactDispatcher(engine);
+        links = new JointLinks(this);
+        DebugView = new PhysicsDebugView(this);
+    }
+
+    public GameEngine Engine { get; }
+
+    public PhysicsLayers Layers { get; }
+
+    /// <summary>Whether queries report trigger colliders when they do not say.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
+    }
+
+    /// <summary>Solver substeps per step; more gives stiffer joints and stacks at a higher cost.</summary>
+    public int SubstepCount
+    {
+        get => substepCount;
+        set
+        {
+            if (value < 1)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "At least one substep is needed.");
+            }
+
+            substepCount = value;
+            Jitter.SubstepCount = value;
+            foreach (var body in bodies)
+            {
+                body.Owner?.ApplyDamping();
+            }
+        }
+    }
+
+    /// <summary>Lines for the colliders and contacts, refreshed after each step while enabled.</summary>
+    public PhysicsDebugView DebugView { get; }
+
+    /// <summary>The number of simulated bodies, static colliders included.</summary>
+    public int BodyCount => bodies.Count + statics.Count;
+
+    public int RigidbodyCount => bodies.Count;
+
+    /// <summary>The simulation's own world; for tools and benchmarks.</summary>
+    internal JitterWorld Jitter { get; }
+
+    internal float SubstepDeltaTime => global::Engine.Timing.GameTime.FixedDeltaTime / substepCount;
+
+    internal IReadOnlyList<PhysicsBody> Bodies => bodies;
+
+    internal IReadOnlyList<PhysicsBody> Statics => statics;
+
+    /// <summary>The world of <paramref name="engine"/>, created and installed on first use.</summary>
+    public static PhysicsWorld For(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        switch (engine.Physics)
+        {
+            case PhysicsWorld world:
+                return world;
+            case null:
+                var created = new PhysicsWorld(engine);
+                engine.Physics = created;
+                return created;
+            default:
+                throw new InvalidOperationException($"The engine already runs another physics stepper ({engine.Physics.GetType().Name}).");
+        }
+    }
+
+    /// <summary>The world of the current thread's engine.</summary>
+    public static PhysicsWorld Current => For(GameEngine.Current);
+
+    public void Step(float deltaTime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (!(deltaTime > 0f))
+        {
+            return;
+        }
+
+        CheckScales();
+        Flush();
+        SyncFromObjects(deltaTime);
+        foreach (var wheel in wheels)
+        {
+            wheel.Simulate(deltaTime);
+        }
+
+        foreach (var body in bodies)
+        {
+            body.Owner!.ApplyPendingForces(deltaTime);
+        }
+
+        Jitter.Step(deltaTime, multiThread: false);
+        SyncToObjects();
+        dispatcher.NextStep();
+        links.CheckBreaks(deltaTime, dispatcher);
+        triggers.Detect();
+        contacts.Dispatch(dispatcher);
+        triggers.Dispatch(dispatcher);
+        if (DebugView.Enabled)
+        {
+            DebugView.Refresh();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Jitter.Dispose();
+        if (Engine.Physics == this)
+        {
+            Engine.Physics = null;
+        }
+    }
+
+    internal Collider? ColliderOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
+
+    internal void RememberShape(RigidBodyShape shape, Collider collider) => shapeOwners[shape.ShapeId] = collider;
+
+    internal void ForgetShape(RigidBodyShape shape) => shapeOwners.Remove(shape.ShapeId);
+
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null || disposed)
+        {
+            return;
+        }
+
+        var body = new PhysicsBody(this, rigidbody.SceneObject, rigidbody);
+        rigidbody.Body = body;
+        rigidbody.Configure(body);
+        bodies.Add(body);
+        contacts.Watch(body.Jitter);
+
+        // Colliders below that moved with a body further up, or were static, now move with this one.
+        foreach (var collider in rigidbody.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.IsRegistered && NearestBody(collider) == rigidbody && collider.AttachedRigidbody != rigidbody)
+            {
+                Pend(collider);
+            }
+            else if (!collider.IsRegistered && collider.IsActiveAndEnabled && collider.World == this)
+            {
+                Pend(collider);
+            }
+        }
+
+        foreach (var joint in rigidbody.Joints.ToArray())
+        {
+            JointChanged(joint);
+        }
+
+        foreach (var own in rigidbody.SceneObject.GetComponents<Joint>())
+        {
+            JointChanged(own);
+        }
+    }
+
+    internal void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        if (rigidbody.Body is not { } body)
+        {
+            return;
+        }
+
+        links.DisconnectAll(rigidbody);
+
+        var leaving = body.Colliders.ToArray();
+        foreach (var collider in leaving)
+        {
+            Unregister(collider);
+        }
+
+        body.ClearColliders();
+        RemoveBody(body);
+        bodies.Remove(body);
+        rigidbody.Body = null;
+
+        // Colliders that stay behind become static or move with a body further up.
+        foreach (var collider in leaving)
+        {
+            if (collider.IsActiveAndEnabled && collider.SceneObject.Exists)
+            {
+                Pend(collider);
+            }
+        }
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        Pend(collider);
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        pendingColliders.Remove(collider);
+        Unregister(collider);
+    }
+
+    internal void ColliderChanged(Collider collider)
+    {
+        if (collider.Body is { } body)
+        {
+            body.ShapesDirty = true;
+            if (collider.IsTrigger)
+            {
+                triggers.Remove(collider);
+                triggers.Add(collider);
+            }
+            else
+            {
+                triggers.Remove(collider);
+            }
+
+            contacts.Forget(collider);
+            triggers.Forget(collider);
+        }
+    }
+
+    internal void AddJoint(Joint joint) => links.Add(joint);
+
+    internal void RemoveJoint(Joint joint)
+    {
+        if (!disposed)
+        {
+            links.Remove(joint);
+        }
+    }
+
+    /// <summary>Connects (or reconnects) a joint when both of its bodies are in the simulation.</summary>
+    internal void JointChanged(Joint joint) => links.Changed(joint);
+
+    internal void DisconnectJoint(Joint joint) => links.Disconnect(joint);
+
+    internal void AddWheel(WheelCollider wheel)
+    {
+        if (!wheels.Contains(wheel))
+        {
+            wheels.Add(wheel);
+        }
+    }
+
+    internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
+
+    internal int WheelCountOn(Rigidbody body)
+    {
+        var count = 0;
+        foreach (var wheel in wheels)
+        {
+            if (wheel.AttachedRigidbody == body)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Attaches colliders enabled since the last step and rebuilds the shapes of changed bodies.</summary>
+    internal void Flush()
+    {
+        if (pendingColliders.Count > 0)
+        {
+            var pending = pendingColliders.ToArray();
+            pendingColliders.Clear();
+            foreach (var collider in pending)
+            {
+                if (!collider.IsActiveAndEnabled || collider.World != this)
+                {
+                    continue;
+                }
+
+                var target = NearestBody(collider);
+                if (collider.Body is { } current && current.Owner == target && target is not null)
+                {
+                    continue;
+                }
+
+                Unregister(collider);
+                if (target?.Body is { } owner)
+                {
+                    owner.Add(collider);
+                }
+                else
+                {
+                    var holder = new PhysicsBody(this, collider.SceneObject, null);
+                    holder.Add(collider);
+                    statics.Add(holder);
+                    contacts.Watch(holder.Jitter);
+                }
+
+                collider.Serial = ++serial;
+                if (collider.IsTrigger)
+                {
+                    triggers.Add(collider);
+                }
+            }
+        }
+
+        RebuildDirty(bodies);
+        RebuildDirty(statics);
+    }
+
+    internal bool ShouldCollide(RigidBodyShape a, RigidBodyShape b)
+    {
+        if (a.RigidBody?.Tag is not PhysicsBody bodyA || b.RigidBody?.Tag is not PhysicsBody bodyB)
+        {
+            return true;
+        }
+
+        if (bodyA.IsSimple && bodyB.IsSimple)
+        {
+            if (!Layers.Collide(bodyA.Layer, bodyB.Layer))
+            {
+                return false;
+            }
+        }
+        else
+        {
+            var ca = ColliderOf(a.ShapeId);
+            var cb = ColliderOf(b.ShapeId);
+            if (ca is null || cb is null || ca.IsTrigger || cb.IsTrigger || !Layers.Collide(ca.Layer, cb.Layer))
+            {
+                return false;
+            }
+        }
+
+        return bodyA.JointCount == 0 || bodyB.JointCount == 0 || !links.Ignores(bodyA, bodyB);
+    }
+
+    private static Rigidbody? NearestBody(Collider collider)
+    {
+        for (var o = collider.SceneObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { IsRegistered: true } body && !body.IsDestroyed)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Pend(Collider collider)
+    {
+        if (!pendingColliders.Contains(collider))
+        {
+            pendingColliders.Add(collider);
+        }
+    }
+
+    private void Unregister(Collider collider)
+    {
+        if (collider.Body is not { } body)
+        {
+            return;
+        }
+
+        contacts.Forget(collider);
+        triggers.Forget(collider);
+        triggers.Remove(collider);
+        if (collider.Shape is { } shape)
+        {
+            ForgetShape(shape);
+            if (shape.RigidBody is not null)
+            {
+                body.Jitter.RemoveShape(shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+            }
+
+            collider.Shape = null;
+        }
+
+        body.Remove(collider);
+        if (body.IsStatic)
+        {
+            RemoveBody(body);
+            statics.Remove(body);
+        }
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            ForgetShape(shape);
+        }
+
+        contacts.Unwatch(body.Jitter);
+        body.MarkRemoved();
+        Jitter.Remove(body.Jitter);
+    }
+
+    private static void RebuildDirty(List<PhysicsBody> list)
+    {
+        foreach (var body in list)
+        {
+            if (body.ShapesDirty)
+            {
+                body.RebuildShapes();
+            }
+        }
+    }
+
+    private void CheckScales()
+    {
+        foreach (var body in bodies)
+        {
+            body.CheckScale();
+        }
+
+        foreach (var body in statics)
+        {
+            body.CheckScale();
+        }
+    }
+
+    private void SyncFromObjects(float deltaTime)
+    {
+        foreach (var body in bodies)
+        {
+            body.RefreshLayer();
+            var rigidbody = body.Owner!;
+            if (rigidbody.IsKinematic)
+            {
+                FollowObject(body, deltaTime);
+            }
+            else if (body.ObjectMovedLocally())
+            {
+                body.PlaceAtObject();
+            }
+        }
+
+        foreach (var body in statics)
+        {
+            body.RefreshLayer();
+            if (body.ObjectMovedInWorld())
+            {
+                body.PlaceAtObject();
+            }
+        }
+    }
+
+    /// <summary>Gives a kinematic body the velocity that brings it to its object within this step.</summary>
+    private static void FollowObject(PhysicsBody body, float deltaTime)
+    {
+        var transform = body.SceneObject.Transform;
+        var targetRotation = transform.Rotation;
+        var target = transform.Position + Vector3.Transform(body.CenterOfMass, targetRotation);
+        var jitter = body.Jitter;
+        Vector3 position = jitter.Position;
+        Quaternion rotation = jitter.Orientation;
+        var move = target - position;
+        var velocity = move.LengthSquared() < 1e-12f ? Vector3.Zero : move / deltaTime;
+
+        var turn = Quaternion.Normalize(targetRotation * Quaternion.Conjugate(rotation));
+        if (turn.W < 0f)
+        {
+            turn = -turn;
+        }
+
+        var angular = Vector3.Zero;
+        var sinHalf = MathF.Sqrt((turn.X * turn.X) + (turn.Y * turn.Y) + (turn.Z * turn.Z));
+        if (sinHalf > 1e-7f)
+        {
+            var angle = 2f * MathF.Atan2(sinHalf, turn.W);
+            angular = new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / deltaTime);
+        }
+
+        if ((move.LengthSquared() > 0.25f && velocity.Length() * deltaTime > 5f) || !float.IsFinite(velocity.X + angular.X))
+        {
+            // A jump, not a move: place it there.
+            body.PlaceAtObject();
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            return;
+        }
+
+        jitter.Velocity = velocity;
+        jitter.AngularVelocity = angular;
+    }
+
+    private void SyncToObjects()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Owner!.IsKinematic || !body.Jitter.IsActive)
+            {
+                continue;
+            }
+
+            body.WriteToObject();
+        }
+    }
+
+    private sealed class PairFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            proxyA is RigidBodyShape a && proxyB is RigidBodyShape b && world.ShouldCollide(a, b);
+    }
+}

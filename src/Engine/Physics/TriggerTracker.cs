@@ -1,0 +1,206 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Finds which colliders overlap each trigger after a step, by testing the trigger's shape against the shapes
+/// near it, and turns that into enter, stay and exit reports. Pairs of two static colliders are never reported.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly PhysicsWorld world;
+    private readonly List<Collider> triggers = new();
+    private readonly Dictionary<(Collider, Collider), int> index = new();
+    private readonly List<Pair> pairs = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<Collider> forgetLater = new();
+    private int stamp;
+    private bool dispatching;
+
+    public TriggerTracker(PhysicsWorld world)
+    {
+        this.world = world;
+    }
+
+    public void Add(Collider trigger) => triggers.Add(trigger);
+
+    public void Remove(Collider trigger) => triggers.Remove(trigger);
+
+    public void Forget(Collider collider)
+    {
+        if (collider.PairCount == 0)
+        {
+            return;
+        }
+
+        if (dispatching)
+        {
+            forgetLater.Add(collider);
+            return;
+        }
+
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            if (pairs[i].Trigger == collider || pairs[i].Other == collider)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Finds the overlaps of this step.</summary>
+    public void Detect()
+    {
+        stamp++;
+        var tree = world.Jitter.DynamicTree;
+        foreach (var trigger in triggers)
+        {
+            if (trigger.Shape is not { } shape || trigger.Body is not { } body)
+            {
+                continue;
+            }
+
+            candidates.Clear();
+            var box = shape.WorldBoundingBox;
+            tree.Query(candidates, box);
+            foreach (var proxy in candidates)
+            {
+                if (proxy is not RigidBodyShape otherShape || otherShape == shape || otherShape.RigidBody == shape.RigidBody)
+                {
+                    continue;
+                }
+
+                var other = world.ColliderOf(otherShape.ShapeId);
+                if (other?.Body is not { } otherBody)
+                {
+                    continue;
+                }
+
+                // Two triggers meet once, from the older one.
+                if (other.IsTrigger && other.Serial < trigger.Serial)
+                {
+                    continue;
+                }
+
+                if (body.IsStatic && otherBody.IsStatic)
+                {
+                    continue;
+                }
+
+                if (!world.Layers.Collide(trigger.Layer, other.Layer))
+                {
+                    continue;
+                }
+
+                var jA = shape.RigidBody!;
+                var jB = otherShape.RigidBody!;
+                var oA = jA.Orientation;
+                var oB = jB.Orientation;
+                var pA = jA.Position;
+                var pB = jB.Position;
+                if (!NarrowPhase.Overlap(shape, otherShape, oA, oB, pA, pB))
+                {
+                    continue;
+                }
+
+                Seen(trigger, other);
+            }
+        }
+    }
+
+    public void Dispatch(ContactDispatcher dispatcher)
+    {
+        dispatching = true;
+        try
+        {
+            var count = pairs.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var pair = pairs[i];
+                if (!pair.Trigger.IsRegistered || !pair.Other.IsRegistered)
+                {
+                    continue;
+                }
+
+                PhysicsHooks hook;
+                if (pair.Stamp != stamp)
+                {
+                    hook = PhysicsHooks.TriggerExit;
+                }
+                else if (!pair.Reported)
+                {
+                    hook = PhysicsHooks.TriggerEnter;
+                    pair.Reported = true;
+                    pairs[i] = pair;
+                }
+                else
+                {
+                    hook = PhysicsHooks.TriggerStay;
+                }
+
+                dispatcher.DeliverTrigger(pair.Trigger, hook, pair.Other);
+                dispatcher.DeliverTrigger(pair.Other, hook, pair.Trigger);
+            }
+        }
+        finally
+        {
+            dispatching = false;
+        }
+
+        foreach (var collider in forgetLater)
+        {
+            Forget(collider);
+        }
+
+        forgetLater.Clear();
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            if (pairs[i].Stamp != stamp)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    private void Seen(Collider trigger, Collider other)
+    {
+        if (index.TryGetValue((trigger, other), out var at))
+        {
+            var pair = pairs[at];
+            pair.Stamp = stamp;
+            pairs[at] = pair;
+            return;
+        }
+
+        trigger.PairCount++;
+        other.PairCount++;
+        index[(trigger, other)] = pairs.Count;
+        pairs.Add(new Pair { Trigger = trigger, Other = other, Stamp = stamp });
+    }
+
+    private void RemoveAt(int i)
+    {
+        var pair = pairs[i];
+        pair.Trigger.PairCount--;
+        pair.Other.PairCount--;
+        index.Remove((pair.Trigger, pair.Other));
+        var last = pairs.Count - 1;
+        if (i != last)
+        {
+            pairs[i] = pairs[last];
+            index[(pairs[i].Trigger, pairs[i].Other)] = i;
+        }
+
+        pairs.RemoveAt(last);
+    }
+
+    private struct Pair
+    {
+        public Collider Trigger;
+        public Collider Other;
+        public int Stamp;
+        public bool Reported;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using LibraryTamsk.Tools;
+
+namespace Engine.Tests.Physics;
+
+public sealed class ContactTests : IDisposable
+{
+    private readonly PhysicsScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void A_box_dropped_on_the_floor_enters_once_at_its_impact_speed_and_then_sleeps()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 3.5f, 0f));
+        var log = box.AddComponent<ContactLog>();
+
+        scene.RunSeconds(4f);
+
+        var enter = Assert.Single(log.Enters);
+        Assert.Equal("Floor", enter.Collider.Name);
+        Assert.Null(enter.Rigidbody);
+        // Falling 3 m: v = sqrt(2 g h).
+        var impact = MathF.Sqrt(2f * 9.81f * 3f);
+        Assert.InRange(enter.RelativeSpeed, impact * 0.9f, impact * 1.1f);
+        Assert.True(enter.ContactCount > 0);
+        Assert.True(enter.GetContact(0).Normal.Y > 0.9f, "the normal points from the floor to the box");
+        Assert.InRange(enter.GetContact(0).Point.Y, -0.1f, 0.1f);
+        Assert.Empty(log.Exits);
+        Assert.True(log.Stays > 0);
+        Assert.True(box.IsSleeping());
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void Both_sides_and_the_body_object_of_a_child_collider_hear_a_collision()
+    {
+        scene.Floor();
+        var root = new SceneObject("car");
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        var child = new SceneObject("bumper", root);
+        child.AddComponent<BoxCollider>();
+        root.AddComponent<Rigidbody>();
+        var rootLog = root.AddComponent<ContactLog>();
+        var childLog = child.AddComponent<ContactLog>();
+        var floorLog = GetFloorObject().AddComponent<ContactLog>();
+
+        scene.RunSeconds(1.5f);
+
+        Assert.Single(rootLog.Enters);
+        Assert.Single(childLog.Enters);
+        var floorEnter = Assert.Single(floorLog.Enters);
+        Assert.Equal("bumper", floorEnter.Collider.Name);
+        Assert.True(floorEnter.GetContact(0).Normal.Y < -0.9f, "seen from the floor the normal points down");
+    }
+
+    [Fact]
+    public void A_trigger_reports_enter_and_exit_and_does_not_stop_the_body()
+    {
+        var zone = scene.StaticSphere("zone", new Vector3(0f, 5f, 0f), 1f, trigger: true);
+        var zoneLog = zone.SceneObject.AddComponent<ContactLog>();
+        var box = scene.DynamicBox("box", new Vector3(0f, 8f, 0f), new Vector3(0.5f));
+        var boxLog = box.AddComponent<ContactLog>();
+
+        scene.RunSeconds(1.5f);
+
+        Assert.Equal(["box"], zoneLog.TriggerEnters.Select(c => c.Name));
+        Assert.Equal(["box"], zoneLog.TriggerExits.Select(c => c.Name));
+        Assert.True(zoneLog.TriggerStays > 0);
+        Assert.Equal(["zone"], boxLog.TriggerEnters.Select(c => c.Name));
+        Assert.Equal(["zone"], boxLog.TriggerExits.Select(c => c.Name));
+        Assert.Empty(boxLog.Enters);
+        Assert.True(box.Transform.Position.Y < 3f, "the box fell through the trigger");
+    }
+
+    [Fact]
+    public void A_kinematic_trigger_moved_by_code_finds_static_colliders_and_the_relay_passes_it_on()
+    {
+        scene.Floor();
+        var feet = new SceneObject("feet");
+        feet.Transform.Position = new Vector3(0f, 3f, 0f);
+        var body = feet.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var sphere = feet.AddComponent<SphereCollider>();
+        sphere.Radius = 0.2f;
+        sphere.IsTrigger = true;
+        var relay = feet.AddComponent<ColliderRelay>();
+        var events = new List<(string, bool)>();
+        relay.Trigger += (other, enter) => events.Add((other.Name, enter));
+
+        scene.Run(3);
+        Assert.Empty(events);
+        feet.Transform.Position = new Vector3(0f, 0.1f, 0f);
+        scene.Run(3);
+        feet.Transform.Position = new Vector3(0f, 3f, 0f);
+        scene.Run(3);
+
+        Assert.Equal([("Floor", true), ("Floor", false)], events);
+    }
+
+    [Fact]
+    public void The_relay_passes_on_collisions_once_per_contact_and_stays_while_touching()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 1f, 0f));
+        var relay = box.SceneObject.AddComponent<ColliderRelay>();
+        var events = new List<(string, bool)>();
+        var stays = 0;
+        relay.Collision += (collision, enter) => events.Add((collision.Collider.Name, enter));
+        relay.CollisionStay += _ => stays++;
+
+        scene.RunSeconds(0.6f);
+        box.Transform.Position = new Vector3(0f, 3f, 0f);
+        scene.Run(3);
+
+        Assert.Equal([("Floor", true), ("Floor", false)], events);
+        Assert.True(stays > 5);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_code_pushes_a_dynamic_one()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 0.5f, 2f));
+        var pusher = new SceneObject("pusher");
+        pusher.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        pusher.AddComponent<BoxCollider>();
+        pusher.AddComponent<Rigidbody>().IsKinematic = true;
+        scene.RunSeconds(0.5f);
+
+        for (var i = 0; i < 100; i++)
+        {
+            pusher.Transform.Position += new Vector3(0f, 0f, 0.03f);
+            scene.Run(1);
+        }
+
+        Assert.InRange(pusher.Transform.Position.Z, 2.99f, 3.01f);
+        Assert.True(box.Transform.Position.Z > 3.8f, $"the box was pushed ahead, now at {box.Transform.Position.Z}");
+    }
+
+    [Fact]
+    public void Layers_that_ignore_each_other_pass_through()
+    {
+        scene.World.Layers.SetName(9, "Ghost");
+        scene.World.Layers.IgnoreLayerCollision(0, scene.World.Layers.NameToLayer("Ghost"));
+        scene.Floor();
+        var ghost = scene.DynamicBox("ghost", new Vector3(0f, 2f, 0f));
+        ghost.SceneObject.Layer = 9;
+        var solid = scene.DynamicBox("solid", new Vector3(3f, 2f, 0f));
+
+        scene.RunSeconds(1.5f);
+
+        Assert.True(ghost.Transform.Position.Y < -3f);
+        Assert.InRange(solid.Transform.Position.Y, 0.4f, 0.6f);
+        Assert.Equal(new LayerMask(1 << 9), scene.World.Layers.GetMask("Ghost"));
+        Assert.Throws<ArgumentException>(() => scene.World.Layers.GetMask("Nope"));
+    }
+
+    [Fact]
+    public void A_failing_contact_hook_is_logged_and_the_others_still_hear()
+    {
+        scene.Floor();
+        var box = scene.DynamicBox("box", new Vector3(0f, 1f, 0f));
+        box.AddComponent<ThrowingListener>();
+        var log = box.AddComponent<ContactLog>();
+        var errors = new List<string>();
+        scene.Engine.Logger.AddSink(entry => errors.Add(entry.Message));
+
+        scene.RunSeconds(1f);
+
+        Assert.Single(log.Enters);
+        Assert.Contains(errors, e => e.Contains("[ThrowingListener]", StringComparison.Ordinal));
+    }
+
+    private SceneObject GetFloorObject() => scene.Engine.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Floor");
+
+    private sealed class ThrowingListener : Component
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+    }
+}
