@@ -245,7 +245,7 @@ public sealed class Container : IDisposable
         }
 
         disposed = true;
-        foreach (var child in children)
+        foreach (var child in children.ToArray())
         {
             child.Dispose();
         }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace LibraryTamsk.Levels;
 
 /// <summary>The catalogue's settings: where the level scenes are and the ordered list of levels.</summary>
@@ -15,15 +17,19 @@ public sealed class LevelManagementSettings
 
     public List<string> SceneLevels { get; init; } = new();
 
+    [JsonIgnore]
     public List<AbstractGeneratedLevel> GeneratedLevels { get; init; } = new();
 
     public bool AutomaticallyRegenerateOrderedLevels { get; init; } = true;
 
     public bool UseAlphanumericOrdering { get; init; } = true;
 
+    /// <summary>The catalogue in play order; the game fills it from content/catalogue.json.</summary>
+    [JsonIgnore]
     public List<LevelWrapper> OrderedLevels { get; set; } = new();
 
     /// <summary>A development override; it takes effect only inside the authoring tool, which the desktop game is not.</summary>
+    [JsonIgnore]
     public LevelWrapper? OverrideLoadLevel
     {
         get => overrideLoadLevel;
@@ -34,6 +40,7 @@ public sealed class LevelManagementSettings
         }
     }
 
+    [JsonIgnore]
     public bool IsOverrideLoadLevelFlagSet { get; private set; }
 
     /// <summary>Always false at run time: the override applies only inside the authoring tool.</summary>
