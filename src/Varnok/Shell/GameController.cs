@@ -1,4 +1,5 @@
 using Engine.Composition;
+using Engine.Logging;
 using Engine.Promises;
 using Engine.Signals;
 using LibraryTamsk.Levels;
@@ -47,6 +48,7 @@ public sealed class GameController : AbstractGameController
         {
             level = loaded;
             loaded.Transform.Position = settings.LevelToSniperRigOffset + settings.LevelToLevelOffset;
+            Log.Info($"[{nameof(GameController)}] Level {loaded.LevelName} placed at {loaded.Transform.Position}.");
         });
 
     protected override void Start()

@@ -26,6 +26,7 @@ public sealed class LoadGameController : Component
         if (main is not null)
         {
             Engine.Scenes.SetActiveScene(main);
+            Log.Info($"[{nameof(LoadGameController)}] {GameScenes.MainSceneName} is loaded and active.");
         }
 
         yield return null;
