@@ -339,7 +339,7 @@ public class LevelManagementController : Component
         yield return Wait.Until(() => operation.IsDone);
         if (operation.Error is { } failure)
         {
-            promise.Reject(failure is LevelLoadException ? failure : new LevelLoadException(
+            promise.Reject(failure is LevelLoadException or LevelFileException ? failure : new LevelLoadException(
                 $"[{ClassName}] Level {wrapper.LevelName} could not be loaded: {failure.Message}", failure));
             yield break;
         }
