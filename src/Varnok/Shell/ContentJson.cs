@@ -97,6 +97,16 @@ public static class ContentJson
             return;
         }
 
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && element.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var entry in element.EnumerateObject())
+            {
+                WarnUnknown(path, $"{at}.{entry.Name}", entry.Value, type.GetGenericArguments()[1]);
+            }
+
+            return;
+        }
+
         if (element.ValueKind != JsonValueKind.Object || !IsRecord(type))
         {
             return;
