@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.Signals;
 using Engine.Templates;
 
+
 namespace Engine.Composition;
 
 /// <summary>
@@ -216,26 +217,15 @@ public sealed class Container : IDisposable
         NewComponentOnNewObject(type, parent, requester ?? "a direct request", _ => { });
 
     /// <summary>
-    /// Builds a template under <paramref name="parent"/> and injects every component of the new hierarchy before
-    /// their created hooks run.
+    /// Builds a named template under <paramref name="parent"/> and injects every component of the new hierarchy
+    /// before their created hooks run.
     /// </summary>
-    public SceneObject InstantiateTemplate(ITemplate template, Transform? parent, TemplateParameters? parameters = null)
-    {
-        var batch = Engine.BeginCreation();
-        SceneObject root;
-        try
-        {
-            root = template.Build(new TemplateContext(Engine, parent, parameters ?? TemplateParameters.Empty));
-        }
-        catch
-        {
-            batch.Complete();
-            throw;
-        }
+    public SceneObject InstantiateTemplate(INamedTemplate template, Transform? parent, TemplateParameters? parameters = null) =>
+        InstantiateInjected(() => template.Build(new TemplateContext(Engine, parent, parameters ?? TemplateParameters.Empty)));
 
-        batch.Complete(component => Inject(component));
-        return root;
-    }
+    /// <summary>Builds a template under <paramref name="parent"/> and injects every component of the new hierarchy first.</summary>
+    public SceneObject InstantiateTemplate(Core.ITemplate template, Transform? parent) =>
+        InstantiateInjected(() => template.Build(parent?.SceneObject));
 
     public void Dispose()
     {
@@ -305,6 +295,24 @@ public sealed class Container : IDisposable
 
         batch.Complete(runCreatedNow: true);
         return component;
+    }
+
+    private SceneObject InstantiateInjected(Func<SceneObject> build)
+    {
+        var batch = Engine.BeginCreation();
+        SceneObject root;
+        try
+        {
+            root = build();
+        }
+        catch
+        {
+            batch.Complete();
+            throw;
+        }
+
+        batch.Complete(component => Inject(component));
+        return root;
     }
 
     private static object? TakeExtra(object[] extras, Type type)

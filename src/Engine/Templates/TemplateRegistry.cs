@@ -3,11 +3,11 @@ namespace Engine.Templates;
 /// <summary>The game's templates by name; level files and factories look them up here.</summary>
 public sealed class TemplateRegistry
 {
-    private readonly Dictionary<string, ITemplate> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, INamedTemplate> byName = new(StringComparer.Ordinal);
 
     public IEnumerable<string> Names => byName.Keys.Order(StringComparer.Ordinal);
 
-    public void Register(ITemplate template)
+    public void Register(INamedTemplate template)
     {
         if (!byName.TryAdd(template.Name, template))
         {
@@ -15,9 +15,9 @@ public sealed class TemplateRegistry
         }
     }
 
-    public bool TryGet(string name, out ITemplate template) => byName.TryGetValue(name, out template!);
+    public bool TryGet(string name, out INamedTemplate template) => byName.TryGetValue(name, out template!);
 
-    public ITemplate Get(string name) =>
+    public INamedTemplate Get(string name) =>
         byName.TryGetValue(name, out var template)
             ? template
             : throw new KeyNotFoundException($"No template named '{name}' (known: {string.Join(", ", Names)}).");

@@ -1,6 +1,5 @@
 using Engine.Composition;
-using Engine.Logging;
-using Engine.Promises;
+using LibraryTamsk.Tools;
 using Varnok.Economy;
 
 namespace Varnok.Shell;
@@ -23,9 +22,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
     {
         var engine = container.Engine;
 
-        // The same handler is removed first, so a restarted main scene does not log a rejection twice.
-        Promise.UnhandledException -= LogUnhandledRejection;
-        Promise.UnhandledException += LogUnhandledRejection;
+        UnhandledPromiseLog.Attach();
         engine.Display.VSyncCount = 0;
         engine.Display.TargetFrameRate = TargetFrameRate;
         engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
@@ -36,7 +33,4 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new ToolInstaller());
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
     }
-
-    private static void LogUnhandledRejection(object? sender, UnhandledPromiseExceptionEventArgs args) =>
-        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unhandled promise exception from {0}:\r\n{1}", sender, args.Exception));
 }

@@ -1,4 +1,6 @@
 using Engine.Composition;
+using LibraryTamsk.Tools;
+using Timer = LibraryTamsk.Tools.Timer;
 
 namespace Varnok.Shell;
 
@@ -9,6 +11,8 @@ public sealed class ToolInstaller : IInstaller
 
     public void InstallBindings(Container container)
     {
+        container.Bind<Timer>().FromNewComponentOnNewObject(ToolsGroup).AsSingle();
         container.Bind<IphoneCompatibility>().FromNewComponentOnNewObject(ToolsGroup).AsSingle().Eager();
+        container.Bind<QueuedPromisePlayer>().FromNewComponentOnNewObject(ToolsGroup).AsPerRequest();
     }
 }

@@ -4,7 +4,7 @@ using Engine.Templates;
 namespace Varnok.Templates;
 
 /// <summary>A static box of a level: a named scene object; its look is added with the drawing.</summary>
-public sealed class BoxTemplate : ITemplate
+public sealed class BoxTemplate : INamedTemplate
 {
     public const string TemplateName = "Box";
 

@@ -4,7 +4,7 @@ using Engine.Templates;
 namespace Varnok.Templates;
 
 /// <summary>The ground a level stands on: a named scene object; its look is added with the drawing.</summary>
-public sealed class PlatformTemplate : ITemplate
+public sealed class PlatformTemplate : INamedTemplate
 {
     public const string TemplateName = "Platform";
 

@@ -298,7 +298,7 @@ public sealed class ContainerTests : IDisposable
         Assert.False(child.SignalBus.IsDeclared<string>());
     }
 
-    private sealed class TwoLevelTemplate : ITemplate
+    private sealed class TwoLevelTemplate : INamedTemplate
     {
         public string Name => "Two Level";
 

@@ -119,14 +119,14 @@ public sealed class LevelFileTests : IDisposable
         return path;
     }
 
-    private sealed class NamedTemplate(string name) : ITemplate
+    private sealed class NamedTemplate(string name) : INamedTemplate
     {
         public string Name => name;
 
         public SceneObject Build(TemplateContext context) => context.CreateRoot(name);
     }
 
-    private sealed class SizedTemplate : ITemplate
+    private sealed class SizedTemplate : INamedTemplate
     {
         public string Name => "Sized";
 

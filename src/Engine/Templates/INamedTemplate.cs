@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Engine.Templates;
 
-/// <summary>A named builder of a scene-object hierarchy (a platform, a box, the bullet, an enemy, a screen).</summary>
-public interface ITemplate
+/// <summary>A template that level files and factories find by name and build with parameters (a platform, a box).</summary>
+public interface INamedTemplate
 {
     string Name { get; }
 
