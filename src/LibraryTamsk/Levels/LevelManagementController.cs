@@ -166,7 +166,8 @@ public class LevelManagementController : Component
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture, "[{0}] Increasing level progression from {1} -> {2}.", ClassName, oldProgression, newProgression));
         }
-        else if (OrderedLevels[levelIndex] is { IsGeneratedLevel: true, RepeatInfinitely: true })
+        else if (levelIndex >= 0 && levelIndex < OrderedLevels.Count
+            && OrderedLevels[levelIndex] is { IsGeneratedLevel: true, RepeatInfinitely: true })
         {
             Log.Info(string.Format(
                 CultureInfo.InvariantCulture,
@@ -238,6 +239,11 @@ public class LevelManagementController : Component
     /// <summary>The upcoming entries without end; element k is the entry at PeakLevelIndex(index + k, progression + k).</summary>
     public IEnumerable<LevelWrapper> GetLevelWrapperEnumeratorFromCurrent()
     {
+        if (OrderedLevels.Count == 0)
+        {
+            yield break;
+        }
+
         for (var k = 0; ; k++)
         {
             yield return OrderedLevels[PeakLevelIndex(levelIndex + k, levelProgression + k)];

@@ -185,6 +185,19 @@ public sealed class LevelManagementControllerTests
     }
 
     [Fact]
+    public void Advancing_from_a_stored_index_beyond_the_list_wraps_to_the_start_and_an_empty_list_previews_nothing()
+    {
+        using var rig = new CatalogueRig(CatalogueRig.Entries(3), store => store.SetInt(LevelManagementController.LevelIndexKey, 7));
+        rig.Catalogue.IncreaseLevel();
+        Assert.Equal((0, 2), (rig.Catalogue.LevelIndex, rig.Catalogue.LevelProgression));
+
+        using var empty = new CatalogueRig(Array.Empty<LevelWrapper>());
+        Assert.Empty(empty.Catalogue.GetLevelWrapperEnumeratorFromCurrent());
+        empty.Catalogue.IncreaseLevel();
+        Assert.Equal(2, empty.Catalogue.LevelProgression);
+    }
+
+    [Fact]
     public void An_empty_list_or_a_broken_level_rejects_the_load_with_the_reason()
     {
         using (var empty = new CatalogueRig(Array.Empty<LevelWrapper>()))
