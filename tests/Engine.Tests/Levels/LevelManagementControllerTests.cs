@@ -185,11 +185,11 @@ public sealed class LevelManagementControllerTests
     }
 
     [Fact]
-    public void Advancing_from_a_stored_index_beyond_the_list_wraps_to_the_start_and_an_empty_list_previews_nothing()
+    public void Advancing_from_a_stored_index_beyond_the_list_stays_inside_it_and_an_empty_list_previews_nothing()
     {
         using var rig = new CatalogueRig(CatalogueRig.Entries(3), store => store.SetInt(LevelManagementController.LevelIndexKey, 7));
         rig.Catalogue.IncreaseLevel();
-        Assert.Equal((0, 2), (rig.Catalogue.LevelIndex, rig.Catalogue.LevelProgression));
+        Assert.Equal((2, 2), (rig.Catalogue.LevelIndex, rig.Catalogue.LevelProgression));
 
         using var empty = new CatalogueRig(Array.Empty<LevelWrapper>());
         Assert.Empty(empty.Catalogue.GetLevelWrapperEnumeratorFromCurrent());
