@@ -113,9 +113,19 @@ public sealed class Container : IDisposable
 
         beforeEager?.Invoke();
 
-        foreach (var binding in bindings.Where(b => b.Eager).ToArray())
+        const string eager = "the container (eager binding)";
+        var outer = currentRequester;
+        currentRequester = eager;
+        try
         {
-            Resolve(binding.Contracts[0], "the container (eager binding)");
+            foreach (var binding in bindings.Where(b => b.Eager).ToArray())
+            {
+                binding.Provide(new InjectionContext(this, binding.Contracts[0], eager));
+            }
+        }
+        finally
+        {
+            currentRequester = outer;
         }
     }
 
