@@ -161,4 +161,22 @@ public sealed class StartUpTests
         Assert.Equal(before, game.Engine.Display.QualityLevel);
         Assert.DoesNotContain(game.Messages, m => m.StartsWith("Setting quality level", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void With_the_quality_override_on_the_chosen_level_is_logged_and_applied_with_the_expensive_changes()
+    {
+        using var engine = new Engine.Core.GameEngine();
+        var log = new List<LogEntry>();
+        engine.Logger.AddSink(log.Add);
+        var batch = engine.BeginCreation();
+        var quality = new Engine.Core.SceneObject("Quality").AddComponent<SetQualitySettings>();
+        quality.OverrideQualityLevel = true;
+        quality.QualityLevel = 2;
+        batch.Complete();
+
+        Assert.Equal(2, engine.Display.QualityLevel);
+        Assert.True(engine.Display.ExpensiveChangesApplied);
+        Assert.Contains(log, e => e.Message == "Setting quality level to: 2 (Medium)");
+        Assert.Equal((2, "Medium"), (quality.GetQualities()[2].Index, quality.GetQualities()[2].Name));
+    }
 }
