@@ -8,8 +8,8 @@ public static class GameTemplates
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new PlatformTemplate());
-        registry.Register(new BoxTemplate());
+        registry.Register(new LevelPlatformTemplate());
+        registry.Register(new LevelBoxTemplate());
         return registry;
     }
 }

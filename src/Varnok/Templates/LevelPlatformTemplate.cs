@@ -3,8 +3,8 @@ using Engine.Templates;
 
 namespace Varnok.Templates;
 
-/// <summary>The ground a level stands on: a named scene object; its look is added with the drawing.</summary>
-public sealed class PlatformTemplate : INamedTemplate
+/// <summary>The "Platform" of a level file: the ground the level stands on, a named scene object (its look comes with the drawing).</summary>
+public sealed class LevelPlatformTemplate : INamedTemplate
 {
     public const string TemplateName = "Platform";
 

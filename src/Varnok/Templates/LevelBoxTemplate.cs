@@ -3,8 +3,8 @@ using Engine.Templates;
 
 namespace Varnok.Templates;
 
-/// <summary>A static box of a level: a named scene object; its look is added with the drawing.</summary>
-public sealed class BoxTemplate : INamedTemplate
+/// <summary>The "Box" of a level file: a static box, a named scene object (its look comes with the drawing).</summary>
+public sealed class LevelBoxTemplate : INamedTemplate
 {
     public const string TemplateName = "Box";
 
