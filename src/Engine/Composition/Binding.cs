@@ -6,9 +6,13 @@ namespace Engine.Composition;
 /// </summary>
 internal sealed class Binding
 {
+    // Deeper than this, a per-request binding is making itself without end.
+    private const int MaximumPerRequestDepth = 32;
+
     private object? instance;
     private bool hasInstance;
     private bool constructing;
+    private int perRequestDepth;
 
     public Binding(Container owner, IReadOnlyList<Type> contracts)
     {
@@ -38,7 +42,21 @@ internal sealed class Binding
         var provider = Provider ?? throw new CompositionException($"The binding of {Describe} says nothing about what it is bound to.");
         if (Lifetime == Lifetime.PerRequest)
         {
-            return provider(context, _ => { });
+            if (perRequestDepth >= MaximumPerRequestDepth)
+            {
+                throw new CompositionException(
+                    $"{context.Contract.Name} keeps asking for a new {context.Contract.Name} while it is made (asked for by {context.Requester}).");
+            }
+
+            perRequestDepth++;
+            try
+            {
+                return provider(context, _ => { });
+            }
+            finally
+            {
+                perRequestDepth--;
+            }
         }
 
         if (hasInstance)

@@ -239,6 +239,38 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_per_request_binding_that_asks_for_itself_without_end_is_a_clear_fault()
+    {
+        var container = new Container(rig.Engine);
+        container.Bind<EndlessChain>().AsPerRequest();
+        container.Build();
+
+        var error = Assert.Throws<CompositionException>(() => container.Resolve<EndlessChain>());
+        Assert.Contains("keeps asking for a new EndlessChain", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_sub_container_binding_answers_every_request_from_a_new_child_with_its_own_bindings_and_bus()
+    {
+        var container = new Container(rig.Engine);
+        container.Bind<IGreeter>().To<Greeter>().AsSingle();
+        container.Bind<WithConstructor>().FromSubContainerResolve(child =>
+        {
+            child.Bind<Journal>().AsSingle();
+            child.Bind<WithConstructor>().AsSingle();
+        }).AsPerRequest();
+        container.Build();
+
+        var first = container.Resolve<WithConstructor>();
+        var second = container.Resolve<WithConstructor>();
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(first.Journal, second.Journal);
+        Assert.Same(first.Greeter, second.Greeter);
+        Assert.False(container.HasBinding<Journal>());
+    }
+
+    [Fact]
     public void Components_placed_in_a_scene_are_injected_when_its_container_is_built_before_their_created_hook()
     {
         var journal = new Journal();

@@ -114,3 +114,9 @@ public sealed class Holder
 public sealed class GreeterFactory : Factory<WithConstructor>
 {
 }
+
+public sealed class EndlessChain
+{
+    [Inject]
+    public EndlessChain Next { get; private set; } = null!;
+}
