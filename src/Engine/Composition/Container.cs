@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Engine.Signals;
 using Engine.Templates;
 
-
 namespace Engine.Composition;
 
 /// <summary>
@@ -78,10 +77,6 @@ public sealed class Container : IDisposable
     public void DeclareSignal<TSignal>() => SignalBus.DeclareSignal<TSignal>();
 
     public void Install(IInstaller installer) => installer.InstallBindings(this);
-
-    /// <summary>Makes the installer through the container (so it can be injected) and runs it.</summary>
-    public void Install<TInstaller>()
-        where TInstaller : class, IInstaller => Install((IInstaller)Instantiate(typeof(TInstaller), "the installers", _ => { }, Array.Empty<object>()));
 
     /// <summary>
     /// Closes the container, runs <paramref name="beforeEager"/> (a scene container injects its placed objects
