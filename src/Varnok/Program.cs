@@ -33,6 +33,11 @@ public static class Program
             return 2;
         }
 
+        if (!GameLauncher.TryStart(engine, options, Console.Error))
+        {
+            return 1;
+        }
+
         return HeadlessRun.Run(engine, options, Console.Out);
     }
 }

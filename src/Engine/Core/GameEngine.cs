@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Routines;
@@ -58,6 +59,9 @@ public sealed class GameEngine : IDisposable
     public TouchInput Input { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>Frame rate, vertical sync and quality level asked of the display.</summary>
+    public DisplaySettings Display { get; } = new();
 
     /// <summary>The physics simulation, when the game uses one.</summary>
     public IPhysicsStepper? Physics { get; set; }

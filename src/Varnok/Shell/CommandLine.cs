@@ -12,6 +12,8 @@ public static class CommandLine
           --frames N         quit after N frames
           --fixed-dt S       give every frame S seconds (deterministic runs)
           --log              write the game's log lines to standard output
+          --data-dir DIR     keep the player's data (prefs.json) in DIR
+          --reset            delete every stored value before starting
           --help             show this text
         """;
 
@@ -28,6 +30,12 @@ public static class CommandLine
                     break;
                 case "--log":
                     options = options with { Log = true };
+                    break;
+                case "--reset":
+                    options = options with { Reset = true };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = ParseFolder(arg, ValueOf(args, ref i)) };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
@@ -64,6 +72,16 @@ public static class CommandLine
         }
 
         return n;
+    }
+
+    private static string ParseFolder(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
+        {
+            throw new CommandLineException($"option '{option}' wants a folder, not '{value}'");
+        }
+
+        return value;
     }
 
     private static float ParseSeconds(string option, string value)

@@ -13,5 +13,11 @@ public sealed record LaunchOptions
 
     public bool Log { get; init; }
 
+    /// <summary>The folder of the player's data; null uses the platform's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Delete every stored value before the game starts.</summary>
+    public bool Reset { get; init; }
+
     public bool Help { get; init; }
 }

@@ -1,0 +1,428 @@
+using System.Reflection;
+using Autofac;
+using Autofac.Core;
+using Engine.Core;
+using Engine.Scenes;
+using Engine.Signals;
+using Engine.Templates;
+
+namespace Engine.Composition;
+
+/// <summary>
+/// The object container: installers add bindings, <see cref="Build"/> closes it and creates the eager bindings,
+/// and requests are answered from this container or, when it binds nothing for a contract, from its parents.
+/// It sits over an Autofac lifetime scope (a child container is a child scope with its own registrations);
+/// lifetimes, conditions and injection are its own. Injection fills [Inject] fields and properties, base
+/// classes first, then calls the [Inject] method. Every container binds itself and its signal bus.
+/// </summary>
+public sealed class Container : IDisposable
+{
+    [ThreadStatic]
+    private static string? currentRequester;
+
+    private readonly List<Binding> bindings = new();
+    private readonly Dictionary<Type, List<Binding>> byContract = new();
+    private readonly Dictionary<string, SceneObject> groups = new(StringComparer.Ordinal);
+    private readonly List<Container> children = new();
+    private ILifetimeScope? scope;
+    private bool disposed;
+
+    public Container(GameEngine engine, Container? parent = null, Scene? scene = null)
+    {
+        Engine = engine;
+        Parent = parent;
+        Scene = scene ?? parent?.Scene;
+        SignalBus = new SignalBus(parent?.SignalBus);
+        Bind<Container>().FromInstance(this);
+        Bind<SignalBus>().FromInstance(SignalBus);
+        Bind<ContainerSceneLoader>().FromInstance(new ContainerSceneLoader(this));
+    }
+
+    public GameEngine Engine { get; }
+
+    public Container? Parent { get; }
+
+    /// <summary>The scene whose objects this container places and injects; new objects of its bindings go there.</summary>
+    public Scene? Scene { get; }
+
+    public SignalBus SignalBus { get; }
+
+    public bool IsBuilt => scope is not null;
+
+    public BindingBuilder<TContract> Bind<TContract>(params Type[] moreContracts)
+        where TContract : class
+    {
+        if (IsBuilt)
+        {
+            throw new CompositionException($"The container is built; {typeof(TContract).Name} can no longer be bound.");
+        }
+
+        var contracts = new List<Type> { typeof(TContract) };
+        contracts.AddRange(moreContracts);
+        var binding = new Binding(this, contracts);
+        bindings.Add(binding);
+        foreach (var contract in contracts)
+        {
+            if (!byContract.TryGetValue(contract, out var list))
+            {
+                byContract[contract] = list = new List<Binding>();
+            }
+
+            list.Add(binding);
+        }
+
+        return new BindingBuilder<TContract>(binding);
+    }
+
+    public void DeclareSignal<TSignal>() => SignalBus.DeclareSignal<TSignal>();
+
+    public void Install(IInstaller installer) => installer.InstallBindings(this);
+
+    /// <summary>
+    /// Closes the container, runs <paramref name="beforeEager"/> (a scene container injects its placed objects
+    /// there) and creates the eager bindings in binding order.
+    /// </summary>
+    public void Build(Action? beforeEager = null)
+    {
+        if (IsBuilt)
+        {
+            throw new CompositionException("The container is already built.");
+        }
+
+        foreach (var binding in bindings)
+        {
+            ApplyDefaultSource(binding);
+        }
+
+        if (Parent is null)
+        {
+            var builder = new ContainerBuilder();
+            Register(builder);
+            scope = builder.Build();
+        }
+        else
+        {
+            var parentScope = Parent.scope ?? throw new CompositionException("A child container needs its parent built first.");
+            scope = parentScope.BeginLifetimeScope(Register);
+        }
+
+        beforeEager?.Invoke();
+
+        const string eager = "the container (eager binding)";
+        var outer = currentRequester;
+        currentRequester = eager;
+        try
+        {
+            foreach (var binding in bindings.Where(b => b.Eager).ToArray())
+            {
+                binding.Provide(new InjectionContext(this, binding.Contracts[0], eager));
+            }
+        }
+        finally
+        {
+            currentRequester = outer;
+        }
+    }
+
+    public Container CreateChild(Scene? scene = null)
+    {
+        var child = new Container(Engine, this, scene);
+        children.Add(child);
+        return child;
+    }
+
+    public bool HasBinding(Type contract) => byContract.ContainsKey(contract) || (Parent?.HasBinding(contract) ?? false);
+
+    public bool HasBinding<TContract>() => HasBinding(typeof(TContract));
+
+    public TContract Resolve<TContract>(string? requester = null)
+        where TContract : class => (TContract)Resolve(typeof(TContract), requester);
+
+    /// <summary>Answers a request; a missing binding fails with a message naming the contract and who asked.</summary>
+    public object Resolve(Type contract, string? requester = null)
+    {
+        var live = scope ?? throw new CompositionException($"The container is not built yet; {contract.Name} cannot be resolved.");
+        var who = requester ?? "a direct request";
+        if (!live.IsRegistered(contract))
+        {
+            throw new CompositionException($"No binding for {contract.Name} in this container or its parents (asked for by {who}).");
+        }
+
+        var outer = currentRequester;
+        currentRequester = who;
+        try
+        {
+            return live.Resolve(contract);
+        }
+        catch (DependencyResolutionException error)
+        {
+            throw Unwrap(error, contract, who);
+        }
+        finally
+        {
+            currentRequester = outer;
+        }
+    }
+
+    /// <summary>Makes a plain object: the constructor with the most parameters is called with resolved (or given) values, then it is injected.</summary>
+    public TObject Instantiate<TObject>(params object[] extraArguments)
+        where TObject : class => (TObject)Instantiate(typeof(TObject), "a direct request", _ => { }, extraArguments);
+
+    /// <summary>Fills the [Inject] members of an object made elsewhere and calls its [Inject] method.</summary>
+    public void Inject(object target, params object[] extraArguments)
+    {
+        var injector = Injector.For(target.GetType());
+        var name = target.GetType().Name;
+        foreach (var member in injector.Members)
+        {
+            var requester = $"{name}.{member.Name}";
+            if (TakeExtra(extraArguments, member.Type) is { } given)
+            {
+                member.Set(target, given);
+            }
+            else if (member.Optional && !HasBinding(member.Type))
+            {
+                continue;
+            }
+            else
+            {
+                member.Set(target, Resolve(member.Type, requester));
+            }
+        }
+
+        foreach (var method in injector.Methods)
+        {
+            var arguments = ResolveParameters(method, $"{name}.{method.Name}", extraArguments);
+            try
+            {
+                method.Invoke(target, arguments);
+            }
+            catch (TargetInvocationException error) when (error.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(error.InnerException).Throw();
+            }
+        }
+    }
+
+    /// <summary>A scene object of this container's scene named <paramref name="name"/>, made when first needed.</summary>
+    public SceneObject GetGroup(string name)
+    {
+        if (groups.TryGetValue(name, out var group) && group.Exists)
+        {
+            return group;
+        }
+
+        group = CreateRootObject(name);
+        groups[name] = group;
+        return group;
+    }
+
+    /// <summary>Adds a component of <paramref name="type"/> to a new scene object and injects it before its created hook runs.</summary>
+    public Component NewComponentOnNewObject(Type type, Transform? parent, string? requester = null) =>
+        NewComponentOnNewObject(type, parent, requester ?? "a direct request", _ => { });
+
+    /// <summary>
+    /// Builds a named template under <paramref name="parent"/> and injects every component of the new hierarchy
+    /// before their created hooks run.
+    /// </summary>
+    public SceneObject InstantiateTemplate(INamedTemplate template, Transform? parent, TemplateParameters? parameters = null) =>
+        InstantiateInjected(() => template.Build(new TemplateContext(Engine, parent, parameters ?? TemplateParameters.Empty)));
+
+    /// <summary>Builds a template under <paramref name="parent"/> and injects every component of the new hierarchy first.</summary>
+    public SceneObject InstantiateTemplate(Core.ITemplate template, Transform? parent) =>
+        InstantiateInjected(() => template.Build(parent?.SceneObject));
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var child in children.ToArray())
+        {
+            child.Dispose();
+        }
+
+        children.Clear();
+        Parent?.children.Remove(this);
+        foreach (var single in bindings.SelectMany(b => b.CreatedSingles).Distinct().OfType<IDisposable>())
+        {
+            if (!ReferenceEquals(single, this) && single is not global::Engine.Signals.SignalBus)
+            {
+                single.Dispose();
+            }
+        }
+
+        SignalBus.Dispose();
+        scope?.Dispose();
+    }
+
+    internal object Instantiate(Type type, string requester, Action<object> publish, object[] extraArguments)
+    {
+        var constructor = type.GetConstructors()
+            .OrderByDescending(c => c.GetParameters().Length)
+            .FirstOrDefault() ?? throw new CompositionException($"{type.Name} has no public constructor (asked for by {requester}).");
+        var arguments = ResolveParameters(constructor, $"the constructor of {type.Name}", extraArguments);
+        object made;
+        try
+        {
+            made = constructor.Invoke(arguments);
+        }
+        catch (TargetInvocationException error) when (error.InnerException is not null)
+        {
+            throw new CompositionException($"Creating {type.Name} failed (asked for by {requester}): {error.InnerException.Message}", error.InnerException);
+        }
+
+        publish(made);
+        Inject(made, extraArguments);
+        return made;
+    }
+
+    internal Component NewComponentOnNewObject(Type type, Transform? parent, string requester, Action<object> publish)
+    {
+        var sceneObject = parent is null ? CreateRootObject(type.Name) : new SceneObject(Engine, type.Name, parent.SceneObject);
+        var batch = Engine.BeginCreation();
+        Component component;
+        try
+        {
+            component = sceneObject.AddComponent(type);
+            publish(component);
+            Inject(component);
+        }
+        catch
+        {
+            sceneObject.DestroyImmediate();
+            batch.Complete();
+            throw;
+        }
+
+        batch.Complete(runCreatedNow: true);
+        return component;
+    }
+
+    private SceneObject InstantiateInjected(Func<SceneObject> build)
+    {
+        var batch = Engine.BeginCreation();
+        SceneObject root;
+        try
+        {
+            root = build();
+        }
+        catch
+        {
+            batch.Complete();
+            throw;
+        }
+
+        batch.Complete(component => Inject(component));
+        return root;
+    }
+
+    private static object? TakeExtra(object[] extras, Type type)
+    {
+        foreach (var extra in extras)
+        {
+            if (type.IsInstanceOfType(extra))
+            {
+                return extra;
+            }
+        }
+
+        return null;
+    }
+
+    private static Exception Unwrap(Exception error, Type contract, string requester)
+    {
+        for (var e = error; e is not null; e = e.InnerException)
+        {
+            if (e is CompositionException composition)
+            {
+                return composition;
+            }
+        }
+
+        var cause = error.InnerException ?? error;
+        while (cause is DependencyResolutionException { InnerException: { } inner })
+        {
+            cause = inner;
+        }
+
+        return new CompositionException($"Creating {contract.Name} failed (asked for by {requester}): {cause.Message}", cause);
+    }
+
+    private object?[] ResolveParameters(MethodBase method, string requester, object[] extraArguments)
+    {
+        var parameters = method.GetParameters();
+        var arguments = new object?[parameters.Length];
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var type = parameters[i].ParameterType;
+            arguments[i] = TakeExtra(extraArguments, type) ?? Resolve(type, $"{requester} (parameter {parameters[i].Name})");
+        }
+
+        return arguments;
+    }
+
+    private void ApplyDefaultSource(Binding binding)
+    {
+        if (binding.Provider is not null)
+        {
+            return;
+        }
+
+        var type = binding.Contracts[0];
+        if (binding.Contracts.Count > 1 || type.IsAbstract || type.IsInterface || typeof(Component).IsAssignableFrom(type))
+        {
+            throw new CompositionException(
+                $"The binding of {binding.Describe} needs a source: a concrete type, an instance, a getter, a method or a new scene object.");
+        }
+
+        binding.Provider = (context, publish) => Instantiate(type, context.Requester, publish, Array.Empty<object>());
+    }
+
+    private void Register(ContainerBuilder builder)
+    {
+        foreach (var contract in byContract.Keys)
+        {
+            builder.Register(_ => Dispatch(contract)).As(contract).ExternallyOwned().InstancePerDependency();
+        }
+    }
+
+    private object Dispatch(Type contract)
+    {
+        var requester = currentRequester ?? "a direct request";
+        var context = new InjectionContext(this, contract, requester);
+        foreach (var binding in byContract[contract])
+        {
+            if (binding.Condition is null || binding.Condition(context))
+            {
+                return binding.Provide(context);
+            }
+        }
+
+        if (Parent is not null && Parent.HasBinding(contract))
+        {
+            return Parent.Resolve(contract, requester);
+        }
+
+        throw new CompositionException($"No binding for {contract.Name} holds for this request (asked for by {requester}); every binding of it has a condition that is false.");
+    }
+
+    private SceneObject CreateRootObject(string name)
+    {
+        var scene = Scene;
+        if (scene is null || scene == Engine.Scenes.SceneForNewObjects)
+        {
+            return new SceneObject(Engine, name);
+        }
+
+        // Root objects go to the scene being built or the active one; anchor on an object of our scene and detach.
+        var anchor = scene.RootObjects.FirstOrDefault(o => o.Exists) ?? throw new CompositionException(
+            $"Scene '{scene.Name}' has no object to place '{name}' beside.");
+        var sceneObject = new SceneObject(Engine, name, anchor);
+        sceneObject.Transform.SetParent(null, keepWorldPlacement: false);
+        return sceneObject;
+    }
+}

@@ -1,0 +1,347 @@
+using Engine.Composition;
+using Engine.Core;
+using Engine.Preferences;
+
+namespace Varnok.Economy;
+
+/// <summary>
+/// The player's progress: seventeen values held in memory, loaded from the preference store when the model is
+/// created and written back when the application pauses or resumes, when it quits and when the model is
+/// destroyed. Every value has a change event that fires on every set, also when the value does not change.
+/// Each key is the property's own name; booleans are stored as the integers 1 and 0.
+/// </summary>
+public sealed class DataModel : Component, IDataModel
+{
+    private int containerLevelProgression;
+    private int containerLevelIndex;
+    private int currency;
+    private int damage;
+    private int difficulty;
+    private bool isDifficultyIncreasedOnce;
+    private bool isDifficultyIncreasedSinceLastLevel;
+    private bool isFirstLaunch;
+    private int levelsFinishedSinceLastUpgrade;
+    private int levelsFinishedSinceLastUpgradeRv;
+    private int levelsFinishedSinceUpgradeScreenUnlocked;
+    private int containerLevelsFinishedSinceUpgradeScreenIntroduced;
+    private int containerLevelsFinishedSinceLastWorldUnlocked;
+    private int sniperPromotionProgress;
+    private int sniperPromotionLevelProgression;
+    private int worldProgression;
+    private string version = string.Empty;
+
+    [Inject]
+    private PreferenceStore preferences = null!;
+
+    private GameEngine? subscribedEngine;
+
+    public event Action<int>? ContainerLevelProgressionChange;
+
+    public event Action<int>? ContainerLevelIndexChange;
+
+    public event Action<int>? CurrencyChange;
+
+    public event Action<int>? DamageChange;
+
+    public event Action<int>? DifficultyChange;
+
+    public event Action<bool>? IsDifficultyIncreasedOnceChange;
+
+    public event Action<bool>? IsDifficultyIncreasedSinceLastLevelChange;
+
+    public event Action<bool>? IsFirstLaunchChange;
+
+    public event Action<int>? LevelsFinishedSinceLastUpgradeChange;
+
+    public event Action<int>? LevelsFinishedSinceLastUpgradeRvChange;
+
+    public event Action<int>? LevelsFinishedSinceUpgradeScreenUnlockedChange;
+
+    public event Action<int>? ContainerLevelsFinishedSinceUpgradeScreenIntroducedChange;
+
+    public event Action<int>? ContainerLevelsFinishedSinceLastWorldUnlockedChange;
+
+    public event Action<int>? SniperPromotionProgressChange;
+
+    public event Action<int>? SniperPromotionLevelProgressionChange;
+
+    public event Action<int>? WorldProgressionChange;
+
+    public event Action<string>? VersionChange;
+
+    public int ContainerLevelProgressionDefaultValue => 1;
+
+    public int ContainerLevelIndexDefaultValue => 0;
+
+    public int CurrencyDefaultValue => 25;
+
+    public int DamageDefaultValue => 1;
+
+    public int DifficultyDefaultValue => 1;
+
+    public bool IsDifficultyIncreasedOnceDefaultValue => false;
+
+    public bool IsDifficultyIncreasedSinceLastLevelDefaultValue => false;
+
+    public bool IsFirstLaunchDefaultValue => true;
+
+    public int LevelsFinishedSinceLastUpgradeDefaultValue => 0;
+
+    public int LevelsFinishedSinceLastUpgradeRvDefaultValue => 0;
+
+    public int LevelsFinishedSinceUpgradeScreenUnlockedDefaultValue => 0;
+
+    public int ContainerLevelsFinishedSinceUpgradeScreenIntroducedDefaultValue => 0;
+
+    public int ContainerLevelsFinishedSinceLastWorldUnlockedDefaultValue => 0;
+
+    public int SniperPromotionProgressDefaultValue => 0;
+
+    public int SniperPromotionLevelProgressionDefaultValue => 0;
+
+    public int WorldProgressionDefaultValue => 0;
+
+    public string VersionDefaultValue => "none";
+
+    public int ContainerLevelProgression
+    {
+        get => containerLevelProgression;
+        set
+        {
+            containerLevelProgression = value;
+            ContainerLevelProgressionChange?.Invoke(value);
+        }
+    }
+
+    public int ContainerLevelIndex
+    {
+        get => containerLevelIndex;
+        set
+        {
+            containerLevelIndex = value;
+            ContainerLevelIndexChange?.Invoke(value);
+        }
+    }
+
+    public int Currency
+    {
+        get => currency;
+        set
+        {
+            currency = value;
+            CurrencyChange?.Invoke(value);
+        }
+    }
+
+    public int Damage
+    {
+        get => damage;
+        set
+        {
+            damage = value;
+            DamageChange?.Invoke(value);
+        }
+    }
+
+    public int Difficulty
+    {
+        get => difficulty;
+        set
+        {
+            difficulty = value;
+            DifficultyChange?.Invoke(value);
+        }
+    }
+
+    public bool IsDifficultyIncreasedOnce
+    {
+        get => isDifficultyIncreasedOnce;
+        set
+        {
+            isDifficultyIncreasedOnce = value;
+            IsDifficultyIncreasedOnceChange?.Invoke(value);
+        }
+    }
+
+    public bool IsDifficultyIncreasedSinceLastLevel
+    {
+        get => isDifficultyIncreasedSinceLastLevel;
+        set
+        {
+            isDifficultyIncreasedSinceLastLevel = value;
+            IsDifficultyIncreasedSinceLastLevelChange?.Invoke(value);
+        }
+    }
+
+    public bool IsFirstLaunch
+    {
+        get => isFirstLaunch;
+        set
+        {
+            isFirstLaunch = value;
+            IsFirstLaunchChange?.Invoke(value);
+        }
+    }
+
+    public int LevelsFinishedSinceLastUpgrade
+    {
+        get => levelsFinishedSinceLastUpgrade;
+        set
+        {
+            levelsFinishedSinceLastUpgrade = value;
+            LevelsFinishedSinceLastUpgradeChange?.Invoke(value);
+        }
+    }
+
+    public int LevelsFinishedSinceLastUpgradeRv
+    {
+        get => levelsFinishedSinceLastUpgradeRv;
+        set
+        {
+            levelsFinishedSinceLastUpgradeRv = value;
+            LevelsFinishedSinceLastUpgradeRvChange?.Invoke(value);
+        }
+    }
+
+    public int LevelsFinishedSinceUpgradeScreenUnlocked
+    {
+        get => levelsFinishedSinceUpgradeScreenUnlocked;
+        set
+        {
+            levelsFinishedSinceUpgradeScreenUnlocked = value;
+            LevelsFinishedSinceUpgradeScreenUnlockedChange?.Invoke(value);
+        }
+    }
+
+    public int ContainerLevelsFinishedSinceUpgradeScreenIntroduced
+    {
+        get => containerLevelsFinishedSinceUpgradeScreenIntroduced;
+        set
+        {
+            containerLevelsFinishedSinceUpgradeScreenIntroduced = value;
+            ContainerLevelsFinishedSinceUpgradeScreenIntroducedChange?.Invoke(value);
+        }
+    }
+
+    public int ContainerLevelsFinishedSinceLastWorldUnlocked
+    {
+        get => containerLevelsFinishedSinceLastWorldUnlocked;
+        set
+        {
+            containerLevelsFinishedSinceLastWorldUnlocked = value;
+            ContainerLevelsFinishedSinceLastWorldUnlockedChange?.Invoke(value);
+        }
+    }
+
+    public int SniperPromotionProgress
+    {
+        get => sniperPromotionProgress;
+        set
+        {
+            sniperPromotionProgress = value;
+            SniperPromotionProgressChange?.Invoke(value);
+        }
+    }
+
+    public int SniperPromotionLevelProgression
+    {
+        get => sniperPromotionLevelProgression;
+        set
+        {
+            sniperPromotionLevelProgression = value;
+            SniperPromotionLevelProgressionChange?.Invoke(value);
+        }
+    }
+
+    public int WorldProgression
+    {
+        get => worldProgression;
+        set
+        {
+            worldProgression = value;
+            WorldProgressionChange?.Invoke(value);
+        }
+    }
+
+    public string Version
+    {
+        get => version;
+        set
+        {
+            version = value;
+            VersionChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>Writes the seventeen values in table order and flushes the store.</summary>
+    public void Save()
+    {
+        preferences.SetInt(nameof(ContainerLevelProgression), containerLevelProgression);
+        preferences.SetInt(nameof(ContainerLevelIndex), containerLevelIndex);
+        preferences.SetInt(nameof(Currency), currency);
+        preferences.SetInt(nameof(Damage), damage);
+        preferences.SetInt(nameof(Difficulty), difficulty);
+        preferences.SetInt(nameof(IsDifficultyIncreasedOnce), isDifficultyIncreasedOnce ? 1 : 0);
+        preferences.SetInt(nameof(IsDifficultyIncreasedSinceLastLevel), isDifficultyIncreasedSinceLastLevel ? 1 : 0);
+        preferences.SetInt(nameof(IsFirstLaunch), isFirstLaunch ? 1 : 0);
+        preferences.SetInt(nameof(LevelsFinishedSinceLastUpgrade), levelsFinishedSinceLastUpgrade);
+        preferences.SetInt(nameof(LevelsFinishedSinceLastUpgradeRv), levelsFinishedSinceLastUpgradeRv);
+        preferences.SetInt(nameof(LevelsFinishedSinceUpgradeScreenUnlocked), levelsFinishedSinceUpgradeScreenUnlocked);
+        preferences.SetInt(nameof(ContainerLevelsFinishedSinceUpgradeScreenIntroduced), containerLevelsFinishedSinceUpgradeScreenIntroduced);
+        preferences.SetInt(nameof(ContainerLevelsFinishedSinceLastWorldUnlocked), containerLevelsFinishedSinceLastWorldUnlocked);
+        preferences.SetInt(nameof(SniperPromotionProgress), sniperPromotionProgress);
+        preferences.SetInt(nameof(SniperPromotionLevelProgression), sniperPromotionLevelProgression);
+        preferences.SetInt(nameof(WorldProgression), worldProgression);
+        preferences.SetString(nameof(Version), version);
+        preferences.Flush();
+    }
+
+    /// <summary>Deletes every key of the store (the catalogue's too) and loads the defaults again through the setters.</summary>
+    public void Clear()
+    {
+        preferences.DeleteAll();
+        Load();
+    }
+
+    protected override void Awake()
+    {
+        Load();
+        subscribedEngine = Engine;
+        subscribedEngine.ApplicationPause += OnApplicationPause;
+        subscribedEngine.Quitting += Save;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedEngine is not null)
+        {
+            subscribedEngine.ApplicationPause -= OnApplicationPause;
+            subscribedEngine.Quitting -= Save;
+            subscribedEngine = null;
+            Save();
+        }
+    }
+
+    private void OnApplicationPause(bool paused) => Save();
+
+    private void Load()
+    {
+        ContainerLevelProgression = preferences.GetInt(nameof(ContainerLevelProgression), 1);
+        ContainerLevelIndex = preferences.GetInt(nameof(ContainerLevelIndex), 0);
+        Currency = preferences.GetInt(nameof(Currency), 25);
+        Damage = preferences.GetInt(nameof(Damage), 1);
+        Difficulty = preferences.GetInt(nameof(Difficulty), 1);
+        IsDifficultyIncreasedOnce = preferences.GetInt(nameof(IsDifficultyIncreasedOnce), 0) == 1;
+        IsDifficultyIncreasedSinceLastLevel = preferences.GetInt(nameof(IsDifficultyIncreasedSinceLastLevel), 0) == 1;
+        IsFirstLaunch = preferences.GetInt(nameof(IsFirstLaunch), 1) == 1;
+        LevelsFinishedSinceLastUpgrade = preferences.GetInt(nameof(LevelsFinishedSinceLastUpgrade), 0);
+        LevelsFinishedSinceLastUpgradeRv = preferences.GetInt(nameof(LevelsFinishedSinceLastUpgradeRv), 0);
+        LevelsFinishedSinceUpgradeScreenUnlocked = preferences.GetInt(nameof(LevelsFinishedSinceUpgradeScreenUnlocked), 0);
+        ContainerLevelsFinishedSinceUpgradeScreenIntroduced = preferences.GetInt(nameof(ContainerLevelsFinishedSinceUpgradeScreenIntroduced), 0);
+        ContainerLevelsFinishedSinceLastWorldUnlocked = preferences.GetInt(nameof(ContainerLevelsFinishedSinceLastWorldUnlocked), 0);
+        SniperPromotionProgress = preferences.GetInt(nameof(SniperPromotionProgress), 0);
+        SniperPromotionLevelProgression = preferences.GetInt(nameof(SniperPromotionLevelProgression), 0);
+        WorldProgression = preferences.GetInt(nameof(WorldProgression), 0);
+        Version = preferences.GetString(nameof(Version), "none");
+    }
+}

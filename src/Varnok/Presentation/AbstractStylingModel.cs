@@ -1,0 +1,7 @@
+namespace Varnok.Presentation;
+
+/// <summary>The base of the level, world and rifle styles; the designer's style preview sends one in a <c>TryStyleSignal</c>.</summary>
+public abstract class AbstractStylingModel
+{
+    public string Name { get; init; } = string.Empty;
+}

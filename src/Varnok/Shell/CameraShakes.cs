@@ -1,0 +1,9 @@
+namespace Varnok.Shell;
+
+/// <summary>The camera shake presets.</summary>
+public enum CameraShakes
+{
+    ShortLight = 0,
+    Light = 1,
+    Medium = 2,
+}

@@ -1,0 +1,7 @@
+namespace Varnok.Shell;
+
+/// <summary>The container levels in order; container level k follows entry k modulo the list's length.</summary>
+public sealed class ContainerLevelManagementSettings
+{
+    public List<ContainerLevelSettings> ContainerLevels { get; init; } = new();
+}

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>The player leaves the container-level or world win screen.</summary>
+public sealed record ContinueSignal;

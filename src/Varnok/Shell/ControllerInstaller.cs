@@ -1,0 +1,20 @@
+using Engine.Composition;
+using LibraryTamsk.Levels;
+using Varnok.Economy;
+
+namespace Varnok.Shell;
+
+/// <summary>Binds the game-wide controllers, each on its own scene object under its group.</summary>
+public sealed class ControllerInstaller : IInstaller
+{
+    public const string DefaultControllersGroup = "Default Controllers";
+    public const string ControllersGroup = "Controllers";
+
+    public void InstallBindings(Container container)
+    {
+        container.Bind<GameController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
+            .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+    }
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Varnok.Shell;
+
+/// <summary>An enemy died at <see cref="ImpactPosition"/> (level container).</summary>
+public sealed record EnemyDieSignal(Vector3 ImpactPosition);

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>An enemy died, on its own container's bus.</summary>
+public sealed record EnemyInternalDieSignal;

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>Enemies hide or show their health bars (level container).</summary>
+public sealed record EnemyToggleHealthSignal(bool Show);

@@ -1,0 +1,50 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Preferences;
+using Varnok.Templates;
+
+namespace Varnok.Shell;
+
+/// <summary>Prepares a run: opens the player's preference store, reads the content, registers the scenes and loads the start scene.</summary>
+public static class GameLauncher
+{
+    public const string GameName = "Varnok";
+
+    /// <summary>False, with the reason written to <paramref name="errors"/>, when the game cannot start.</summary>
+    public static bool TryStart(GameEngine engine, LaunchOptions options, TextWriter errors, string? contentFolder = null)
+    {
+        var dataFolder = options.DataDirectory ?? DataFolder.For(GameName);
+        PreferenceStore preferences;
+        try
+        {
+            preferences = PreferenceStore.Open(dataFolder, engine.Logger);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            errors.WriteLine($"varnok: cannot use the data folder '{dataFolder}': {error.Message}");
+            return false;
+        }
+
+        if (options.Reset)
+        {
+            preferences.DeleteAll();
+            preferences.Flush();
+            Log.Info($"[{nameof(GameLauncher)}] Deleted every stored value in {preferences.FilePath}.");
+        }
+
+        GameContent content;
+        try
+        {
+            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder);
+        }
+        catch (ContentException error)
+        {
+            errors.WriteLine($"varnok: {error.Message}");
+            return false;
+        }
+
+        GameScenes.Register(engine, new GameServices(preferences, content, GameTemplates.Create(), options.Log));
+        GameScenes.Begin(engine);
+        return true;
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Composition;
+using LibraryTamsk.Levels;
+
+namespace Varnok.Shell;
+
+/// <summary>Binds the catalogue's <see cref="LevelManagementSettings"/>: the authored record, or a default one when none is given.</summary>
+public sealed class LevelManagementInstaller(LevelManagementSettings? authored = null) : IInstaller
+{
+    private readonly LevelManagementSettings levelManagementSettings = authored ?? new LevelManagementSettings();
+
+    public LevelManagementSettings LevelManagementSettings => levelManagementSettings;
+
+    public void InstallBindings(Container container) =>
+        container.Bind<LevelManagementSettings>().FromInstance(levelManagementSettings);
+}

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>A level has started (level container).</summary>
+public sealed record LevelStartSignal;

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>A piggy bank broke (level container).</summary>
+public sealed record PiggyBreakSignal;

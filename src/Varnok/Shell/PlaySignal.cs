@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>The play button was pressed.</summary>
+public sealed record PlaySignal;

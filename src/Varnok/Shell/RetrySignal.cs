@@ -1,0 +1,11 @@
+namespace Varnok.Shell;
+
+/// <summary>The retry screen asks to restart the level or to skip it as won.</summary>
+public sealed record RetrySignal(RetrySignal.Modes Mode)
+{
+    public enum Modes
+    {
+        Restart = 0,
+        Skip = 1,
+    }
+}

@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>A bullet was created and aimed (level container).</summary>
+public sealed record ShootSignal;

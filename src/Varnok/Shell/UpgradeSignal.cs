@@ -1,0 +1,4 @@
+namespace Varnok.Shell;
+
+/// <summary>The rifle's damage was upgraded.</summary>
+public sealed record UpgradeSignal;

@@ -1,0 +1,68 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Preferences;
+using Varnok.Shell;
+
+namespace Varnok.Tests.Shell;
+
+/// <summary>The real game started headless on a copy of the shipped content and a temporary data folder.</summary>
+public sealed class GameRig : IDisposable
+{
+    public GameRig(Action<string>? editContent = null, Action<string>? editData = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "varnok-game-" + Guid.NewGuid().ToString("N"));
+        ContentFolder = Path.Combine(Root, "content");
+        DataFolder = Path.Combine(Root, "data");
+        Copy(GameContent.DefaultFolder, ContentFolder);
+        Directory.CreateDirectory(DataFolder);
+        editContent?.Invoke(ContentFolder);
+        editData?.Invoke(DataFolder);
+        Engine = new GameEngine();
+        Engine.Logger.Output = TextWriter.Null;
+        Engine.Logger.ErrorOutput = TextWriter.Null;
+        Engine.Logger.AddSink(Log.Add);
+        Host = new HeadlessHost(Engine, 1f / 60f);
+    }
+
+    public string Root { get; }
+
+    public string ContentFolder { get; }
+
+    public string DataFolder { get; }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public List<LogEntry> Log { get; } = new();
+
+    public StringWriter Errors { get; } = new();
+
+    public IEnumerable<string> Messages => Log.Select(e => e.Message);
+
+    public bool Start(LaunchOptions? options = null) =>
+        GameLauncher.TryStart(Engine, (options ?? new LaunchOptions { Headless = true, Log = true }) with { DataDirectory = DataFolder }, Errors, ContentFolder);
+
+    public PreferenceStore Stored() => PreferenceStore.Open(DataFolder, new Logger { ErrorOutput = TextWriter.Null });
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Directory.Delete(Root, recursive: true);
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(directory.Replace(from, to, StringComparison.Ordinal));
+        }
+
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+}
