@@ -20,6 +20,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Material litMaterial;
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Vector3[] inner = new Vector3[ShadowFootprint.Points];
+    private readonly Vector3[] middle = new Vector3[ShadowFootprint.Points];
+    private readonly Vector3[] outer = new Vector3[ShadowFootprint.Points];
 
     public SceneRenderer(ShaderSet shaders, GpuResources gpu)
     {
@@ -226,10 +229,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        // All footprints in one draw: each is a rounded rectangle with a solid core and two rings fading
+        // out over the softness, so no per-shadow uniforms are needed.
         var settings = world.Settings;
-        var sh = shaders.Shadow;
-        sh.Set("shadowColor", settings.ShadowColor.WithAlpha(settings.ShadowStrength));
+        var color = ColorConversion.ToRaylib(settings.ShadowColor);
+        var strength = Math.Clamp(settings.ShadowStrength, 0f, 1f);
         Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
         for (var i = 0; i < shadows.Count; i++)
         {
             var shadow = shadows[i];
@@ -239,39 +246,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            // Each footprint has its own shape, so it is one small draw with its own uniforms.
             var soft = Math.Clamp(shadow.Softness, 0.001f, 8f);
-            var reach = half + new Vector2(soft);
-            var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
-            var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
-            sh.Set("halfSize", half);
-            sh.Set("radius", Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y));
-            sh.Set("softness", soft);
-            sh.Set("opacity", Math.Clamp(shadow.Opacity, 0f, 1f));
-            RL.BeginShaderMode(sh.Shader);
-            Rlgl.Begin(Quads);
-            Rlgl.Color4ub(255, 255, 255, 255);
-            Corner(center, right, forward, eye, -reach.X, reach.Y);
-            Corner(center, right, forward, eye, -reach.X, -reach.Y);
-            Corner(center, right, forward, eye, reach.X, -reach.Y);
-            Corner(center, right, forward, eye, reach.X, reach.Y);
-            Rlgl.End();
-            RL.EndShaderMode();
-            DrawCalls++;
+            var radius = Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y);
+            var opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * strength;
+            var footprint = new ShadowFootprint(center, half, yaw, radius, eye);
+            footprint.Contour(-soft, inner);
+            footprint.Contour(0f, middle);
+            footprint.Contour(soft, outer);
+            var core = (byte)(opacity * 255f);
+            var edge = (byte)(opacity * 0.35f * 255f);
+            Rlgl.CheckRenderBatchLimit(ShadowFootprint.Points * 12);
+            var c = footprint.Center;
+            for (var k = 0; k < ShadowFootprint.Points; k++)
+            {
+                var n = (k + 1) % ShadowFootprint.Points;
+                Rlgl.Color4ub(color.R, color.G, color.B, core);
+                Vertex(c);
+                Vertex(inner[k]);
+                Vertex(inner[n]);
+                Vertex(c);
+                Ring(inner[k], inner[n], core, middle[n], middle[k], edge, color);
+                Ring(middle[k], middle[n], edge, outer[n], outer[k], 0, color);
+            }
         }
 
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
+        DrawCalls++;
 
-        static void Corner(Vector3 center, Vector3 right, Vector3 forward, Vector3 eye, float x, float z)
+        static void Ring(Vector3 a, Vector3 b, byte abAlpha, Vector3 c, Vector3 d, byte cdAlpha, Raylib_cs.Color color)
         {
-            Rlgl.TexCoord2f(x, z);
-            var p = center + (right * x) + (forward * z);
-
-            // Pulled a little towards the eye, in proportion to the distance, so the shadow never sinks into
-            // the surface it lies on whatever the depth buffer's precision.
-            p += (eye - p) * 0.006f;
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            Rlgl.Color4ub(color.R, color.G, color.B, abAlpha);
+            Vertex(a);
+            Vertex(b);
+            Rlgl.Color4ub(color.R, color.G, color.B, cdAlpha);
+            Vertex(c);
+            Vertex(d);
         }
+
+        static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawParticles(RenderWorld world, EngineCamera camera)

@@ -9,7 +9,6 @@ internal sealed class ShaderSet : IDisposable
         var screenVertex = ShaderSource.Read("screen.vs");
         Lit = new GpuShader("lit", litVertex, ShaderSource.Read("lit.fs"));
         Sky = new GpuShader("sky", screenVertex, ShaderSource.Read("sky.fs"));
-        Shadow = new GpuShader("shadow", screenVertex, ShaderSource.Read("shadow.fs"));
         Particle = new GpuShader("particle", screenVertex, ShaderSource.Read("particle.fs"));
         Interface = new GpuShader("interface", screenVertex, ShaderSource.Read("interface.fs"));
         RoundedRect = new GpuShader("rounded rectangle", screenVertex, ShaderSource.Read("roundedrect.fs"));
@@ -19,8 +18,6 @@ internal sealed class ShaderSet : IDisposable
     public GpuShader Lit { get; }
 
     public GpuShader Sky { get; }
-
-    public GpuShader Shadow { get; }
 
     public GpuShader Particle { get; }
 
@@ -34,7 +31,6 @@ internal sealed class ShaderSet : IDisposable
     {
         Lit.Dispose();
         Sky.Dispose();
-        Shadow.Dispose();
         Particle.Dispose();
         Interface.Dispose();
         RoundedRect.Dispose();

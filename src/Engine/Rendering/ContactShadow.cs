@@ -9,6 +9,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class ContactShadow : Component
 {
+    private readonly List<MeshRenderer> renderers = new();
+
     /// <summary>0 … 1, multiplied with the render settings' shadow strength.</summary>
     public float Opacity { get; set; } = 1f;
 
@@ -34,7 +36,9 @@ public sealed class ContactShadow : Component
         }
 
         Bounds? local = null;
-        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>())
+        renderers.Clear();
+        SceneObject.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers)
         {
             if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled)
             {
@@ -45,6 +49,7 @@ public sealed class ContactShadow : Component
             local = local is { } sum ? sum.Encapsulate(b) : b;
         }
 
+        renderers.Clear();
         var bounds = local ?? new Bounds(Vector3.Zero, Vector3.Zero);
         var scale = Transform.LossyScale;
         var half = Size != Vector2.Zero ? Size * 0.5f : new Vector2(bounds.Extents.X, bounds.Extents.Z);
