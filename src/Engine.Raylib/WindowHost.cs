@@ -85,38 +85,12 @@ public sealed unsafe class WindowHost : IDisposable
     }
 
     /// <summary>Runs one frame: input, the engine's tick, drawing; saves the picture to <paramref name="screenshotPath"/> when given.</summary>
-    public void Frame(string? screenshotPath = null)
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        var now = clock.Elapsed.TotalSeconds;
-        var delta = options.FixedDeltaTime ?? (FramesRun == 0 ? 1f / options.TargetFrameRate : (float)(now - lastFrameStart));
-        lastFrameStart = now;
-
-        HandleWindowEvents();
-        HandleKeys();
-        engine.Tick(delta);
-        Draw(delta, screenshotPath, wantCapture: false, out _);
-        FramesRun++;
-        Pace();
-        RL.PollInputEvents();
-    }
+    public void Frame(string? screenshotPath = null) => RunFrame(screenshotPath, capture: false);
 
     /// <summary>Runs one frame and returns its picture.</summary>
-    public ScreenCapture CaptureFrame()
-    {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        var now = clock.Elapsed.TotalSeconds;
-        var delta = options.FixedDeltaTime ?? (float)(now - lastFrameStart);
-        lastFrameStart = now;
-        HandleWindowEvents();
-        engine.Tick(delta);
-        Draw(delta, null, wantCapture: true, out var capture);
-        FramesRun++;
-        RL.PollInputEvents();
-        return capture!;
-    }
+    public ScreenCapture CaptureFrame() => RunFrame(null, capture: true)!;
 
-    public void Dispose()
+        public void Dispose()
     {
         if (disposed)
         {
@@ -133,6 +107,23 @@ public sealed unsafe class WindowHost : IDisposable
         {
             RL.CloseWindow();
         }
+    }
+
+    private ScreenCapture? RunFrame(string? screenshotPath, bool capture)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = options.FixedDeltaTime ?? (FramesRun == 0 ? 1f / options.TargetFrameRate : (float)(now - lastFrameStart));
+        lastFrameStart = now;
+
+        HandleWindowEvents();
+        HandleKeys();
+        engine.Tick(delta);
+        Draw(delta, screenshotPath, capture, out var picture);
+        FramesRun++;
+        Pace();
+        RL.PollInputEvents();
+        return picture;
     }
 
     private void Initialize()

@@ -113,7 +113,7 @@ public static class DioramaTemplate
         var trunk = Solids.Paint("Trunk", "#9A6B4A");
         var leaves = Solids.Paint("Leaves", "#4FB35E");
         var leavesLight = Solids.Paint("Leaves Light", "#7ACB62");
-        var rock = Solids.Paint("Rock", "#C9CFD8");
+        var rock = Solids.Paint("Rock", "#AEB6C4");
         var trunkMesh = Meshes.Cylinder(0.14f, 1f, 6);
         var crownMesh = Meshes.Cone(0.9f, 2.2f, 7);
         var roundCrown = Meshes.Sphere(0.95f, 7, 5);
@@ -139,6 +139,34 @@ public static class DioramaTemplate
             shadow.Roundness = 1f;
             shadow.Softness = 0.5f;
             shadow.Opacity = 0.6f;
+        }
+
+        // Bushes in the open ground between the rifle and the level.
+        var bush = Solids.Paint("Bush", "#5DBB5A");
+        var bushMesh = Meshes.Sphere(0.55f, 6, 4);
+        (Vector3 Position, float Scale)[] bushes =
+        [
+            (new(-2.6f, 0f, 4.5f), 0.9f), (new(3.1f, 0f, 5.5f), 1.1f), (new(-4.4f, 0f, 10.5f), 1.2f), (new(4.8f, 0f, 11.5f), 1f),
+            (new(1.4f, 0f, 8.5f), 0.7f), (new(-1.2f, 0f, 12f), 0.8f),
+        ];
+        foreach (var (position, scale) in bushes)
+        {
+            var shrub = Solids.Add(environment, "Bush", bushMesh, bush, position + new Vector3(0f, 0.25f * scale, 0f), new Vector3(0f, position.X * 41f % 360f, 0f));
+            shrub.Transform.LocalScale = new Vector3(scale, scale * 0.75f, scale);
+        }
+
+        // Soft low-poly clouds far off in the sky.
+        var cloud = Solids.Paint("Cloud", "#FFFFFF", emission: 0.35f);
+        var puff = Meshes.Sphere(1f, 8, 5);
+        (Vector3 Position, float Scale)[] clouds = [(new(-30f, 22f, 130f), 5f), (new(26f, 27f, 150f), 6f), (new(-6f, 36f, 180f), 4.5f), (new(44f, 17f, 120f), 4f)];
+        foreach (var (position, scale) in clouds)
+        {
+            var group = new SceneObject("Cloud", environment);
+            group.Transform.LocalPosition = position;
+            group.Transform.LocalScale = new Vector3(scale);
+            Solids.Add(group, "Puff", puff, cloud, Vector3.Zero).Transform.LocalScale = new Vector3(1.6f, 0.8f, 1f);
+            Solids.Add(group, "Puff", puff, cloud, new Vector3(-1.2f, -0.2f, 0.1f)).Transform.LocalScale = new Vector3(1.1f, 0.6f, 0.9f);
+            Solids.Add(group, "Puff", puff, cloud, new Vector3(1.3f, -0.25f, -0.1f)).Transform.LocalScale = new Vector3(1f, 0.55f, 0.8f);
         }
 
         (Vector3 Position, Vector3 Scale)[] rocks =
