@@ -33,6 +33,13 @@ internal static class RenderBenchmark
             host.Frame();
         }
 
+        // A picture of the measured scene, to see what is being drawn.
+        var shot = Environment.GetEnvironmentVariable("VARNOK_RENDER_BENCHMARK_SHOT");
+        if (!string.IsNullOrEmpty(shot))
+        {
+            host.Frame(shot);
+        }
+
         using var baseline = new RenderBenchmarkBaseline(engine, diorama.Rig.EyeCamera, host.FontFile);
         for (var i = 0; i < 30; i++)
         {

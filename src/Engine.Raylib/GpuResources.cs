@@ -37,6 +37,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
         var target = RL.LoadRenderTexture(texture.Width, texture.Height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         uploaded = new UploadedTarget(target, texture.Version);
         targets.Add(texture, uploaded);
         allTargets.Add(uploaded);

@@ -21,6 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Vector3[] inner = new Vector3[ShadowFootprint.Points];
+    private RenderTexture? offscreen;
     private readonly Vector3[] middle = new Vector3[ShadowFootprint.Points];
     private readonly Vector3[] outer = new Vector3[ShadowFootprint.Points];
 
@@ -57,6 +58,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 RL.EndTextureMode();
             }
+            else if (camera.ChromaticAberration.Enabled)
+            {
+                RenderWithChromaticAberration(world, camera, picture, windowHeight);
+            }
             else
             {
                 RenderCamera(world, camera, picture, windowHeight);
@@ -72,7 +77,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         RL.MemFree(litMaterial.Maps);
     }
 
-    private void RenderCamera(RenderWorld world, EngineCamera camera, PixelRect area, int surfaceHeight)
+    /// <summary>
+    /// Draws the view into an offscreen picture first, then onto the screen with the colour channels pulled
+    /// apart towards the edges (the offscreen picture has no multisampling).
+    /// </summary>
+    private void RenderWithChromaticAberration(RenderWorld world, EngineCamera camera, PixelRect area, int windowHeight)
+    {
+        offscreen ??= new RenderTexture(Math.Max(1, area.Width), Math.Max(1, area.Height));
+        offscreen.Resize(Math.Max(1, area.Width), Math.Max(1, area.Height));
+        var framebuffer = gpu.Target(offscreen);
+        RL.BeginTextureMode(framebuffer);
+        RenderCamera(world, camera, new PixelRect(0, 0, offscreen.Width, offscreen.Height), offscreen.Height, withVignette: false);
+        Rlgl.DrawRenderBatchActive();
+        RL.EndTextureMode();
+
+        var glY = windowHeight - (area.Y + area.Height);
+        Rlgl.Viewport(area.X, glY, area.Width, area.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, glY, area.Width, area.Height);
+        var sh = shaders.ChromaticAberration;
+        sh.Set("intensity", Math.Clamp(camera.ChromaticAberration.Intensity, 0f, 1f));
+        DrawFullscreen(sh, framebuffer.Texture.Id);
+        if (camera.Vignette is { Enabled: true } vignette)
+        {
+            DrawVignette(vignette);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private void RenderCamera(RenderWorld world, EngineCamera camera, PixelRect area, int surfaceHeight, bool withVignette = true)
     {
         Rlgl.DrawRenderBatchActive();
         var glY = surfaceHeight - (area.Y + area.Height);
@@ -104,7 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (camera.Vignette is { Enabled: true } vignette)
+        if (withVignette && camera.Vignette is { Enabled: true } vignette)
         {
             DrawVignette(vignette);
         }
@@ -389,13 +423,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawFullscreen(sh);
     }
 
-    private void DrawFullscreen(GpuShader sh)
+    private void DrawFullscreen(GpuShader sh, uint texture = 0)
     {
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         RL.BeginShaderMode(sh.Shader);
+        if (texture != 0)
+        {
+            Rlgl.SetTexture(texture);
+        }
+
         Rlgl.Begin(Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(0f, 1f);
@@ -407,6 +446,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.TexCoord2f(1f, 1f);
         Rlgl.Vertex3f(1f, 1f, 0f);
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
         RL.EndShaderMode();
         DrawCalls++;
     }

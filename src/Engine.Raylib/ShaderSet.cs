@@ -13,6 +13,7 @@ internal sealed class ShaderSet : IDisposable
         Interface = new GpuShader("interface", screenVertex, ShaderSource.Read("interface.fs"));
         RoundedRect = new GpuShader("rounded rectangle", screenVertex, ShaderSource.Read("roundedrect.fs"));
         Vignette = new GpuShader("vignette", screenVertex, ShaderSource.Read("vignette.fs"));
+        ChromaticAberration = new GpuShader("chromatic aberration", screenVertex, ShaderSource.Read("chromatic.fs"));
     }
 
     public GpuShader Lit { get; }
@@ -27,6 +28,8 @@ internal sealed class ShaderSet : IDisposable
 
     public GpuShader Vignette { get; }
 
+    public GpuShader ChromaticAberration { get; }
+
     public void Dispose()
     {
         Lit.Dispose();
@@ -35,5 +38,6 @@ internal sealed class ShaderSet : IDisposable
         Interface.Dispose();
         RoundedRect.Dispose();
         Vignette.Dispose();
+        ChromaticAberration.Dispose();
     }
 }
