@@ -127,7 +127,12 @@ internal sealed unsafe class ImGuiRenderer : IDisposable
                 Rlgl.Begin(Triangles);
                 for (var i = 0; i < command.ElemCount; i++)
                 {
-                    Rlgl.CheckRenderBatchLimit(3);
+                    if (i % 3 == 0)
+                    {
+                        // Room for the whole triangle, so a full batch never splits one.
+                        Rlgl.CheckRenderBatchLimit(3);
+                    }
+
                     var vertex = vertices[indices[command.IdxOffset + i] + command.VtxOffset];
                     var col = vertex.col;
                     Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));

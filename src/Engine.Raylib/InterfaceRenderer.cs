@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Interface;
 using Engine.Rendering;
@@ -22,8 +23,9 @@ internal sealed class InterfaceRenderer
     private readonly FontLibrary fonts;
     private readonly UiMesh mesh = new();
     private readonly List<Graphic> graphics = new();
-    private readonly List<string> lines = new();
     private readonly StringBuilder lineBuilder = new();
+    private readonly ConditionalWeakTable<TextLabel, LaidOutText> layouts = new();
+    private List<string> lines = new();
 
     public InterfaceRenderer(ShaderSet shaders, GpuResources gpu, FontLibrary fonts)
     {
@@ -200,7 +202,7 @@ internal sealed class InterfaceRenderer
         var boxTop = height - (rect.YMax * scale);
         var boxWidth = rect.Width * scale;
         var boxHeight = rect.Height * scale;
-        BreakLines(font, label.Text, pixelSize, spacing, label.WordWrap ? boxWidth : float.MaxValue);
+        lines = LinesOf(label, font, pixelSize, spacing, label.WordWrap ? boxWidth : float.MaxValue);
 
         var lineHeight = pixelSize * label.LineSpacing;
         var blockHeight = (lines.Count - 1) * lineHeight + pixelSize;
@@ -251,9 +253,23 @@ internal sealed class InterfaceRenderer
         }
     }
 
-    private void BreakLines(Font font, string text, float size, float spacing, float maxWidth)
+    /// <summary>The label's lines, broken again only when its text, size or width changed.</summary>
+    private List<string> LinesOf(TextLabel label, Font font, float size, float spacing, float maxWidth)
     {
-        lines.Clear();
+        var key = (label.Text, size, spacing, maxWidth, label.Bold);
+        if (layouts.TryGetValue(label, out var cached) && cached.Key == key)
+        {
+            return cached.Lines;
+        }
+
+        var result = new List<string>();
+        BreakLines(font, label.Text, size, spacing, maxWidth, result);
+        layouts.AddOrUpdate(label, new LaidOutText(key, result));
+        return result;
+    }
+
+    private void BreakLines(Font font, string text, float size, float spacing, float maxWidth, List<string> lines)
+    {
         foreach (var paragraph in text.Split('\n'))
         {
             lineBuilder.Clear();
@@ -276,4 +292,6 @@ internal sealed class InterfaceRenderer
             lines.Add(lineBuilder.ToString());
         }
     }
+
+    private sealed record LaidOutText((string Text, float Size, float Spacing, float MaxWidth, bool Bold) Key, List<string> Lines);
 }
