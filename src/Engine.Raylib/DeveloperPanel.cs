@@ -12,13 +12,16 @@ internal sealed class DeveloperPanel
 {
     private readonly float[] frameTimes = new float[120];
     private int next;
+    private int recorded;
 
     public bool Visible { get; set; }
 
+    /// <summary>Adds the real length of a frame.</summary>
     public void Record(float frameSeconds)
     {
         frameTimes[next] = frameSeconds * 1000f;
         next = (next + 1) % frameTimes.Length;
+        recorded = Math.Min(recorded + 1, frameTimes.Length);
     }
 
     /// <summary>Draws the panel with ImGui (between its new frame and its render).</summary>
@@ -93,6 +96,7 @@ internal sealed class DeveloperPanel
         }
 
         var bodies = engine.Physics is IPhysicsStatistics physics ? physics.BodyCount : 0;
-        return (frameTimes.Average(), bodies, particles);
+        var average = recorded == 0 ? 0f : frameTimes.Take(recorded).Average();
+        return (average, bodies, particles);
     }
 }

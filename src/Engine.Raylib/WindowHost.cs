@@ -45,6 +45,13 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame (world and interface).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Whether the developer panel shows (F1 toggles it).</summary>
+    public bool DeveloperPanelVisible
+    {
+        get => panel.Visible;
+        set => panel.Visible = value;
+    }
+
     /// <summary>The TrueType font file in use, or null for raylib's built-in font.</summary>
     public string? FontFile => fonts?.BoldPath;
 
@@ -113,12 +120,14 @@ public sealed unsafe class WindowHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var now = clock.Elapsed.TotalSeconds;
-        var delta = options.FixedDeltaTime ?? (FramesRun == 0 ? 1f / options.TargetFrameRate : (float)(now - lastFrameStart));
+        var measured = FramesRun == 0 ? 1f / options.TargetFrameRate : (float)(now - lastFrameStart);
+        var delta = options.FixedDeltaTime ?? measured;
         lastFrameStart = now;
 
         HandleWindowEvents();
         HandleKeys();
         engine.Tick(delta);
+        panel.Record(measured);
         Draw(delta, screenshotPath, capture, out var picture);
         FramesRun++;
         Pace();
@@ -222,7 +231,6 @@ public sealed unsafe class WindowHost : IDisposable
         ui!.Render(CanvasRegistry.Of(engine), Picture, height);
         DrawCalls = scene.DrawCalls + ui.DrawCalls;
 
-        panel.Record(delta);
         if (imgui is not null)
         {
             imgui.NewFrame(delta, width, height);
