@@ -151,6 +151,7 @@ public sealed unsafe class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened; the graphics driver needs OpenGL 3.3.");
         }
 
+        RL.SetWindowMinSize(180, 320);
         if (options.Fullscreen)
         {
             RL.ToggleBorderlessWindowed();

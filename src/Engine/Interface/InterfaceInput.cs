@@ -6,10 +6,13 @@ namespace Engine.Interface;
 /// <summary>
 /// Delivers the engine's fingers to the interface each frame: a finger that lands on an element presses its
 /// handler (when the handler takes it); lifting it releases the handler and clicks it when the finger is still
-/// over the same handler. Only the top element under the finger is asked.
+/// over the same handler. Only the top element under the finger is asked. One input serves every canvas of the
+/// engine: when several exist (a canvas each), the first one enabled does the work and the others wait.
 /// </summary>
 public sealed class InterfaceInput : Component
 {
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameEngine, InterfaceInput> Serving = new();
+
     private readonly Dictionary<int, IPointerHandler> pressed = new();
     private readonly List<Graphic> hits = new();
 
@@ -25,6 +28,12 @@ public sealed class InterfaceInput : Component
 
     protected internal override void Update()
     {
+        if (Serving.TryGetValue(Engine, out var serving) && serving != this && serving.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        Serving.AddOrUpdate(Engine, this);
         var touches = Engine.Input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {

@@ -24,6 +24,26 @@ public class HitTestingTests
     }
 
     [Fact]
+    public void A_second_interface_input_does_not_click_twice()
+    {
+        using var rig = new InterfaceRig(540, 960);
+        var popup = new Engine.Core.SceneObject("Popup Canvas");
+        popup.AddComponent<Canvas>();
+        popup.AddComponent<InterfaceInput>();
+        var button = rig.Button("Play", Vector2.Zero, new Vector2(400f, 200f));
+        var clicks = 0;
+        button.Click += () => clicks++;
+
+        rig.Tap(ScreenCentre);
+        Assert.Equal(1, clicks);
+
+        // With the first input gone, the other one takes over.
+        rig.Canvas.GetComponent<InterfaceInput>()!.Enabled = false;
+        rig.Tap(ScreenCentre);
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void Lifting_the_finger_outside_the_button_releases_it_without_a_click()
     {
         using var rig = new InterfaceRig(540, 960);
