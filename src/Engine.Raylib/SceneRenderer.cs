@@ -14,6 +14,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int Lines = 0x0001;
     private const int Quads = 0x0007;
+    private const string GradientColorProperty = "_ColorGradient";
+    private const string FlatRimColorProperty = "_FlatRimColor";
 
     private readonly ShaderSet shaders;
     private readonly GpuResources gpu;
@@ -22,6 +24,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Comparison<(MeshRenderer Renderer, float Distance)> farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Vector3[] inner = new Vector3[ShadowFootprint.Points];
     private RenderTexture? offscreen;
+    private Engine.Core.Color lastGradient = new(-1f, -1f, -1f, -1f);
+    private Vector2 lastGradientRange;
+    private Engine.Core.Color lastRim = new(-1f, -1f, -1f, -1f);
     private readonly Vector3[] middle = new Vector3[ShadowFootprint.Points];
     private readonly Vector3[] outer = new Vector3[ShadowFootprint.Points];
 
@@ -196,6 +201,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         sh.Set("viewPos", camera.Transform.Position);
         sh.Set("fogColor", Rgb(settings.FogColor));
         sh.Set("fogRange", new Vector2(settings.FogStart, settings.FogEnd));
+        lastGradient = new Engine.Core.Color(-1f, -1f, -1f, -1f);
+        lastRim = new Engine.Core.Color(-1f, -1f, -1f, -1f);
     }
 
     private void DrawMeshes(RenderWorld world, EngineCamera camera, bool opaque)
@@ -251,8 +258,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ? gpu.Texture(texture)
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         shaders.Lit.Set("emission", Rgb(emission));
+        SetNamedColours(material, renderer.Mesh!);
         RL.DrawMesh(gpu.Mesh(renderer.Mesh!), litMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
         DrawCalls++;
+    }
+
+    /// <summary>The optional "_ColorGradient" and "_FlatRimColor", sent only when they differ from the last draw's.</summary>
+    private void SetNamedColours(Engine.Rendering.Material? material, Engine.Rendering.Mesh mesh)
+    {
+        var gradient = Engine.Core.Color.Clear;
+        var range = Vector2.Zero;
+        if (material is not null && material.TryGetColor(GradientColorProperty, out var g))
+        {
+            gradient = g;
+            range = new Vector2(mesh.Bounds.Min.Y, mesh.Bounds.Max.Y);
+        }
+
+        var rim = material is not null && material.TryGetColor(FlatRimColorProperty, out var r) ? r : Engine.Core.Color.Clear;
+        if (gradient != lastGradient || range != lastGradientRange)
+        {
+            shaders.Lit.Set("gradientColor", gradient);
+            shaders.Lit.Set("gradientRange", range);
+            (lastGradient, lastGradientRange) = (gradient, range);
+        }
+
+        if (rim != lastRim)
+        {
+            shaders.Lit.Set("flatRimColor", rim);
+            lastRim = rim;
+        }
     }
 
     private void DrawContactShadows(RenderWorld world, Vector3 eye)
