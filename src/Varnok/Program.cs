@@ -1,5 +1,6 @@
 using Engine.Core;
 using Varnok.Shell;
+using Varnok.Templates;
 
 namespace Varnok;
 
@@ -27,6 +28,12 @@ public static class Program
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
 
-        return options.Headless ? HeadlessRun.Run(engine, options, Console.Out) : WindowRun.Run(engine, options, Console.Error);
+        if (options.Headless)
+        {
+            return HeadlessRun.Run(engine, options, Console.Out);
+        }
+
+        engine.Scenes.LoadSceneAsync(DioramaTemplate.Definition);
+        return WindowRun.Run(engine, options, Console.Error);
     }
 }

@@ -1,11 +1,9 @@
 using Engine.Core;
 using Engine.Raylib;
-using Engine.Scenes;
-using Varnok.Templates;
 
 namespace Varnok.Shell;
 
-/// <summary>Runs the game in the desktop window, with the main scene loaded.</summary>
+/// <summary>Runs the game in the desktop window; the scenes to show are loaded by the caller.</summary>
 public static class WindowRun
 {
     public static int Run(GameEngine engine, LaunchOptions options, TextWriter errors)
@@ -33,8 +31,6 @@ public static class WindowRun
 
         using (host)
         {
-            engine.Scenes.Register(DioramaTemplate.Definition);
-            engine.Scenes.LoadSceneAsync(DioramaTemplate.SceneName, LoadSceneMode.Single);
             var frames = options.Frames ?? (options.ScreenshotPath is null ? null : 1);
             try
             {
