@@ -5,5 +5,14 @@ namespace Varnok.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Varnok.Benchmarks -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render   (drawing, in a real window)
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "render")
+        {
+            Environment.Exit(RenderBenchmark.Run(args[1..]));
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Varnok.Shell;
+using Varnok.Templates;
 
 namespace Varnok;
 
@@ -27,17 +28,16 @@ public static class Program
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
 
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("varnok: this build has no window yet; run with --headless");
-            return 2;
-        }
-
         if (!GameLauncher.TryStart(engine, options, Console.Error))
         {
             return 1;
         }
 
-        return HeadlessRun.Run(engine, options, Console.Out);
+        if (options.Headless)
+        {
+            return HeadlessRun.Run(engine, options, Console.Out);
+        }
+
+        return WindowRun.Run(engine, options, Console.Error);
     }
 }

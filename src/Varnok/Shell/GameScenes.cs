@@ -1,6 +1,7 @@
 using Engine.Composition;
 using Engine.Core;
 using Engine.Scenes;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
@@ -37,5 +38,6 @@ public static class GameScenes
     {
         new SceneObject("Vostrand Bootstrapper").AddComponent<VostrandBootstrapperController>();
         new SceneObject("Quality Settings").AddComponent<SetQualitySettings>();
+        DioramaTemplate.BuildEnvironment();
     }
 }

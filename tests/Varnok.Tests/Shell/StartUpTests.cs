@@ -44,7 +44,9 @@ public sealed class StartUpTests
         var settings = container.Resolve<Settings>();
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
-        Assert.Equal(new[] { "Platform", "Crate Left", "Crate Right", "Crate Back", "Crate On Top" }, level.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(
+            new[] { "Platform", "Crate", "Crate", "Crate On Top", "Pillar Left", "Pillar Right", "Beam", "Block", "Block Small" },
+            level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);
 
@@ -127,7 +129,9 @@ public sealed class StartUpTests
         using var game = new GameRig(editContent: content =>
         {
             var path = Path.Combine(content, "levels", file);
-            File.WriteAllText(path, File.ReadAllText(path).Replace("\"template\": \"Box\", \"name\": \"Crate Right\"", "\"template\": \"Barrel\", \"name\": \"Crate Right\"", StringComparison.Ordinal));
+            var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+            level["objects"]![2]!["template"] = "Barrel";
+            File.WriteAllText(path, level.ToJsonString());
         });
         game.Start();
         game.Host.Run(30);

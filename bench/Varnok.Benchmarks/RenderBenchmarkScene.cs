@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Varnok.Templates;
+
+namespace Varnok.Benchmarks;
+
+/// <summary>The diorama with 300 more boxes stacked on and around the platform and a fountain of 200 particles.</summary>
+internal static class RenderBenchmarkScene
+{
+    public const int Boxes = 300;
+    public const int Particles = 200;
+
+    public static Diorama Build()
+    {
+        var diorama = DioramaTemplate.BuildEnvironment();
+        var level = DioramaTemplate.BuildLevel(Path.Combine(Shell.GameContent.DefaultFolder, "levels"), "Level 0 [no-mirror]");
+        var colours = new[] { "#FF8A4C", "#FFC94D", "#3FC1C9", "#F0607A", "#F4F6FA" }.Select(hex => Solids.Paint($"Bench {hex}", hex)).ToArray();
+        var mesh = Meshes.Box(new Vector3(0.45f));
+        for (var i = 0; i < Boxes; i++)
+        {
+            // A 10 × 10 grid, three layers high, turned a little each.
+            var (x, z, y) = (i % 10, i / 10 % 10, i / 100);
+            var position = new Vector3((x - 4.5f) * 0.7f, PlatformTemplate.Height + 0.225f + (y * 0.46f), (z - 4.5f) * 0.6f);
+            var box = Solids.Add(level, "Bench Box", mesh, colours[i % colours.Length], position, new Vector3(0f, i * 7f % 360f, 0f));
+            if (y == 0)
+            {
+                box.AddComponent<ContactShadow>().Softness = 0.2f;
+            }
+        }
+
+        var fountain = new SceneObject("Bench Particles", level);
+        fountain.Transform.LocalPosition = new Vector3(0f, 3.5f, 0f);
+        fountain.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var particles = fountain.AddComponent<ParticleSystem>();
+        particles.Loop = true;
+        particles.Duration = 2f;
+        particles.StartLifetime = 2f;
+        particles.RateOverTime = 400f;
+        particles.MaxParticles = Particles;
+        particles.StartSpeed = 4f;
+        particles.GravityModifier = 0.5f;
+        particles.StartSize = 0.18f;
+        particles.StartColor = Color.FromHex("#FFE27A");
+        particles.Seed = 5;
+        return diorama;
+    }
+}
