@@ -34,7 +34,7 @@ public sealed class GameEngine : IDisposable
         Time = new GameTime();
         Logger = new Logger();
         RoutineRunner = new RoutineRunner(Time);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(Logger);
         Input = new TouchInput();
         Screen = new ScreenInfo();
         current = this;
