@@ -1,0 +1,7 @@
+namespace Engine.Interface;
+
+/// <summary>Space kept free inside a rectangle's edges, in interface units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float value) => new(value, value, value, value);
+}
