@@ -139,12 +139,12 @@ public class ScreenElementController : Component
         else
         {
             animation.Catch(LogFailure);
-            result = Promise.Resolved().Duration(blockDuration * playbackSpeed, scaledTime);
+            result = Promises.Duration(Promise.Resolved(), blockDuration * playbackSpeed, scaledTime);
         }
 
         if (hasDelay)
         {
-            result = result.Duration(toggle ? delayShow : delayHide, scaledTime);
+            result = Promises.Duration(result, toggle ? delayShow : delayHide, scaledTime);
         }
 
         result = result.Then(() => OnPostToggle(toggle, instantly));
@@ -212,7 +212,7 @@ public class ScreenElementController : Component
 
     protected virtual IPromise OnPostToggle(bool toggle, bool instantly) => Promise.Resolved();
 
-    protected internal override void OnDestroy() => ToggleRegistration(false);
+    protected override void OnDestroy() => ToggleRegistration(false);
 
     private void CreateAnimator(Type type)
     {
