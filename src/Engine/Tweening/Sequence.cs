@@ -16,7 +16,7 @@ public sealed class Sequence : Tween
         : base(manager, 0f)
     {
         // The timeline runs at even speed unless the caller eases it.
-        SetEase(Ease.Linear);
+        UseEase(Ease.Linear);
     }
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
@@ -155,7 +155,7 @@ public sealed class Sequence : Tween
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.DonePass == pass || position < item.Start)
+            if (item.DonePass == pass || position + TimeSlack < item.Start)
             {
                 continue;
             }
@@ -173,7 +173,7 @@ public sealed class Sequence : Tween
                 continue;
             }
 
-            if (position >= item.End)
+            if (position + TimeSlack >= item.End)
             {
                 item.DonePass = pass;
                 tween.Render(tween.Span);
@@ -191,7 +191,7 @@ public sealed class Sequence : Tween
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (item.DonePass == pass || position > item.End)
+            if (item.DonePass == pass || position - TimeSlack > item.End)
             {
                 continue;
             }
@@ -209,7 +209,7 @@ public sealed class Sequence : Tween
                 continue;
             }
 
-            if (position <= item.Start)
+            if (position - TimeSlack <= item.Start)
             {
                 item.DonePass = pass;
                 tween.Render(0f);

@@ -11,7 +11,7 @@ namespace Engine.Tweening;
 public abstract class Tween
 {
     // Float sums of frame times fall a hair short of round durations; this keeps a 1 s tween at 60 frames.
-    private const float TimeSlack = 1e-5f;
+    internal const float TimeSlack = 1e-5f;
 
     private object? target;
     private SceneObject? targetObject;
@@ -197,19 +197,19 @@ public abstract class Tween
         IsPlaying = true;
     }
 
-    internal void SetEase(Ease value)
+    internal void UseEase(Ease value)
     {
         ease = value;
         customEase = null;
     }
 
-    internal void SetEase(Func<float, float> curve)
+    internal void UseEase(Func<float, float> curve)
     {
         ArgumentNullException.ThrowIfNull(curve);
         customEase = curve;
     }
 
-    internal void SetDelay(float seconds)
+    internal void UseDelay(float seconds)
     {
         if (float.IsNaN(seconds) || seconds < 0f)
         {
@@ -224,7 +224,7 @@ public abstract class Tween
         Delay = seconds;
     }
 
-    internal void SetLoops(int loops, LoopType type)
+    internal void UseLoops(int loops, LoopType type)
     {
         if (loops < -1)
         {
@@ -240,7 +240,7 @@ public abstract class Tween
         LoopType = type;
     }
 
-    internal void SetUnscaledTime(bool unscaled) => UsesUnscaledTime = unscaled;
+    internal void UseUnscaledTime(bool unscaled) => UsesUnscaledTime = unscaled;
 
     /// <summary>The manager's per-frame step of a tween that is not inside a sequence.</summary>
     internal void Advance(float scaledDelta, float unscaledDelta)
@@ -259,7 +259,8 @@ public abstract class Tween
                 return;
             }
 
-            delta = MathF.Max(0f, -delayLeft);
+            // A leftover within the slack is float noise, not time to play.
+            delta = -delayLeft > TimeSlack ? -delayLeft : 0f;
             delayLeft = 0f;
         }
 
@@ -295,7 +296,7 @@ public abstract class Tween
             ApplyLoop(completedLoops, Duration);
             Invoke(OnUpdate, nameof(OnUpdate));
             completedLoops++;
-            loopTime = MathF.Max(0f, loopTime - Duration);
+            loopTime = loopTime - Duration > TimeSlack ? loopTime - Duration : 0f;
             Invoke(OnStepComplete, nameof(OnStepComplete));
             if (!IsActive || !IsPlaying || !Started)
             {

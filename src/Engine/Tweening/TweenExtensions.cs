@@ -6,7 +6,7 @@ public static class TweenExtensions
     public static T SetEase<T>(this T tween, Ease ease)
         where T : Tween
     {
-        tween.SetEase(ease);
+        tween.UseEase(ease);
         return tween;
     }
 
@@ -14,14 +14,14 @@ public static class TweenExtensions
     public static T SetEase<T>(this T tween, Func<float, float> curve)
         where T : Tween
     {
-        tween.SetEase(curve);
+        tween.UseEase(curve);
         return tween;
     }
 
     public static T SetDelay<T>(this T tween, float seconds)
         where T : Tween
     {
-        tween.SetDelay(seconds);
+        tween.UseDelay(seconds);
         return tween;
     }
 
@@ -29,7 +29,7 @@ public static class TweenExtensions
     public static T SetLoops<T>(this T tween, int loops, LoopType type = LoopType.Restart)
         where T : Tween
     {
-        tween.SetLoops(loops, type);
+        tween.UseLoops(loops, type);
         return tween;
     }
 
@@ -37,7 +37,7 @@ public static class TweenExtensions
     public static T SetUnscaledTime<T>(this T tween, bool unscaled)
         where T : Tween
     {
-        tween.SetUnscaledTime(unscaled);
+        tween.UseUnscaledTime(unscaled);
         return tween;
     }
 

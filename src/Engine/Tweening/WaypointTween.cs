@@ -19,7 +19,7 @@ internal sealed class WaypointTween : Tween
         this.getter = getter;
         this.setter = setter;
         this.offsets = offsets;
-        SetEase(Ease.Linear);
+        UseEase(Ease.Linear);
     }
 
     private protected override void Startup() => origin = getter();
