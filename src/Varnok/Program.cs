@@ -1,5 +1,6 @@
 using Engine.Core;
 using Varnok.Shell;
+using Varnok.Tools.Gallery;
 
 namespace Varnok;
 
@@ -26,6 +27,10 @@ public static class Program
 
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
+        if (options.Gallery)
+        {
+            GalleryScene.Build();
+        }
 
         if (!options.Headless)
         {

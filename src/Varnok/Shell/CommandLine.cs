@@ -12,6 +12,7 @@ public static class CommandLine
           --frames N         quit after N frames
           --fixed-dt S       give every frame S seconds (deterministic runs)
           --log              write the game's log lines to standard output
+          --gallery          open the screen gallery instead of the game
           --help             show this text
         """;
 
@@ -28,6 +29,9 @@ public static class CommandLine
                     break;
                 case "--log":
                     options = options with { Log = true };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

@@ -13,5 +13,8 @@ public sealed record LaunchOptions
 
     public bool Log { get; init; }
 
+    /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     public bool Help { get; init; }
 }
