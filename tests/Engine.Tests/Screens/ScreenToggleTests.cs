@@ -293,6 +293,42 @@ public sealed class ScreenToggleTests : IDisposable
         Assert.False(screen.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_routine_waiting_for_completion_resumes_once_the_toggle_is_over()
+    {
+        var screen = Screen(out _, "A", "B");
+        var owner = new Engine.Core.SceneObject("Waiter").AddComponent<Waiter>();
+        double? resumedAt = null;
+        screen.Toggle(true, false, 1f);
+
+        owner.StartRoutine(WaitFor());
+        fixture.StepSeconds(1);
+
+        Assert.Equal(0.6, resumedAt!.Value, 2 * Slack);
+
+        System.Collections.IEnumerator WaitFor()
+        {
+            yield return screen.WaitForCompletion();
+            resumedAt = fixture.Now;
+        }
+    }
+
+    [Fact]
+    public void Reset_lists_the_elements_below_a_screen_in_hierarchy_order_but_leaves_nested_screens_their_own()
+    {
+        var outer = fixture.Screen("Outer").Element("A", _ => { }).Element("B", _ => { }).Build();
+        var inner = new ScreenBuilder<ScreenController>("Inner", outer.ScreenElementControllers[0].SceneObject).Element("C", _ => { }).Build();
+
+        outer.Reset();
+        inner.Reset();
+
+        Assert.Equal(["A", "B"], outer.ScreenElementControllers.Select(e => e.Name));
+        Assert.Equal(["C"], inner.ScreenElementControllers.Select(e => e.Name));
+
+        outer.ScreenElementControllers[1].SceneObject.DestroyImmediate();
+        Assert.Equal(["A"], outer.ScreenElementControllers.Select(e => e.Name));
+    }
+
     private ScreenController Screen(out List<RecordingElement> elements, params string[] names)
     {
         var builder = fixture.Screen();
@@ -312,5 +348,9 @@ public sealed class ScreenToggleTests : IDisposable
         fixture.Host.Step();
         fixture.Host.Touch.Release();
         fixture.Host.Step();
+    }
+
+    private sealed class Waiter : Engine.Core.Component
+    {
     }
 }
