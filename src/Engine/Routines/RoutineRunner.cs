@@ -52,7 +52,21 @@ internal sealed class RoutineRunner
                 continue;
             }
 
-            if (physicsPhase || IsReady(routine))
+            bool ready;
+            try
+            {
+                ready = physicsPhase || IsReady(routine);
+            }
+            catch (Exception error)
+            {
+                // A failing wait condition ends its routine, not the frame.
+                routine.Owner.Engine.Logger.Error($"[{routine.Owner.GetType().Name}] routine failed: {error}", routine.Owner.SceneObject);
+                routine.Stop();
+                Vacate(list, i);
+                continue;
+            }
+
+            if (ready)
             {
                 Vacate(list, i);
                 if (routine.Advance())
