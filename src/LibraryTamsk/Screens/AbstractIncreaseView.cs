@@ -43,6 +43,6 @@ public abstract class AbstractIncreaseView : ScreenElementController
             .Append(transform.TweenScale(scale, 0.5f))
             .AppendCallback(() => transform.LocalScale = scale);
         sequence.SetTarget(this);
-        return Tweens.GetPromise(sequence);
+        return sequence.GetPromise();
     }
 }

@@ -120,7 +120,7 @@ public class ProgressView : Component
             tween = Engine.Tweens.To(() => bar.Rect.Width, value => SetWidth(bar, value), width, Duration).SetEase(Ease).SetTarget(this);
         }
 
-        return Tweens.GetPromise(tween);
+        return tween.GetPromise();
     }
 
     protected override void Awake()

@@ -139,12 +139,12 @@ public class ScreenElementController : Component
         else
         {
             animation.Catch(LogFailure);
-            result = Promises.Duration(Promise.Resolved(), blockDuration * playbackSpeed, scaledTime);
+            result = Promise.Resolved().Duration(blockDuration * playbackSpeed, scaledTime);
         }
 
         if (hasDelay)
         {
-            result = Promises.Duration(result, toggle ? delayShow : delayHide, scaledTime);
+            result = result.Duration(toggle ? delayShow : delayHide, scaledTime);
         }
 
         result = result.Then(() => OnPostToggle(toggle, instantly));
