@@ -32,12 +32,6 @@ public static class Program
             GalleryScene.Build();
         }
 
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("varnok: this build has no window yet; run with --headless");
-            return 2;
-        }
-
-        return HeadlessRun.Run(engine, options, Console.Out);
+        return options.Headless ? HeadlessRun.Run(engine, options, Console.Out) : WindowRun.Run(engine, options, Console.Error);
     }
 }

@@ -28,7 +28,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Adds <paramref name="tween"/> to start together with the last appended entry.</summary>
+    /// <summary>Adds <paramref name="tween"/> to start together with the last appended tween, interval or callback.</summary>
     public Sequence Join(Tween tween)
     {
         Adopt(tween);
@@ -73,6 +73,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         CheckOpen();
+        lastAppendStart = Duration;
         Add(new SequenceItem(Duration, null, callback));
         return this;
     }
@@ -152,6 +153,7 @@ public sealed class Sequence : Tween
 
     private void PlayForwardTo(float position)
     {
+        var loopOfPass = currentLoop;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -165,6 +167,11 @@ public sealed class Sequence : Tween
             {
                 item.DonePass = pass;
                 Invoke(item.Callback, "sequence callback");
+                if (!IsActive || currentLoop != loopOfPass)
+                {
+                    return;
+                }
+
                 continue;
             }
 
@@ -188,6 +195,7 @@ public sealed class Sequence : Tween
 
     private void PlayBackwardTo(float position)
     {
+        var loopOfPass = currentLoop;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -201,6 +209,11 @@ public sealed class Sequence : Tween
             {
                 item.DonePass = pass;
                 Invoke(item.Callback, "sequence callback");
+                if (!IsActive || currentLoop != loopOfPass)
+                {
+                    return;
+                }
+
                 continue;
             }
 

@@ -24,9 +24,9 @@ public static class TransformTweens
     public static Tweener<Quaternion> TweenLocalRotation(this Transform transform, Quaternion end, float duration) =>
         Manager(transform).To(() => transform.LocalRotation, value => transform.LocalRotation = value, end, duration).SetTarget(transform);
 
-    /// <summary>Tweens the Euler angles numerically, so turns of more than 180 degrees (or several turns) are kept.</summary>
-    public static Tweener<Vector3> TweenLocalEulerAngles(this Transform transform, Vector3 end, float duration) =>
-        Manager(transform).To(() => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, end, duration).SetTarget(transform);
+    /// <summary>Turns to the rotation given by Euler degrees (z, then x, then y) along the shortest arc.</summary>
+    public static Tweener<Quaternion> TweenLocalEulerAngles(this Transform transform, Vector3 end, float duration) =>
+        TweenLocalRotation(transform, EulerAngles.ToQuaternion(end), duration);
 
     private static TweenManager Manager(Transform transform)
     {

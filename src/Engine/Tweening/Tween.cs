@@ -294,6 +294,11 @@ public abstract class Tween
             }
 
             ApplyLoop(completedLoops, Duration);
+            if (!IsActive)
+            {
+                return;
+            }
+
             Invoke(OnUpdate, nameof(OnUpdate));
             completedLoops++;
             loopTime = loopTime - Duration > TimeSlack ? loopTime - Duration : 0f;
@@ -305,7 +310,10 @@ public abstract class Tween
         }
 
         ApplyLoop(completedLoops, loopTime);
-        Invoke(OnUpdate, nameof(OnUpdate));
+        if (IsActive)
+        {
+            Invoke(OnUpdate, nameof(OnUpdate));
+        }
     }
 
     /// <summary>Shows the tween at <paramref name="localTime"/> seconds into its span; used by a sequence.</summary>
@@ -414,6 +422,12 @@ public abstract class Tween
         completedLoops = lastLoop;
         loopTime = Duration;
         ApplyLoop(lastLoop, Duration);
+        if (!IsActive || IsComplete)
+        {
+            // A sequence callback killed or completed the sequence on the way.
+            return;
+        }
+
         IsComplete = true;
         IsPlaying = false;
         Invoke(OnUpdate, nameof(OnUpdate));

@@ -9,6 +9,10 @@ public static class CommandLine
         Usage: Varnok [options]
 
           --headless         run the game loop without a window
+          --window WxH       open a window of W by H pixels (default 540x960)
+          --fullscreen       cover the whole screen
+          --uncapped         draw as fast as possible instead of 60 frames per second
+          --screenshot FILE  save the last frame to a PNG file and quit (after --frames N, default 1)
           --frames N         quit after N frames
           --fixed-dt S       give every frame S seconds (deterministic runs)
           --log              write the game's log lines to standard output
@@ -36,6 +40,18 @@ public static class CommandLine
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
+                case "--window":
+                    options = options with { WindowSize = ParseWindowSize(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--uncapped":
+                    options = options with { Uncapped = true };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = ParsePngPath(arg, ValueOf(args, ref i)) };
+                    break;
                 case "--frames":
                     options = options with { Frames = ParsePositiveInt(arg, ValueOf(args, ref i)) };
                     break;
@@ -45,6 +61,11 @@ public static class CommandLine
                 default:
                     throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new CommandLineException("option '--screenshot' needs the window; it cannot be used with '--headless'");
         }
 
         return options;
@@ -68,6 +89,31 @@ public static class CommandLine
         }
 
         return n;
+    }
+
+    private static (int Width, int Height) ParseWindowSize(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 90 and <= 16384
+            && height is >= 160 and <= 16384)
+        {
+            return (width, height);
+        }
+
+        throw new CommandLineException($"option '{option}' wants a size like 540x960 (at least 90x160), not '{value}'");
+    }
+
+    private static string ParsePngPath(string option, string value)
+    {
+        if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Length <= 4)
+        {
+            throw new CommandLineException($"option '{option}' wants a .png file name, not '{value}'");
+        }
+
+        return value;
     }
 
     private static float ParseSeconds(string option, string value)

@@ -13,6 +13,17 @@ public sealed record LaunchOptions
 
     public bool Log { get; init; }
 
+    /// <summary>The window's size in pixels; null for the default portrait window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Draw as fast as possible instead of 60 frames per second.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Save the last frame (after --frames N) to this PNG file and quit.</summary>
+    public string? ScreenshotPath { get; init; }
+
     /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
     public bool Gallery { get; init; }
 

@@ -41,6 +41,25 @@ public class SequenceTests : IDisposable
             events);
     }
 
+    [Fact]
+    public void A_join_starts_with_the_last_appended_tween_interval_or_callback_but_not_an_inserted_one()
+    {
+        var sequence = rig.Tweens.Sequence()
+            .Append(Started("a", 0.5f))
+            .AppendInterval(0.25f)
+            .Join(Started("with the interval", 0.1f))
+            .AppendCallback(() => { })
+            .Join(Started("with the callback", 0.1f))
+            .Insert(0.1f, Started("inserted", 0.1f))
+            .Join(Started("still with the callback", 0.1f));
+
+        rig.FramesUntil(() => sequence.IsComplete);
+
+        Assert.Equal(
+            new[] { "a at 1", "inserted at 6", "with the interval at 30", "with the callback at 45", "still with the callback at 45" },
+            events);
+    }
+
     [Theory]
     [InlineData(false, 0.5f, 120)]
     [InlineData(true, 0.5f, 60)]
@@ -189,10 +208,50 @@ public class SequenceTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => open.AppendInterval(-1f));
     }
 
+    [Fact]
+    public void Restarting_a_sequence_rewinds_its_tweens_and_plays_its_callbacks_again()
+    {
+        var sequence = rig.Tweens.Sequence()
+            .Append(Linear(() => x, v => x = v, 1f, 0.5f, "x"))
+            .AppendCallback(() => Note("callback"))
+            .Append(Linear(() => y, v => y = v, 1f, 0.5f, "y"));
+        rig.Frames(45);
+
+        sequence.Restart();
+
+        Assert.Equal((0f, 0f), (x, y));
+        Assert.Equal(60, rig.FramesUntil(() => sequence.IsComplete));
+        Assert.Equal(new[] { "x at 30", "callback at 30", "callback at 75", "y at 105" }, events);
+    }
+
+    [Fact]
+    public void A_callback_that_kills_its_sequence_stops_the_rest_of_the_timeline()
+    {
+        Sequence? sequence = null;
+        sequence = rig.Tweens.Sequence()
+            .AppendCallback(() => sequence!.Kill())
+            .AppendCallback(() => Note("after the kill"))
+            .Append(Linear(() => x, v => x = v, 1f, 0.5f, "x"))
+            .OnCompleted(() => Note("sequence"));
+
+        rig.Frames(60);
+
+        Assert.Empty(events);
+        Assert.Equal(0f, x);
+        Assert.False(sequence.IsActive);
+    }
+
     private Tweener<float> Linear(Func<float> getter, Action<float> setter, float end, float duration, string name)
     {
         var tween = rig.Tweens.To(getter, setter, end, duration).SetEase(Ease.Linear);
         tween.OnComplete = () => Note(name);
+        return tween;
+    }
+
+    private Tween Started(string name, float duration)
+    {
+        var tween = rig.Tweens.To(() => 0f, _ => { }, 1f, duration);
+        tween.OnStart = () => Note(name);
         return tween;
     }
 

@@ -1,0 +1,279 @@
+using System.Numerics;
+using System.Text;
+using Engine.Interface;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Engine.Core.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws every canvas over the picture, bottom canvas first and elements in hierarchy order: images with the
+/// interface shader, rounded rectangles with their signed-distance shader (one quad at a time, since each
+/// quad's layer is a uniform), and text from fonts rasterised at the size it appears.
+/// </summary>
+internal sealed class InterfaceRenderer
+{
+    private const int Triangles = 0x0004;
+
+    private readonly ShaderSet shaders;
+    private readonly GpuResources gpu;
+    private readonly FontLibrary fonts;
+    private readonly UiMesh mesh = new();
+    private readonly List<Graphic> graphics = new();
+    private readonly List<string> lines = new();
+    private readonly StringBuilder lineBuilder = new();
+
+    public InterfaceRenderer(ShaderSet shaders, GpuResources gpu, FontLibrary fonts)
+    {
+        this.shaders = shaders;
+        this.gpu = gpu;
+        this.fonts = fonts;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public void Render(CanvasRegistry canvases, PixelRect picture, int windowHeight)
+    {
+        DrawCalls = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(picture.X, windowHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, picture.Width, picture.Height, 0, -1000, 1000);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+
+        var ordered = canvases.InDrawingOrder;
+        for (var c = 0; c < ordered.Count; c++)
+        {
+            var canvas = ordered[c];
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            canvas.UpdateLayout();
+            graphics.Clear();
+            canvas.SceneObject.GetComponentsInChildren(graphics);
+            for (var i = 0; i < graphics.Count; i++)
+            {
+                var graphic = graphics[i];
+                if (!graphic.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                var alpha = CanvasGroup.EffectiveAlpha(graphic.SceneObject);
+                if (alpha <= 0f)
+                {
+                    continue;
+                }
+
+                if (graphic is TextLabel label)
+                {
+                    DrawText(canvas, label, alpha);
+                }
+                else
+                {
+                    DrawMesh(canvas, graphic, alpha);
+                }
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawMesh(Canvas canvas, Graphic graphic, float alpha)
+    {
+        graphic.PopulateMesh(mesh);
+        if (mesh.VertexCount == 0)
+        {
+            return;
+        }
+
+        var toCanvas = graphic.RectTransform.LocalToCanvasMatrix;
+        var scale = canvas.ScaleFactor;
+        var height = canvas.ScreenSize.Y;
+        var tint = graphic.Tint.WithAlpha(graphic.Tint.A * alpha);
+        var texture = graphic.MainTexture is { } t ? gpu.Texture(t).Id : Rlgl.GetTextureIdDefault();
+        if (graphic.Material?.Shader == ShaderKind.RoundedRect)
+        {
+            DrawRoundedQuads(toCanvas, scale, height, tint, texture);
+            return;
+        }
+
+        RL.BeginShaderMode(shaders.Interface.Shader);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Triangles);
+        for (var i = 0; i < mesh.Indices.Count; i++)
+        {
+            Vertex(mesh.Vertices[mesh.Indices[i]], toCanvas, scale, height, tint);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        RL.EndShaderMode();
+        DrawCalls++;
+    }
+
+    private void DrawRoundedQuads(Matrix3x2 toCanvas, float scale, float height, EngineColor tint, uint texture)
+    {
+        // Pixels per interface unit along the element's axes, for anti-aliasing the outline.
+        var pixelsPerUnit = scale * MathF.Sqrt(MathF.Abs(toCanvas.GetDeterminant()));
+        var sh = shaders.RoundedRect;
+        for (var q = 0; q + 3 < mesh.VertexCount; q += 4)
+        {
+            var first = mesh.Vertices[q];
+            var opposite = mesh.Vertices[q + 2];
+            var quadSize = new Vector2(MathF.Abs(opposite.Position.X - first.Position.X), MathF.Abs(opposite.Position.Y - first.Position.Y));
+
+            // A fill cut short keeps the full rectangle's coordinates, so the quad spans the cut only.
+            var uvSpan = opposite.Uv0 - first.Uv0;
+            var fullQuad = new Vector2(uvSpan.X > 1e-5f ? quadSize.X / uvSpan.X : quadSize.X, uvSpan.Y > 1e-5f ? quadSize.Y / uvSpan.Y : quadSize.Y);
+            sh.Set("rectSize", first.Uv1);
+            sh.Set("quadSize", fullQuad);
+            sh.Set("radius", first.Uv2.X);
+            sh.Set("border", first.Uv2.Y);
+            sh.Set("layer", first.Uv3);
+            sh.Set("layerZ", first.Position.Z);
+            sh.Set("pixelsPerUnit", pixelsPerUnit);
+            RL.BeginShaderMode(sh.Shader);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(Triangles);
+            for (var i = 0; i < mesh.Indices.Count; i++)
+            {
+                var index = mesh.Indices[i];
+                if (index >= q && index < q + 4)
+                {
+                    var vertex = mesh.Vertices[index];
+
+                    // The shadow keeps its own colour; fill and border take the tint.
+                    var shade = first.Uv3.Y > 0.5f ? EngineColor.White.WithAlpha(tint.A) : tint;
+                    Vertex(vertex with { Position = vertex.Position with { Z = 0f } }, toCanvas, scale, height, shade);
+                }
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
+            RL.EndShaderMode();
+            DrawCalls++;
+        }
+    }
+
+    private static void Vertex(UiVertex vertex, Matrix3x2 toCanvas, float scale, float height, EngineColor tint)
+    {
+        var canvasPoint = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), toCanvas);
+        var color = vertex.Color.ToColor() * tint;
+        Rlgl.Color4ub(ColorConversion.ToByte(color.R), ColorConversion.ToByte(color.G), ColorConversion.ToByte(color.B), ColorConversion.ToByte(color.A));
+        Rlgl.TexCoord2f(vertex.Uv0.X, 1f - vertex.Uv0.Y);
+        Rlgl.Vertex2f(canvasPoint.X * scale, height - (canvasPoint.Y * scale));
+    }
+
+    private void DrawText(Canvas canvas, TextLabel label, float alpha)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+        {
+            return;
+        }
+
+        var scale = canvas.ScaleFactor;
+        var height = canvas.ScreenSize.Y;
+        var toCanvas = label.RectTransform.LocalToCanvasMatrix;
+        var elementScale = MathF.Sqrt(MathF.Abs(toCanvas.GetDeterminant()));
+        var rect = label.RectTransform.CanvasRect;
+        var pixelSize = label.FontSize * scale * elementScale;
+        if (pixelSize < 1f)
+        {
+            return;
+        }
+
+        var font = fonts.Get(label.Bold, pixelSize);
+        var spacing = label.LetterSpacing * scale * elementScale;
+        var boxLeft = rect.XMin * scale;
+        var boxTop = height - (rect.YMax * scale);
+        var boxWidth = rect.Width * scale;
+        var boxHeight = rect.Height * scale;
+        BreakLines(font, label.Text, pixelSize, spacing, label.WordWrap ? boxWidth : float.MaxValue);
+
+        var lineHeight = pixelSize * label.LineSpacing;
+        var blockHeight = (lines.Count - 1) * lineHeight + pixelSize;
+        var top = boxTop + ((boxHeight - blockHeight) * (1f - label.Alignment.Vertical()));
+        var tint = label.Tint;
+        var color = label.Color * tint;
+        color = color.WithAlpha(color.A * alpha);
+        var shadow = label.ShadowColor.WithAlpha(label.ShadowColor.A * color.A);
+        var outline = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A);
+        var outlinePixels = label.OutlineWidth * scale * elementScale;
+        var shadowShift = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale * elementScale;
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var width = RL.MeasureTextEx(font, line, pixelSize, spacing).X;
+            var position = new Vector2(boxLeft + ((boxWidth - width) * label.Alignment.Horizontal()), top + (i * lineHeight));
+            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            if (shadow.A > 0f && shadowShift != Vector2.Zero)
+            {
+                if (outlinePixels > 0f && outline.A > 0f)
+                {
+                    DrawOutlined(font, line, position + shadowShift, pixelSize, spacing, outlinePixels, shadow);
+                }
+
+                RL.DrawTextEx(font, line, position + shadowShift, pixelSize, spacing, ColorConversion.ToRaylib(shadow));
+            }
+
+            if (outlinePixels > 0f && outline.A > 0f)
+            {
+                DrawOutlined(font, line, position, pixelSize, spacing, outlinePixels, outline);
+            }
+
+            RL.DrawTextEx(font, line, position, pixelSize, spacing, ColorConversion.ToRaylib(color));
+        }
+
+        DrawCalls++;
+    }
+
+    private static void DrawOutlined(Font font, string line, Vector2 position, float size, float spacing, float width, EngineColor color)
+    {
+        var c = ColorConversion.ToRaylib(color);
+        const int Around = 12;
+        for (var k = 0; k < Around; k++)
+        {
+            var angle = 2f * MathF.PI * k / Around;
+            RL.DrawTextEx(font, line, position + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width), size, spacing, c);
+        }
+    }
+
+    private void BreakLines(Font font, string text, float size, float spacing, float maxWidth)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            lineBuilder.Clear();
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = lineBuilder.Length == 0 ? word : $"{lineBuilder} {word}";
+                if (lineBuilder.Length > 0 && RL.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+                {
+                    lines.Add(lineBuilder.ToString());
+                    lineBuilder.Clear();
+                    lineBuilder.Append(word);
+                }
+                else
+                {
+                    lineBuilder.Clear();
+                    lineBuilder.Append(candidate);
+                }
+            }
+
+            lines.Add(lineBuilder.ToString());
+        }
+    }
+}

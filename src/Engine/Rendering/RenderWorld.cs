@@ -1,0 +1,108 @@
+using System.Runtime.CompilerServices;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What one engine draws: the enabled cameras, lights, mesh renderers, particle systems and contact shadows,
+/// the render settings and the debug lines. Components add themselves when enabled and leave when disabled.
+/// </summary>
+public sealed class RenderWorld
+{
+    private static readonly ConditionalWeakTable<GameEngine, RenderWorld> Worlds = new();
+
+    private readonly List<Camera> cameras = new();
+    private readonly List<Camera> sortedCameras = new();
+    private readonly List<Light> lights = new();
+    private readonly List<MeshRenderer> meshRenderers = new();
+    private readonly List<ParticleSystem> particleSystems = new();
+    private readonly List<ContactShadow> contactShadows = new();
+    private bool camerasDirty;
+
+    public static RenderWorld Of(GameEngine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
+
+    public RenderSettings Settings { get; } = new();
+
+    public DebugLines DebugLines { get; } = new();
+
+    /// <summary>Active cameras from the lowest depth to the highest.</summary>
+    public IReadOnlyList<Camera> CamerasInDrawingOrder
+    {
+        get
+        {
+            if (camerasDirty || !IsSorted())
+            {
+                sortedCameras.Clear();
+                sortedCameras.AddRange(cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.Depth).ThenBy(p => p.index).Select(p => p.camera));
+                camerasDirty = false;
+            }
+
+            return sortedCameras;
+        }
+    }
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>The first enabled light, which lights the world.</summary>
+    public Light? KeyLight => lights.Count > 0 ? lights[0] : null;
+
+    public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    public IReadOnlyList<ContactShadow> ContactShadows => contactShadows;
+
+    internal void Add(Camera camera)
+    {
+        if (!cameras.Contains(camera))
+        {
+            cameras.Add(camera);
+            camerasDirty = true;
+        }
+    }
+
+    internal void Remove(Camera camera)
+    {
+        if (cameras.Remove(camera))
+        {
+            camerasDirty = true;
+        }
+    }
+
+    internal void Add(Light light) => AddOnce(lights, light);
+
+    internal void Remove(Light light) => lights.Remove(light);
+
+    internal void Add(MeshRenderer renderer) => AddOnce(meshRenderers, renderer);
+
+    internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
+
+    internal void Add(ParticleSystem system) => AddOnce(particleSystems, system);
+
+    internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
+
+    internal void Add(ContactShadow shadow) => AddOnce(contactShadows, shadow);
+
+    internal void Remove(ContactShadow shadow) => contactShadows.Remove(shadow);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+
+    private bool IsSorted()
+    {
+        for (var i = 1; i < sortedCameras.Count; i++)
+        {
+            if (sortedCameras[i - 1].Depth > sortedCameras[i].Depth)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
