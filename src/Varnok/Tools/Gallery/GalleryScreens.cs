@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Promises;
 using LibraryTamsk.Screens;
+using Varnok.Presentation;
 
 namespace Varnok.Tools.Gallery;
 
@@ -27,7 +28,7 @@ public static class GalleryScreens
     public static GallerySample Animators(SceneObject canvas)
     {
         var screen = new ScreenBuilder<ScreenController>("Animators", canvas)
-            .Element("Fade", e => Panel(e.At(new(0.5f, 0.86f), Vector2.Zero, PanelSize), FadeScreenElementAnimator.Title, Coral).Fade().Duration(0.45f))
+            .Element("Fade", e => Panel(e.At(new(0.5f, 0.86f), Vector2.Zero, PanelSize), FadeScreenElementAnimator.Title, Coral, shadow: false).Fade().Duration(0.45f))
             .Element("Horizontal", e => Panel(e.At(new(0f, 0.775f), new(540f, 0f), PanelSize), HorizontalScreenElementAnimator.Title, Teal).Horizontal().Duration(0.45f))
             .Element("Vertical", e => Panel(e.At(new(0.5f, 1f), new(0f, -1920f * 0.31f), PanelSize), VerticalScreenElementAnimator.Title, Violet).Vertical().Duration(0.45f))
             .Element("Scale", e => Panel(e.At(new(0.5f, 0.605f), Vector2.Zero, PanelSize), ScaleScreenElementAnimator.Title, Sky).Scale().Duration(0.45f))
@@ -43,7 +44,7 @@ public static class GalleryScreens
         var screen = new ScreenBuilder<ScreenController>("Timing", canvas)
             .Element("Blocks", e => Panel(e.At(new(0.5f, 0.86f), Vector2.Zero, PanelSize), "blocks 0.4 s", Sky).Scale().Duration(0.4f))
             .Element("Overlaps", e => Panel(e.At(new(0f, 0.775f), new(540f, 0f), PanelSize), "blocks only 0.1 s of 0.9 s", Teal).Horizontal().Duration(0.9f).BlocksFor(0.1f))
-            .Element("Delay", e => Panel(e.At(new(0.5f, 0.69f), Vector2.Zero, PanelSize), "then waits 0.5 s", Coral).Fade().Duration(0.4f).Delay(show: 0.5f, hide: 0.2f))
+            .Element("Delay", e => Panel(e.At(new(0.5f, 0.69f), Vector2.Zero, PanelSize), "then waits 0.5 s", Coral, shadow: false).Fade().Duration(0.4f).Delay(show: 0.5f, hide: 0.2f))
             .Element("Button", e =>
             {
                 Panel(e.At(new(0.5f, 0.605f), Vector2.Zero, new Vector2(560f, 130f)), "tap me", Sun, Ink).Scale().Duration(0.35f).UnscaledTime().EnablesInteractions();
@@ -60,10 +61,10 @@ public static class GalleryScreens
     {
         GalleryCounterView? counter = null;
         var screen = new ScreenBuilder<ScreenController>("Pulse And Counter", canvas)
-            .Element("Pulse", e => Panel(e.At(new(0.27f, 0.3f), Vector2.Zero, new Vector2(300f, 300f)), "pulse", Coral).Scale().IdlePulse(sizeMultiplier: 1.25f))
+            .Element("Pulse", e => Panel(e.At(new(0.25f, 0.3f), Vector2.Zero, new Vector2(280f, 280f)), "pulse", Coral).Scale().IdlePulse(sizeMultiplier: 1.25f))
             .Element<GalleryCounterView>("Counter", e =>
             {
-                Panel(e.At(new(0.7f, 0.3f), Vector2.Zero, new Vector2(460f, 200f)), string.Empty, Violet);
+                e.At(new(0.72f, 0.3f), Vector2.Zero, new Vector2(420f, 150f)).Label(string.Empty, 96f, Sun);
                 counter = e.Element;
                 counter.LevelText = e.SceneObject.GetComponentInChildren<TextLabel>();
             })
@@ -125,14 +126,33 @@ public static class GalleryScreens
         };
     }
 
-    private static ScreenElementBuilder<T> Panel<T>(ScreenElementBuilder<T> element, string text, Color color, Color? textColor = null)
-        where T : ScreenElementController, new() =>
-        element.Image(color).Label(text, 60f, textColor ?? Color.White);
+    private static ScreenElementBuilder<T> Panel<T>(ScreenElementBuilder<T> element, string text, Color color, Color? textColor = null, bool shadow = true)
+        where T : ScreenElementController, new()
+    {
+        Rounded(element.SceneObject, color, radius: 48f, shadow);
+        return element.Label(text, 60f, textColor ?? Color.White);
+    }
+
+    private static RoundedRect Rounded(SceneObject target, Color color, float radius, bool shadow)
+    {
+        var shape = target.AddComponent<RoundedRect>();
+        shape.Color = color;
+        shape.RoundedValue = radius;
+        if (shadow)
+        {
+            shape.EnableShadow = true;
+            shape.ShadowColor = new Color(0f, 0f, 0.05f, 0.45f);
+            shape.ShadowBlur = 30f;
+            shape.ShadowOffset = new Vector2(0f, -12f);
+        }
+
+        return shape;
+    }
 
     private static void Bar<T>(ScreenElementBuilder<T> element, string name, out ProgressView view)
         where T : ScreenElementController, new()
     {
-        element.Image(Track);
+        Rounded(element.SceneObject, Track, radius: 55f, shadow: false);
         RectTransform? fillRect = null;
         element.Child("Fill", fill =>
         {
@@ -142,17 +162,22 @@ public static class GalleryScreens
             fillRect.Pivot = new Vector2(0f, 0.5f);
             fillRect.AnchoredPosition = Vector2.Zero;
             fillRect.SizeDelta = new Vector2(860f, 0f);
-            var image = fill.AddComponent<Image>();
-            image.Color = name == "size" ? Teal : Sun;
-            image.Type = ImageType.Filled;
-            image.FillMethod = FillMethod.Horizontal;
+            var shape = Rounded(fill, name == "size" ? Teal : Sun, radius: 55f, shadow: false);
+            if (name != "size")
+            {
+                shape.Fill = RoundedRect.FillStyle.HorizontalForward;
+            }
         });
         element.Label(name, 52f, Color.White, label =>
         {
             label.Alignment = TextAnchor.MiddleLeft;
-            label.RectTransform.AnchoredPosition = new Vector2(30f, 0f);
+            label.RectTransform.SizeDelta = new Vector2(-60f, 0f);
         });
-        element.Label(string.Empty, 52f, Color.White, label => label.Alignment = TextAnchor.MiddleRight);
+        element.Label(string.Empty, 52f, Color.White, label =>
+        {
+            label.Alignment = TextAnchor.MiddleRight;
+            label.RectTransform.SizeDelta = new Vector2(-60f, 0f);
+        });
         view = element.SceneObject.AddComponent<ProgressView>();
         view.Fill = fillRect;
         view.Text = element.SceneObject.GetComponentsInChildren<TextLabel>()[^1];
