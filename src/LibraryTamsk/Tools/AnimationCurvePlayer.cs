@@ -40,9 +40,13 @@ public sealed class AnimationCurvePlayer : Component
     public void Stop() => IsPlaying = false;
 
     /// <summary>
-    /// Advances by <paramref name="deltaTime"/> seconds and reports the value. The time advances X × d, so one play
-    /// lasts one second of its clock whatever X is; the play ends on the first tick past X, which reports the end.
+    /// Advances by <paramref name="deltaTime"/> seconds and reports the value; the play ends on the first tick past
+    /// X, which reports the end value.
     /// </summary>
+    /// <remarks>
+    /// X could be read two ways: as the length of the curve's time axis (how Evaluate reads it) or as a speed. The
+    /// play takes the speed reading: each tick adds X × d, so a play lasts one second of its clock whatever X is.
+    /// </remarks>
     public void DoTick(float deltaTime)
     {
         var curve = ScaledAnimationCurve;
