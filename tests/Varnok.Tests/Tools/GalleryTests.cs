@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Tweening;
 using LibraryTamsk.Screens;
 using Varnok.Tools.Gallery;
 
@@ -24,6 +26,26 @@ public sealed class GalleryTests : IDisposable
     }
 
     public void Dispose() => engine.Dispose();
+
+    [Fact]
+    public void Tapping_the_ease_button_tries_the_next_pair_of_eases_on_every_animator()
+    {
+        var host = new HeadlessHost(engine, 1f / 60f);
+        var director = GalleryScene.Build();
+        var fade = director.Samples.SelectMany(sample => sample.Screen.ScreenElementControllers)
+            .Select(element => element.ScreenElementAnimator)
+            .OfType<FadeScreenElementAnimator>()
+            .First();
+        Assert.Equal(Ease.OutQuad, fade.EaseShow);
+
+        host.Touch.Press(new Vector2(engine.Screen.Width * 0.5f, engine.Screen.Height * (1f - 0.465f)));
+        host.Step();
+        host.Touch.Release();
+        host.Step();
+
+        Assert.Equal((Ease.OutBack, Ease.InBack), (fade.EaseShow, fade.EaseHide));
+        Assert.Empty(errors);
+    }
 
     [Fact]
     public void The_gallery_cycles_every_sample_by_itself_without_errors_and_is_mid_animation_at_frame_90()

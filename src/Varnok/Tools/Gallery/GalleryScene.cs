@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Interface;
+using Varnok.Presentation;
 
 namespace Varnok.Tools.Gallery;
 
@@ -27,10 +28,29 @@ public static class GalleryScene
             Lower = new[] { GalleryScreens.PulseAndCounter(canvasObject), GalleryScreens.ProgressBars(canvasObject) },
         };
 
+        EaseButton(canvasObject, new GalleryEaseTuner(samples.Upper.Concat(samples.Lower).Select(sample => sample.Screen)));
+
         var director = canvasObject.AddComponent<GalleryDirector>();
         director.AddLane(samples.Upper, upper, startDelay: 0.1f);
         director.AddLane(samples.Lower, lower, startDelay: 0f);
         return director;
+    }
+
+    /// <summary>A button between the lanes that tries the next pair of eases on every animator.</summary>
+    private static void EaseButton(SceneObject canvas, GalleryEaseTuner tuner)
+    {
+        var buttonObject = new SceneObject("Ease Button", canvas);
+        var rect = buttonObject.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0.5f, 0.465f);
+        rect.AnchorMax = rect.AnchorMin;
+        rect.SizeDelta = new Vector2(560f, 96f);
+        var shape = buttonObject.AddComponent<RoundedRect>();
+        shape.Color = GalleryScreens.Track;
+        shape.RoundedValue = 48f;
+        var caption = Label(buttonObject, "Caption", "eases: " + tuner.Current + " (tap)", new Vector2(0.5f, 0.5f), 40f, Color.White);
+        caption.RectTransform.SizeDelta = new Vector2(540f, 80f);
+        var button = buttonObject.AddComponent<Button>();
+        button.Click += () => caption.Text = "eases: " + tuner.Next() + " (tap)";
     }
 
     private static TextLabel Label(SceneObject canvas, string name, string text, Vector2 anchor, float size, Color color)
