@@ -56,7 +56,39 @@ public static class Polygons
             result.Add(here + (miter * length));
         }
 
+        CollapseReversedEdges(points, result);
         return result;
+    }
+
+    /// <summary>
+    /// Short edges near a sharp inward corner can flip over when inset, which would tangle the outline; such an
+    /// edge is collapsed to its midpoint instead (the point count stays, so walls still pair up with the outline).
+    /// </summary>
+    private static void CollapseReversedEdges(IReadOnlyList<Vector2> original, List<Vector2> inset)
+    {
+        var n = original.Count;
+        for (var pass = 0; pass < n; pass++)
+        {
+            var changed = false;
+            for (var i = 0; i < n; i++)
+            {
+                var j = (i + 1) % n;
+                var before = original[j] - original[i];
+                var after = inset[j] - inset[i];
+                if (after.LengthSquared() > 1e-12f && Vector2.Dot(before, after) <= 0f)
+                {
+                    var middle = (inset[i] + inset[j]) * 0.5f;
+                    inset[i] = middle;
+                    inset[j] = middle;
+                    changed = true;
+                }
+            }
+
+            if (!changed)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>Ear-clipping triangulation of a simple polygon; the triangles keep the polygon's winding.</summary>
