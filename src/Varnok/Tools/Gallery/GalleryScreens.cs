@@ -64,7 +64,7 @@ public static class GalleryScreens
             .Element("Pulse", e => Panel(e.At(new(0.25f, 0.3f), Vector2.Zero, new Vector2(280f, 280f)), "pulse", Coral).Scale().IdlePulse(sizeMultiplier: 1.25f))
             .Element<GalleryCounterView>("Counter", e =>
             {
-                e.At(new(0.72f, 0.3f), Vector2.Zero, new Vector2(420f, 150f)).Label(string.Empty, 96f, Sun);
+                e.At(new(0.69f, 0.3f), Vector2.Zero, new Vector2(420f, 150f)).Label(string.Empty, 80f, Sun);
                 counter = e.Element;
                 counter.LevelText = e.SceneObject.GetComponentInChildren<TextLabel>();
             })
