@@ -1,6 +1,6 @@
 using Engine.Core;
 using Varnok.Shell;
-using Varnok.Templates;
+using Varnok.Tools.Gallery;
 
 namespace Varnok;
 
@@ -27,8 +27,11 @@ public static class Program
 
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
-
-        if (!GameLauncher.TryStart(engine, options, Console.Error))
+        if (options.Gallery)
+        {
+            GalleryScene.Build();
+        }
+        else if (!GameLauncher.TryStart(engine, options, Console.Error))
         {
             return 1;
         }

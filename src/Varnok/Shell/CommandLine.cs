@@ -18,6 +18,7 @@ public static class CommandLine
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
+          --gallery          open the screen gallery instead of the game
           --help             show this text
         """;
 
@@ -40,6 +41,9 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = ParseFolder(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

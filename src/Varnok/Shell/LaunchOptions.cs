@@ -30,5 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame (after --frames N) to this PNG file and quit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     public bool Help { get; init; }
 }
