@@ -33,6 +33,19 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>A new root object of <paramref name="scene"/>, whichever scene is active.</summary>
+    public SceneObject(string name, Scene scene)
+        : this(GameEngine.Current, name)
+    {
+        if (!scene.IsLoaded)
+        {
+            throw new InvalidOperationException($"Scene '{scene.Name}' is not loaded; '{name}' cannot be placed in it.");
+        }
+
+        Scene!.RemoveRoot(this);
+        scene.AddRoot(this);
+    }
+
     public GameEngine Engine { get; }
 
     public string Name { get; set; }

@@ -5,6 +5,7 @@ using Engine.Signals;
 using LibraryTamsk.Levels;
 using Varnok.Economy;
 using Varnok.Levels;
+using Varnok.Presentation;
 
 namespace Varnok.Shell;
 
@@ -59,6 +60,14 @@ public sealed class GameController : AbstractGameController
             dataModel.IsFirstLaunch = false;
         }
 
-        LoadLevelStart().WithName("start of the game").Done();
+        LoadLevelStart()
+            .Catch(error =>
+            {
+                // The game cannot go on without a level; say so where the player looks, and in the error log.
+                Log.Error($"[{nameof(GameController)}] {error.Message}");
+                LoadErrorView.Show(error.Message, SceneObject.Scene!);
+            })
+            .WithName("start of the game")
+            .Done();
     }
 }

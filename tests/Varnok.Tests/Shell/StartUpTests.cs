@@ -141,6 +141,11 @@ public sealed class StartUpTests
         Assert.Null(game.Engine.Scenes.FindComponent<LevelController>());
         Assert.Null(game.Engine.Scenes.GetSceneByName("Level 0 [no-mirror]"));
         Assert.Equal(GameScenes.MainSceneName, game.Engine.Scenes.ActiveScene.Name);
+
+        // The player sees why, on screen.
+        var panel = game.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!.FindRoot(Varnok.Presentation.LoadErrorView.Name);
+        Assert.NotNull(panel);
+        Assert.Contains(panel.GetComponentsInChildren<Engine.Interface.TextLabel>(), label => label.Text.Contains("unknown template \"Barrel\"", StringComparison.Ordinal));
     }
 
     [Fact]

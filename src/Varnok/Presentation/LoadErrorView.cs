@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Interface;
+using Engine.Scenes;
+
+namespace Varnok.Presentation;
+
+/// <summary>
+/// A panel over everything that says a level could not be loaded and why, so a broken level file shows itself
+/// in the window instead of leaving an empty diorama.
+/// </summary>
+public static class LoadErrorView
+{
+    public const string Name = "Load Error";
+    public const string Heading = "This level could not be loaded";
+
+    public static readonly Color PanelFill = Color.FromHex("#FFF1F0");
+    public static readonly Color PanelBorder = Color.FromHex("#D64545");
+    public static readonly Color TextColor = Color.FromHex("#5A1E1E");
+
+    /// <summary>Shows <paramref name="message"/> in a panel in the middle of the screen, as a root of <paramref name="scene"/>.</summary>
+    public static SceneObject Show(string message, Scene scene)
+    {
+        var root = new SceneObject(Name, scene);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = 1000;
+
+        var panelObject = new SceneObject("Panel", root);
+        var panelRect = panelObject.AddComponent<RectTransform>();
+        panelRect.AnchorMin = new Vector2(0.5f, 0.5f);
+        panelRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        panelRect.SizeDelta = new Vector2(920f, 760f);
+        var panel = panelObject.AddComponent<RoundedRect>();
+        panel.FillColor = PanelFill;
+        panel.BorderColor = PanelBorder;
+        panel.BorderThickness = 10f;
+        panel.RoundedValue = 56f;
+        panel.EnableShadow = true;
+        panel.ShadowColor = new Color(0.2f, 0.05f, 0.05f, 0.35f);
+        panel.ShadowBlur = 36f;
+        panel.ShadowOffset = new Vector2(0f, -16f);
+
+        AddText(panelObject, "Heading", Heading, 64f, new Vector2(0f, -40f), 150f);
+        AddText(panelObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 520f);
+        return root;
+    }
+
+    /// <summary>
+    /// The message with every path cut to its last part: a folder path is too long to wrap on a phone-sized
+    /// panel and says nothing the log does not (the log keeps the whole message).
+    /// </summary>
+    public static string WithoutFolders(string message)
+    {
+        var words = message.Split(' ');
+        for (var i = 0; i < words.Length; i++)
+        {
+            var word = words[i];
+            var cut = Math.Max(word.LastIndexOf('/'), word.LastIndexOf('\\'));
+            if (cut >= 0 && cut < word.Length - 1)
+            {
+                words[i] = word[(cut + 1)..];
+            }
+        }
+
+        return string.Join(' ', words);
+    }
+
+    private static void AddText(SceneObject panel, string name, string text, float size, Vector2 top, float height)
+    {
+        var textObject = new SceneObject(name, panel);
+        var rect = textObject.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = top;
+        rect.SizeDelta = new Vector2(-100f, height);
+        var label = textObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = TextColor;
+        label.Alignment = TextAnchor.UpperCenter;
+        label.WordWrap = true;
+        label.RaycastTarget = false;
+    }
+}
