@@ -29,7 +29,7 @@ public static class LoadErrorView
         var panelRect = panelObject.AddComponent<RectTransform>();
         panelRect.AnchorMin = new Vector2(0.5f, 0.5f);
         panelRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        panelRect.SizeDelta = new Vector2(920f, 760f);
+        panelRect.SizeDelta = new Vector2(920f, 520f);
         var panel = panelObject.AddComponent<RoundedRect>();
         panel.FillColor = PanelFill;
         panel.BorderColor = PanelBorder;
@@ -41,7 +41,7 @@ public static class LoadErrorView
         panel.ShadowOffset = new Vector2(0f, -16f);
 
         AddText(panelObject, "Heading", Heading, 64f, new Vector2(0f, -40f), 150f);
-        AddText(panelObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 520f);
+        AddText(panelObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 290f);
         return root;
     }
 
