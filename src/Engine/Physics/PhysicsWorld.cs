@@ -14,7 +14,7 @@ namespace Engine.Physics;
 /// dynamic bodies back to their objects, breaks overloaded joints and then reports collisions and triggers to
 /// the components involved. The same scene and inputs give the same result on every run.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsStepper, IDisposable
+public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, IDisposable
 {
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsBody> statics = new();
