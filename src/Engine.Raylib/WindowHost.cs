@@ -121,7 +121,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         var now = clock.Elapsed.TotalSeconds;
-        var measured = FramesRun == 0 ? 1f / options.TargetFrameRate : (float)(now - lastFrameStart);
+        var measured = FramesRun == 0 ? 1f / Math.Max(1, TargetFrameRate) : (float)(now - lastFrameStart);
         var delta = options.FixedDeltaTime ?? measured;
         lastFrameStart = now;
 
@@ -329,14 +329,17 @@ public sealed unsafe class WindowHost : IDisposable
         }
     }
 
+    /// <summary>The game's own wish (its display settings) wins over the window's default rate.</summary>
+    private int TargetFrameRate => engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : options.TargetFrameRate;
+
     private void Pace()
     {
-        if (options.Uncapped || options.TargetFrameRate <= 0)
+        if (options.Uncapped || TargetFrameRate <= 0)
         {
             return;
         }
 
-        var frameLength = 1.0 / options.TargetFrameRate;
+        var frameLength = 1.0 / TargetFrameRate;
         var deadline = lastFrameStart + frameLength;
         var remaining = deadline - clock.Elapsed.TotalSeconds;
         if (remaining > 0.002)

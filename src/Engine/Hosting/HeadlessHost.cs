@@ -54,7 +54,8 @@ public sealed class HeadlessHost
                 clock.Start();
             }
 
-            var frameLength = 1.0 / Math.Max(1, TargetFrameRate);
+            var rate = Engine.Display.TargetFrameRate > 0 ? Engine.Display.TargetFrameRate : TargetFrameRate;
+            var frameLength = 1.0 / Math.Max(1, rate);
             var elapsed = clock.Elapsed.TotalSeconds;
             if (elapsed < frameLength)
             {
