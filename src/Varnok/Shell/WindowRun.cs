@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Preferences;
 using Engine.Raylib;
 
 namespace Varnok.Shell;
@@ -15,7 +16,7 @@ public static class WindowRun
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
             FixedDeltaTime = options.FixedDeltaTime,
-            ScreenshotFolder = DataFolder(),
+            ScreenshotFolder = options.DataDirectory ?? DataFolder.For(GameLauncher.GameName),
         };
 
         WindowHost host;
@@ -45,8 +46,4 @@ public static class WindowRun
 
         return 0;
     }
-
-    /// <summary>The player's data folder: $XDG_DATA_HOME/varnok on Linux, the local application data folder elsewhere.</summary>
-    private static string DataFolder() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "varnok");
 }
