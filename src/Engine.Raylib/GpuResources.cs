@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = Engine.Rendering.Mesh;
@@ -13,104 +12,32 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private readonly ConditionalWeakTable<EngineMesh, UploadedMesh> meshes = new();
-    private readonly ConditionalWeakTable<Texture, UploadedTexture> textures = new();
-    private readonly List<UploadedMesh> allMeshes = new();
-    private readonly List<UploadedTexture> allTextures = new();
-    private readonly ConditionalWeakTable<RenderTexture, UploadedTarget> targets = new();
-    private readonly List<UploadedTarget> allTargets = new();
+    private readonly VersionedUploads<EngineMesh, RlMesh> meshes = new(mesh => mesh.Version, Upload, RL.UnloadMesh);
+    private readonly VersionedUploads<Texture, Texture2D> textures = new(texture => texture.Version, Upload, RL.UnloadTexture);
+    private readonly VersionedUploads<RenderTexture, RenderTexture2D> targets = new(texture => texture.Version, UploadTarget, RL.UnloadRenderTexture);
 
     /// <summary>The framebuffer a camera draws into for <paramref name="texture"/>.</summary>
-    public RenderTexture2D Target(RenderTexture texture)
-    {
-        if (targets.TryGetValue(texture, out var uploaded))
-        {
-            if (uploaded.Version == texture.Version)
-            {
-                return uploaded.Target;
-            }
+    public RenderTexture2D Target(RenderTexture texture) => targets.Get(texture);
 
-            RL.UnloadRenderTexture(uploaded.Target);
-            allTargets.Remove(uploaded);
-            targets.Remove(texture);
-        }
-
-        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
-        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        uploaded = new UploadedTarget(target, texture.Version);
-        targets.Add(texture, uploaded);
-        allTargets.Add(uploaded);
-        return target;
-    }
-
-    public RlMesh Mesh(EngineMesh mesh)
-    {
-        if (meshes.TryGetValue(mesh, out var uploaded))
-        {
-            if (uploaded.Version == mesh.Version)
-            {
-                return uploaded.Mesh;
-            }
-
-            RL.UnloadMesh(uploaded.Mesh);
-            allMeshes.Remove(uploaded);
-            meshes.Remove(mesh);
-        }
-
-        uploaded = new UploadedMesh(Upload(mesh), mesh.Version);
-        meshes.Add(mesh, uploaded);
-        allMeshes.Add(uploaded);
-        return uploaded.Mesh;
-    }
+    public RlMesh Mesh(EngineMesh mesh) => meshes.Get(mesh);
 
     /// <summary>The texture on the card; files that cannot be read fall back to white with an error logged once.</summary>
-    public Texture2D Texture(Texture texture)
-    {
-        if (texture is RenderTexture renderTexture)
-        {
-            return Target(renderTexture).Texture;
-        }
-
-        if (textures.TryGetValue(texture, out var uploaded))
-        {
-            if (uploaded.Version == texture.Version)
-            {
-                return uploaded.Texture;
-            }
-
-            RL.UnloadTexture(uploaded.Texture);
-
-            allTextures.Remove(uploaded);
-            textures.Remove(texture);
-        }
-
-        uploaded = new UploadedTexture(Upload(texture), texture.Version);
-        textures.Add(texture, uploaded);
-        allTextures.Add(uploaded);
-        return uploaded.Texture;
-    }
+    public Texture2D Texture(Texture texture) =>
+        texture is RenderTexture renderTexture ? Target(renderTexture).Texture : textures.Get(texture);
 
     public void Dispose()
     {
-        foreach (var mesh in allMeshes)
-        {
-            RL.UnloadMesh(mesh.Mesh);
-        }
+        meshes.ReleaseAll();
+        textures.ReleaseAll();
+        targets.ReleaseAll();
+    }
 
-        foreach (var texture in allTextures)
-        {
-            RL.UnloadTexture(texture.Texture);
-        }
-
-        foreach (var target in allTargets)
-        {
-            RL.UnloadRenderTexture(target.Target);
-        }
-
-        allMeshes.Clear();
-        allTextures.Clear();
-        allTargets.Clear();
+    private static RenderTexture2D UploadTarget(RenderTexture texture)
+    {
+        var target = RL.LoadRenderTexture(texture.Width, texture.Height);
+        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
     }
 
     private static RlMesh Upload(EngineMesh source)
@@ -200,10 +127,4 @@ internal sealed unsafe class GpuResources : IDisposable
         RL.SetTextureFilter(result, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         return result;
     }
-
-    private sealed record UploadedMesh(RlMesh Mesh, int Version);
-
-    private sealed record UploadedTexture(Texture2D Texture, int Version);
-
-    private sealed record UploadedTarget(RenderTexture2D Target, int Version);
 }

@@ -25,23 +25,20 @@ public static class LoadErrorView
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 1000;
 
-        var panelObject = new SceneObject("Panel", root);
-        var panelRect = panelObject.AddComponent<RectTransform>();
-        panelRect.AnchorMin = new Vector2(0.5f, 0.5f);
-        panelRect.AnchorMax = new Vector2(0.5f, 0.5f);
-        panelRect.SizeDelta = new Vector2(920f, 520f);
-        var panel = panelObject.AddComponent<RoundedRect>();
-        panel.FillColor = PanelFill;
-        panel.BorderColor = PanelBorder;
-        panel.BorderThickness = 10f;
-        panel.RoundedValue = 56f;
-        panel.EnableShadow = true;
-        panel.ShadowColor = new Color(0.2f, 0.05f, 0.05f, 0.35f);
-        panel.ShadowBlur = 36f;
-        panel.ShadowOffset = new Vector2(0f, -16f);
+        var panel = PanelBuilder.AddPanel(
+            root,
+            "Panel",
+            anchor: new Vector2(0.5f, 0.5f),
+            pivot: new Vector2(0.5f, 0.5f),
+            position: Vector2.Zero,
+            size: new Vector2(920f, 520f),
+            rounding: 56f,
+            fill: PanelFill,
+            border: PanelBorder,
+            shadow: new Color(0.2f, 0.05f, 0.05f, 0.35f));
 
-        AddText(panelObject, "Heading", Heading, 64f, new Vector2(0f, -40f), 150f);
-        AddText(panelObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 290f);
+        AddText(panel.SceneObject, "Heading", Heading, 64f, new Vector2(0f, -40f), 150f);
+        AddText(panel.SceneObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 290f);
         return root;
     }
 
@@ -67,19 +64,7 @@ public static class LoadErrorView
 
     private static void AddText(SceneObject panel, string name, string text, float size, Vector2 top, float height)
     {
-        var textObject = new SceneObject(name, panel);
-        var rect = textObject.AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(1f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = top;
-        rect.SizeDelta = new Vector2(-100f, height);
-        var label = textObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = TextColor;
-        label.Alignment = TextAnchor.UpperCenter;
+        var label = PanelBuilder.AddTopText(panel, name, text, size, TextColor, TextAnchor.UpperCenter, top, height, margins: 100f);
         label.WordWrap = true;
-        label.RaycastTarget = false;
     }
 }

@@ -26,37 +26,21 @@ public static class LevelOverlayTemplate
         var canvas = root.AddComponent<Canvas>();
         root.AddComponent<InterfaceInput>();
 
-        var panelObject = new SceneObject("Level Panel", root);
-        var panelRect = panelObject.AddComponent<RectTransform>();
-        panelRect.AnchorMin = new Vector2(0.5f, 1f);
-        panelRect.AnchorMax = new Vector2(0.5f, 1f);
-        panelRect.Pivot = new Vector2(0.5f, 1f);
-        panelRect.AnchoredPosition = new Vector2(0f, -120f);
-        panelRect.SizeDelta = new Vector2(640f, 300f);
-        var panel = panelObject.AddComponent<RoundedRect>();
-        panel.FillColor = PanelFill;
-        panel.BorderColor = PanelBorder;
-        panel.BorderThickness = 10f;
-        panel.RoundedValue = 64f;
-        panel.EnableShadow = true;
-        panel.ShadowColor = new Color(0.09f, 0.14f, 0.32f, 0.38f);
-        panel.ShadowBlur = 36f;
-        panel.ShadowOffset = new Vector2(0f, -16f);
+        var panel = PanelBuilder.AddPanel(
+            root,
+            "Level Panel",
+            anchor: new Vector2(0.5f, 1f),
+            pivot: new Vector2(0.5f, 1f),
+            position: new Vector2(0f, -120f),
+            size: new Vector2(640f, 300f),
+            rounding: 64f,
+            fill: PanelFill,
+            border: PanelBorder,
+            shadow: new Color(0.09f, 0.14f, 0.32f, 0.38f));
+        var panelObject = panel.SceneObject;
 
-        var titleObject = new SceneObject("Title", panelObject);
-        var titleRect = titleObject.AddComponent<RectTransform>();
-        titleRect.AnchorMin = new Vector2(0f, 1f);
-        titleRect.AnchorMax = new Vector2(1f, 1f);
-        titleRect.Pivot = new Vector2(0.5f, 1f);
-        titleRect.AnchoredPosition = new Vector2(0f, -26f);
-        titleRect.SizeDelta = new Vector2(-60f, 124f);
-        var title = titleObject.AddComponent<TextLabel>();
-        title.Text = Title;
-        title.FontSize = 96f;
+        var title = PanelBuilder.AddTopText(panelObject, "Title", Title, 96f, TitleColor, TextAnchor.MiddleCenter, new Vector2(0f, -26f), 124f, margins: 60f);
         title.Bold = true;
-        title.Color = TitleColor;
-        title.Alignment = TextAnchor.MiddleCenter;
-        title.RaycastTarget = false;
 
         var stripObject = new SceneObject("Sub Level Strip", panelObject);
         var stripRect = stripObject.AddComponent<RectTransform>();

@@ -1,28 +1,11 @@
 using Engine.Composition;
-using Engine.Core;
-using Engine.Hosting;
-using Engine.Logging;
 using Engine.Scenes;
 
 namespace Engine.Tests.Composition;
 
 /// <summary>An engine with a loaded scene whose container is installed by the test; every created hook is recorded.</summary>
-public sealed class CompositionRig : IDisposable
+public sealed class CompositionRig : EngineRig
 {
-    public CompositionRig()
-    {
-        Engine = new GameEngine();
-        Engine.Logger.ErrorOutput = TextWriter.Null;
-        Engine.Logger.AddSink(Log.Add);
-        Host = new HeadlessHost(Engine, 1f / 60f);
-    }
-
-    public GameEngine Engine { get; }
-
-    public HeadlessHost Host { get; }
-
-    public List<LogEntry> Log { get; } = new();
-
     public List<string> Events { get; } = new();
 
     /// <summary>Loads a scene built by <paramref name="content"/> whose container is installed by <paramref name="install"/>.</summary>
@@ -35,6 +18,4 @@ public sealed class CompositionRig : IDisposable
         Assert.Null(operation.Error);
         return (operation.Scene!, SceneContext.Of(operation.Scene!)!);
     }
-
-    public void Dispose() => Engine.Dispose();
 }

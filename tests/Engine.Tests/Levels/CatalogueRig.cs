@@ -1,7 +1,5 @@
 using Engine.Composition;
 using Engine.Core;
-using Engine.Hosting;
-using Engine.Logging;
 using Engine.Preferences;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
@@ -9,16 +7,12 @@ using LibraryTamsk.Levels;
 namespace Engine.Tests.Levels;
 
 /// <summary>A catalogue controller over a list of entries, a real preference store in a temporary folder and simple level scenes.</summary>
-public sealed class CatalogueRig : IDisposable
+public sealed class CatalogueRig : EngineRig
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnok-catalogue-" + Guid.NewGuid().ToString("N"));
 
     public CatalogueRig(IEnumerable<LevelWrapper> entries, Action<PreferenceStore>? stored = null)
     {
-        Engine = new GameEngine();
-        Engine.Logger.ErrorOutput = TextWriter.Null;
-        Engine.Logger.AddSink(Log.Add);
-        Host = new HeadlessHost(Engine, 1f / 60f);
         Preferences = PreferenceStore.Open(folder, Engine.Logger);
         stored?.Invoke(Preferences);
         Settings = new LevelManagementSettings { OrderedLevels = entries.ToList() };
@@ -31,10 +25,6 @@ public sealed class CatalogueRig : IDisposable
         Container.Build();
     }
 
-    public GameEngine Engine { get; }
-
-    public HeadlessHost Host { get; }
-
     public PreferenceStore Preferences { get; }
 
     public LevelManagementSettings Settings { get; }
@@ -42,8 +32,6 @@ public sealed class CatalogueRig : IDisposable
     public Container Container { get; }
 
     public TestLevelScenes Scenes { get; } = new();
-
-    public List<LogEntry> Log { get; } = new();
 
     public CustomLevelManagementController Catalogue => Container.Resolve<CustomLevelManagementController>();
 
@@ -54,9 +42,9 @@ public sealed class CatalogueRig : IDisposable
 
     public PreferenceStore Reopen() => PreferenceStore.Open(folder, Engine.Logger);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Engine.Dispose();
+        base.Dispose();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Hosting;
 using Engine.Interface;
 using Engine.Logging;
 using Engine.Promises;
@@ -9,14 +8,10 @@ using LibraryTamsk.Screens;
 namespace Engine.Tests.Screens;
 
 /// <summary>An engine at 60 frames per second with a canvas to put screens on and a record of the error log.</summary>
-internal sealed class ScreenFixture : IDisposable
+internal sealed class ScreenFixture : EngineRig
 {
-    public const float FrameTime = 1f / 60f;
-
     public ScreenFixture()
     {
-        Engine = new GameEngine();
-        Engine.Logger.ErrorOutput = TextWriter.Null;
         Engine.Logger.AddSink(entry =>
         {
             if (entry.Level == LogLevel.Error)
@@ -24,15 +19,10 @@ internal sealed class ScreenFixture : IDisposable
                 Errors.Add(entry.Message);
             }
         });
-        Host = new HeadlessHost(Engine, FrameTime);
         CanvasObject = new SceneObject("Canvas");
         Canvas = CanvasObject.AddComponent<Canvas>();
         CanvasObject.AddComponent<InterfaceInput>();
     }
-
-    public GameEngine Engine { get; }
-
-    public HeadlessHost Host { get; }
 
     public SceneObject CanvasObject { get; }
 
@@ -74,6 +64,4 @@ internal sealed class ScreenFixture : IDisposable
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     public static Vector2 Centre => new(0.5f, 0.5f);
-
-    public void Dispose() => Engine.Dispose();
 }

@@ -53,8 +53,7 @@ public sealed class GalleryEaseTuner
     private static (Ease Show, Ease Hide)? EasesOf(AbstractScreenElementAnimator animator) => animator switch
     {
         FadeScreenElementAnimator fade => (fade.EaseShow, fade.EaseHide),
-        HorizontalScreenElementAnimator horizontal => (horizontal.EaseShow, horizontal.EaseHide),
-        VerticalScreenElementAnimator vertical => (vertical.EaseShow, vertical.EaseHide),
+        AbstractSlideScreenElementAnimator slide => (slide.EaseShow, slide.EaseHide),
         ScaleScreenElementAnimator scale => (scale.EaseShow, scale.EaseHide),
         _ => null,
     };
@@ -66,11 +65,8 @@ public sealed class GalleryEaseTuner
             case FadeScreenElementAnimator fade:
                 (fade.EaseShow, fade.EaseHide) = (show, hide);
                 break;
-            case HorizontalScreenElementAnimator horizontal:
-                (horizontal.EaseShow, horizontal.EaseHide) = (show, hide);
-                break;
-            case VerticalScreenElementAnimator vertical:
-                (vertical.EaseShow, vertical.EaseHide) = (show, hide);
+            case AbstractSlideScreenElementAnimator slide:
+                (slide.EaseShow, slide.EaseHide) = (show, hide);
                 break;
             case ScaleScreenElementAnimator scale:
                 (scale.EaseShow, scale.EaseHide) = (show, hide);
