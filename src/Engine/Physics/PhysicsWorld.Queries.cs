@@ -20,22 +20,7 @@ public sealed partial class PhysicsWorld
     {
         var hits = new List<RaycastHit>();
         RaycastAll(origin, direction, hits, maxDistance, layerMask, triggerInteraction);
-        hit = default;
-        if (hits.Count == 0)
-        {
-            return false;
-        }
-
-        hit = hits[0];
-        foreach (var h in hits)
-        {
-            if (h.Distance < hit.Distance)
-            {
-                hit = h;
-            }
-        }
-
-        return true;
+        return Nearest(hits, out hit);
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -166,22 +151,7 @@ public sealed partial class PhysicsWorld
     {
         var hits = new List<RaycastHit>();
         SphereCastAll(origin, radius, direction, hits, maxDistance, layerMask, triggerInteraction);
-        hit = default;
-        if (hits.Count == 0)
-        {
-            return false;
-        }
-
-        hit = hits[0];
-        foreach (var h in hits)
-        {
-            if (h.Distance < hit.Distance)
-            {
-                hit = h;
-            }
-        }
-
-        return true;
+        return Nearest(hits, out hit);
     }
 
     /// <summary>Every collider that overlaps the sphere, each once.</summary>
@@ -279,6 +249,27 @@ public sealed partial class PhysicsWorld
         }
 
         return collider;
+    }
+
+    /// <summary>The hit of the smallest distance (the first of equals); false with no hits.</summary>
+    private static bool Nearest(List<RaycastHit> hits, out RaycastHit nearest)
+    {
+        nearest = default;
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+
+        nearest = hits[0];
+        foreach (var hit in hits)
+        {
+            if (hit.Distance < nearest.Distance)
+            {
+                nearest = hit;
+            }
+        }
+
+        return true;
     }
 
     private static JBoundingBox SweptBox(Vector3 origin, Vector3 sweep, float radius)
