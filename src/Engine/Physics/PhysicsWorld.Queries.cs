@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private const float EndlessDistance = 100_000f;
 
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
+    private readonly List<(RigidBodyShape Shape, Collider Collider)> acceptedCandidates = new();
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/>; colliders containing the origin are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -41,15 +42,8 @@ public sealed partial class PhysicsWorld
 
         var before = results.Count;
         var box = SweptBox(origin, dir * maxDistance, 0f);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             JVector o = origin;
             JVector d = dir;
             if (!shape.RayCast(o, d, out var normal, out var lambda))
@@ -102,20 +96,13 @@ public sealed partial class PhysicsWorld
         var before = results.Count;
         var sweep = dir * maxDistance;
         var box = SweptBox(origin, sweep, radius);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         JVector start = origin;
         JVector sweepA = sweep;
         var still = JVector.Zero;
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             var body = shape.RigidBody!;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -173,18 +160,11 @@ public sealed partial class PhysicsWorld
         Flush();
         var before = results.Count;
         var box = SweptBox(center, Vector3.Zero, radius);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
         var sphere = SupportPrimitives.CreateSphere(Math.Max(radius, 1e-5f));
         var identity = JQuaternion.Identity;
         JVector c = center;
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             var body = shape.RigidBody!;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -224,6 +204,23 @@ public sealed partial class PhysicsWorld
         }
 
         return maxDistance > 0f;
+    }
+
+    /// <summary>The shapes whose bounds meet <paramref name="box"/> and whose colliders the query takes, in tree order.</summary>
+    private List<(RigidBodyShape Shape, Collider Collider)> Candidates(JBoundingBox box, int layerMask, QueryTriggerInteraction triggerInteraction)
+    {
+        queryCandidates.Clear();
+        Jitter.DynamicTree.Query(queryCandidates, box);
+        acceptedCandidates.Clear();
+        foreach (var proxy in queryCandidates)
+        {
+            if (proxy is RigidBodyShape shape && Accept(shape, layerMask, triggerInteraction) is { } collider)
+            {
+                acceptedCandidates.Add((shape, collider));
+            }
+        }
+
+        return acceptedCandidates;
     }
 
     private Collider? Accept(RigidBodyShape shape, int layerMask, QueryTriggerInteraction triggerInteraction)
