@@ -30,42 +30,31 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
         body.EndCollide -= OnEnd;
     }
 
-    protected override void DeliverReports(ContactDispatcher dispatcher)
+    protected override void Report(ContactDispatcher dispatcher, int at, Pair pair)
     {
-        var pairs = Pairs;
-        var count = pairs.Count;
-        for (var i = 0; i < count; i++)
+        if (!pair.Reported)
         {
-            var pair = pairs[i];
-            if (!pair.A.IsRegistered || !pair.B.IsRegistered)
+            pair.Reported = true;
+            Pairs[at] = pair;
+            Report(dispatcher, pair, PhysicsHooks.CollisionEnter, pair.EnterVelocity);
+            if (Pairs[at].Ended)
             {
-                continue;
+                Report(dispatcher, Pairs[at], PhysicsHooks.CollisionExit, pair.EnterVelocity);
             }
 
-            if (!pair.Reported)
-            {
-                pair.Reported = true;
-                pairs[i] = pair;
-                Report(dispatcher, pair, PhysicsHooks.CollisionEnter, pair.EnterVelocity);
-                if (pairs[i].Ended)
-                {
-                    Report(dispatcher, pairs[i], PhysicsHooks.CollisionExit, pair.EnterVelocity);
-                }
+            return;
+        }
 
-                continue;
-            }
+        if (pair.Ended)
+        {
+            Report(dispatcher, pair, PhysicsHooks.CollisionExit, pair.EnterVelocity);
+            return;
+        }
 
-            if (pair.Ended)
-            {
-                Report(dispatcher, pair, PhysicsHooks.CollisionExit, pair.EnterVelocity);
-                continue;
-            }
-
-            // Sleeping pairs stay in touch silently.
-            if (pair.Arbiter!.Body1.IsActive || pair.Arbiter.Body2.IsActive)
-            {
-                Report(dispatcher, pair, PhysicsHooks.CollisionStay, RelativeVelocity(pair.Arbiter));
-            }
+        // Sleeping pairs stay in touch silently.
+        if (pair.Arbiter!.Body1.IsActive || pair.Arbiter.Body2.IsActive)
+        {
+            Report(dispatcher, pair, PhysicsHooks.CollisionStay, RelativeVelocity(pair.Arbiter));
         }
     }
 

@@ -48,7 +48,16 @@ internal abstract class PairTracker<TKey, TPair>
         dispatching = true;
         try
         {
-            DeliverReports(dispatcher);
+            // The pairs of colliders that have left are skipped.
+            var count = Pairs.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var pair = Pairs[i];
+                if (pair.First.IsRegistered && pair.Second.IsRegistered)
+                {
+                    Report(dispatcher, i, pair);
+                }
+            }
         }
         finally
         {
@@ -70,8 +79,8 @@ internal abstract class PairTracker<TKey, TPair>
         }
     }
 
-    /// <summary>Delivers the reports of every pair.</summary>
-    protected abstract void DeliverReports(ContactDispatcher dispatcher);
+    /// <summary>Delivers this step's report of the pair at <paramref name="at"/> (a copy: write changes back to <see cref="Pairs"/>).</summary>
+    protected abstract void Report(ContactDispatcher dispatcher, int at, TPair pair);
 
     /// <summary>Whether the pair goes once this step's reports are done.</summary>
     protected abstract bool IsOver(in TPair pair);

@@ -84,37 +84,26 @@ internal sealed class TriggerTracker : PairTracker<(Collider, Collider), Trigger
         }
     }
 
-    protected override void DeliverReports(ContactDispatcher dispatcher)
+    protected override void Report(ContactDispatcher dispatcher, int at, Pair pair)
     {
-        var pairs = Pairs;
-        var count = pairs.Count;
-        for (var i = 0; i < count; i++)
+        PhysicsHooks hook;
+        if (pair.Stamp != stamp)
         {
-            var pair = pairs[i];
-            if (!pair.Trigger.IsRegistered || !pair.Other.IsRegistered)
-            {
-                continue;
-            }
-
-            PhysicsHooks hook;
-            if (pair.Stamp != stamp)
-            {
-                hook = PhysicsHooks.TriggerExit;
-            }
-            else if (!pair.Reported)
-            {
-                hook = PhysicsHooks.TriggerEnter;
-                pair.Reported = true;
-                pairs[i] = pair;
-            }
-            else
-            {
-                hook = PhysicsHooks.TriggerStay;
-            }
-
-            dispatcher.DeliverTrigger(pair.Trigger, hook, pair.Other);
-            dispatcher.DeliverTrigger(pair.Other, hook, pair.Trigger);
+            hook = PhysicsHooks.TriggerExit;
         }
+        else if (!pair.Reported)
+        {
+            hook = PhysicsHooks.TriggerEnter;
+            pair.Reported = true;
+            Pairs[at] = pair;
+        }
+        else
+        {
+            hook = PhysicsHooks.TriggerStay;
+        }
+
+        dispatcher.DeliverTrigger(pair.Trigger, hook, pair.Other);
+        dispatcher.DeliverTrigger(pair.Other, hook, pair.Trigger);
     }
 
     protected override bool IsOver(in Pair pair) => pair.Stamp != stamp;
