@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Interface;
 
@@ -8,60 +9,14 @@ public sealed class CanvasRegistry
 {
     private static readonly ConditionalWeakTable<GameEngine, CanvasRegistry> Registries = new();
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<Canvas> sorted = new();
-    private bool dirty;
+    private readonly DrawingOrder<Canvas> canvases = new(static canvas => canvas.SortOrder);
 
     public static CanvasRegistry Of(GameEngine engine) => Registries.GetValue(engine, static _ => new CanvasRegistry());
 
     /// <summary>Canvases from the bottom one to the top one.</summary>
-    public IReadOnlyList<Canvas> InDrawingOrder
-    {
-        get
-        {
-            if (dirty || NeedsResort())
-            {
-                sorted.Clear();
-                sorted.AddRange(canvases);
+    public IReadOnlyList<Canvas> InDrawingOrder => canvases.Sorted;
 
-                // A stable sort keeps the enable order among equal sort orders.
-                var ordered = sorted.Select((canvas, index) => (canvas, index)).OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index).Select(p => p.canvas).ToArray();
-                sorted.Clear();
-                sorted.AddRange(ordered);
-                dirty = false;
-            }
+    internal void Add(Canvas canvas) => canvases.Add(canvas);
 
-            return sorted;
-        }
-    }
-
-    internal void Add(Canvas canvas)
-    {
-        if (!canvases.Contains(canvas))
-        {
-            canvases.Add(canvas);
-            dirty = true;
-        }
-    }
-
-    internal void Remove(Canvas canvas)
-    {
-        if (canvases.Remove(canvas))
-        {
-            dirty = true;
-        }
-    }
-
-    private bool NeedsResort()
-    {
-        for (var i = 1; i < sorted.Count; i++)
-        {
-            if (sorted[i - 1].SortOrder > sorted[i].SortOrder)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
 }

@@ -19,12 +19,7 @@ public sealed class BallSocketJoint : Joint
         get => twistAxis;
         set
         {
-            if (value.LengthSquared() < 1e-12f || !float.IsFinite(value.X + value.Y + value.Z))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A twist axis must be a non-zero vector.");
-            }
-
-            twistAxis = Vector3.Normalize(value);
+            twistAxis = UnitAxis(value, "twist");
             World?.JointChanged(this);
         }
     }

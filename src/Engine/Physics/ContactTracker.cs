@@ -8,21 +8,15 @@ namespace Engine.Physics;
 /// Follows which collider pairs touch. The simulation reports a pair when its contact starts and ends; after
 /// each step the tracker turns that into enter, stay and exit reports in a repeatable order.
 /// </summary>
-internal sealed class ContactTracker
+internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pair>
 {
     private readonly PhysicsWorld world;
-    private readonly Dictionary<ArbiterKey, int> index = new();
-    private readonly List<Pair> pairs = new();
     private readonly List<ContactPoint> scratch = new();
-    private readonly List<Collider> forgetLater = new();
-    private bool dispatching;
 
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
     }
-
-    public int Count => pairs.Count;
 
     public void Watch(JitterBody body)
     {
@@ -36,91 +30,35 @@ internal sealed class ContactTracker
         body.EndCollide -= OnEnd;
     }
 
-    /// <summary>Forgets every pair of a collider that is leaving; no exit is reported for it.</summary>
-    public void Forget(Collider collider)
+    protected override void Report(ContactDispatcher dispatcher, int at, Pair pair)
     {
-        if (collider.PairCount == 0)
+        if (!pair.Reported)
         {
+            pair.Reported = true;
+            Pairs[at] = pair;
+            Report(dispatcher, pair, PhysicsHooks.CollisionEnter, pair.EnterVelocity);
+            if (Pairs[at].Ended)
+            {
+                Report(dispatcher, Pairs[at], PhysicsHooks.CollisionExit, pair.EnterVelocity);
+            }
+
             return;
         }
 
-        if (dispatching)
+        if (pair.Ended)
         {
-            // Reports in progress skip unregistered colliders; the pairs go once the reports are done.
-            forgetLater.Add(collider);
+            Report(dispatcher, pair, PhysicsHooks.CollisionExit, pair.EnterVelocity);
             return;
         }
 
-        for (var i = pairs.Count - 1; i >= 0; i--)
+        // Sleeping pairs stay in touch silently.
+        if (pair.Arbiter!.Body1.IsActive || pair.Arbiter.Body2.IsActive)
         {
-            var pair = pairs[i];
-            if (pair.A == collider || pair.B == collider)
-            {
-                RemoveAt(i);
-            }
+            Report(dispatcher, pair, PhysicsHooks.CollisionStay, RelativeVelocity(pair.Arbiter));
         }
     }
 
-    /// <summary>Delivers this step's reports and drops the pairs that ended.</summary>
-    public void Dispatch(ContactDispatcher dispatcher)
-    {
-        dispatching = true;
-        try
-        {
-            var count = pairs.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var pair = pairs[i];
-                if (!pair.A.IsRegistered || !pair.B.IsRegistered)
-                {
-                    continue;
-                }
-
-                if (!pair.Reported)
-                {
-                    pair.Reported = true;
-                    pairs[i] = pair;
-                    Report(dispatcher, pair, PhysicsHooks.CollisionEnter, pair.EnterVelocity);
-                    if (pairs[i].Ended)
-                    {
-                        Report(dispatcher, pairs[i], PhysicsHooks.CollisionExit, pair.EnterVelocity);
-                    }
-
-                    continue;
-                }
-
-                if (pair.Ended)
-                {
-                    Report(dispatcher, pair, PhysicsHooks.CollisionExit, pair.EnterVelocity);
-                    continue;
-                }
-
-                // Sleeping pairs stay in touch silently.
-                if (pair.Arbiter!.Body1.IsActive || pair.Arbiter.Body2.IsActive)
-                {
-                    Report(dispatcher, pair, PhysicsHooks.CollisionStay, RelativeVelocity(pair.Arbiter));
-                }
-            }
-        }
-        finally
-        {
-            dispatching = false;
-        }
-
-        foreach (var collider in forgetLater)
-        {
-            Forget(collider);
-        }
-
-        forgetLater.Clear();
-        for (var i = pairs.Count - 1; i >= 0; i--)
-        {
-            if (pairs[i].Ended && pairs[i].Reported)
-            {
-                RemoveAt(i);
-            }
-        }
-    }
+    protected override bool IsOver(in Pair pair) => pair.Ended && pair.Reported;
 
     private void Report(ContactDispatcher dispatcher, Pair pair, PhysicsHooks hook, Vector3 velocityAminusB)
     {
@@ -195,15 +133,15 @@ internal sealed class ContactTracker
     private void OnBegin(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
-        if (index.TryGetValue(key, out var at))
+        if (TryFind(key, out var at))
         {
             // The same pair touched again before its end was reported: it simply goes on.
-            var existing = pairs[at];
+            var existing = Pairs[at];
             if (existing.Ended)
             {
                 existing.Ended = false;
                 existing.Arbiter = arbiter;
-                pairs[at] = existing;
+                Pairs[at] = existing;
             }
 
             return;
@@ -216,24 +154,21 @@ internal sealed class ContactTracker
             return;
         }
 
-        a.PairCount++;
-        b.PairCount++;
-        index[key] = pairs.Count;
-        pairs.Add(new Pair { Key = key, A = a, B = b, Arbiter = arbiter, EnterVelocity = RelativeVelocity(arbiter) });
+        Track(new Pair { Key = key, A = a, B = b, Arbiter = arbiter, EnterVelocity = RelativeVelocity(arbiter) });
     }
 
     private void OnEnd(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
-        if (!index.TryGetValue(key, out var at))
+        if (!TryFind(key, out var at))
         {
             return;
         }
 
-        var pair = pairs[at];
+        var pair = Pairs[at];
         pair.Ended = true;
         pair.Arbiter = null;
-        pairs[at] = pair;
+        Pairs[at] = pair;
     }
 
     private static Vector3 RelativeVelocity(Arbiter arbiter)
@@ -243,23 +178,7 @@ internal sealed class ContactTracker
         return v1 - v2;
     }
 
-    private void RemoveAt(int i)
-    {
-        var pair = pairs[i];
-        pair.A.PairCount--;
-        pair.B.PairCount--;
-        index.Remove(pair.Key);
-        var last = pairs.Count - 1;
-        if (i != last)
-        {
-            pairs[i] = pairs[last];
-            index[pairs[i].Key] = i;
-        }
-
-        pairs.RemoveAt(last);
-    }
-
-    private struct Pair
+    internal struct Pair : ITrackedPair<ArbiterKey>
     {
         public ArbiterKey Key;
         public Collider A;
@@ -268,5 +187,11 @@ internal sealed class ContactTracker
         public Vector3 EnterVelocity;
         public bool Reported;
         public bool Ended;
+
+        readonly ArbiterKey ITrackedPair<ArbiterKey>.Key => Key;
+
+        readonly Collider ITrackedPair<ArbiterKey>.First => A;
+
+        readonly Collider ITrackedPair<ArbiterKey>.Second => B;
     }
 }

@@ -17,12 +17,7 @@ public sealed class HingeJoint : Joint
         get => axis;
         set
         {
-            if (value.LengthSquared() < 1e-12f || !float.IsFinite(value.X + value.Y + value.Z))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A hinge axis must be a non-zero vector.");
-            }
-
-            axis = Vector3.Normalize(value);
+            axis = UnitAxis(value, "hinge");
             World?.JointChanged(this);
         }
     }

@@ -110,6 +110,17 @@ public abstract class Joint : Component
 
     internal void SetConnectedAnchor(Vector3 value) => ConnectedAnchor = value;
 
+    /// <summary>An axis of a joint's property made unit length; a zero or non-finite one is refused.</summary>
+    private protected static Vector3 UnitAxis(Vector3 value, string kind)
+    {
+        if (value.LengthSquared() < 1e-12f || !float.IsFinite(value.X + value.Y + value.Z))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"A {kind} axis must be a non-zero vector.");
+        }
+
+        return Vector3.Normalize(value);
+    }
+
     internal void RaiseBroken(float force)
     {
         IsBroken = true;

@@ -14,28 +14,14 @@ public sealed partial class PhysicsWorld
     private const float EndlessDistance = 100_000f;
 
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
+    private readonly List<(RigidBodyShape Shape, Collider Collider)> acceptedCandidates = new();
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/>; colliders containing the origin are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         var hits = new List<RaycastHit>();
         RaycastAll(origin, direction, hits, maxDistance, layerMask, triggerInteraction);
-        hit = default;
-        if (hits.Count == 0)
-        {
-            return false;
-        }
-
-        hit = hits[0];
-        foreach (var h in hits)
-        {
-            if (h.Distance < hit.Distance)
-            {
-                hit = h;
-            }
-        }
-
-        return true;
+        return Nearest(hits, out hit);
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -56,15 +42,8 @@ public sealed partial class PhysicsWorld
 
         var before = results.Count;
         var box = SweptBox(origin, dir * maxDistance, 0f);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             JVector o = origin;
             JVector d = dir;
             if (!shape.RayCast(o, d, out var normal, out var lambda))
@@ -117,20 +96,13 @@ public sealed partial class PhysicsWorld
         var before = results.Count;
         var sweep = dir * maxDistance;
         var box = SweptBox(origin, sweep, radius);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
         JVector start = origin;
         JVector sweepA = sweep;
         var still = JVector.Zero;
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             var body = shape.RigidBody!;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -166,22 +138,7 @@ public sealed partial class PhysicsWorld
     {
         var hits = new List<RaycastHit>();
         SphereCastAll(origin, radius, direction, hits, maxDistance, layerMask, triggerInteraction);
-        hit = default;
-        if (hits.Count == 0)
-        {
-            return false;
-        }
-
-        hit = hits[0];
-        foreach (var h in hits)
-        {
-            if (h.Distance < hit.Distance)
-            {
-                hit = h;
-            }
-        }
-
-        return true;
+        return Nearest(hits, out hit);
     }
 
     /// <summary>Every collider that overlaps the sphere, each once.</summary>
@@ -203,18 +160,11 @@ public sealed partial class PhysicsWorld
         Flush();
         var before = results.Count;
         var box = SweptBox(center, Vector3.Zero, radius);
-        queryCandidates.Clear();
-        Jitter.DynamicTree.Query(queryCandidates, box);
         var sphere = SupportPrimitives.CreateSphere(Math.Max(radius, 1e-5f));
         var identity = JQuaternion.Identity;
         JVector c = center;
-        foreach (var proxy in queryCandidates)
+        foreach (var (shape, collider) in Candidates(box, layerMask, triggerInteraction))
         {
-            if (proxy is not RigidBodyShape shape || Accept(shape, layerMask, triggerInteraction) is not { } collider)
-            {
-                continue;
-            }
-
             var body = shape.RigidBody!;
             var orientation = body.Orientation;
             var position = body.Position;
@@ -256,6 +206,23 @@ public sealed partial class PhysicsWorld
         return maxDistance > 0f;
     }
 
+    /// <summary>The shapes whose bounds meet <paramref name="box"/> and whose colliders the query takes, in tree order.</summary>
+    private List<(RigidBodyShape Shape, Collider Collider)> Candidates(JBoundingBox box, int layerMask, QueryTriggerInteraction triggerInteraction)
+    {
+        queryCandidates.Clear();
+        Jitter.DynamicTree.Query(queryCandidates, box);
+        acceptedCandidates.Clear();
+        foreach (var proxy in queryCandidates)
+        {
+            if (proxy is RigidBodyShape shape && Accept(shape, layerMask, triggerInteraction) is { } collider)
+            {
+                acceptedCandidates.Add((shape, collider));
+            }
+        }
+
+        return acceptedCandidates;
+    }
+
     private Collider? Accept(RigidBodyShape shape, int layerMask, QueryTriggerInteraction triggerInteraction)
     {
         var collider = ColliderOf(shape.ShapeId);
@@ -279,6 +246,27 @@ public sealed partial class PhysicsWorld
         }
 
         return collider;
+    }
+
+    /// <summary>The hit of the smallest distance (the first of equals); false with no hits.</summary>
+    private static bool Nearest(List<RaycastHit> hits, out RaycastHit nearest)
+    {
+        nearest = default;
+        if (hits.Count == 0)
+        {
+            return false;
+        }
+
+        nearest = hits[0];
+        foreach (var hit in hits)
+        {
+            if (hit.Distance < nearest.Distance)
+            {
+                nearest = hit;
+            }
+        }
+
+        return true;
     }
 
     private static JBoundingBox SweptBox(Vector3 origin, Vector3 sweep, float radius)

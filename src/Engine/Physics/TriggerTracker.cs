@@ -8,16 +8,12 @@ namespace Engine.Physics;
 /// Finds which colliders overlap each trigger after a step, by testing the trigger's shape against the shapes
 /// near it, and turns that into enter, stay and exit reports. Pairs of two static colliders are never reported.
 /// </summary>
-internal sealed class TriggerTracker
+internal sealed class TriggerTracker : PairTracker<(Collider, Collider), TriggerTracker.Pair>
 {
     private readonly PhysicsWorld world;
     private readonly List<Collider> triggers = new();
-    private readonly Dictionary<(Collider, Collider), int> index = new();
-    private readonly List<Pair> pairs = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<Collider> forgetLater = new();
     private int stamp;
-    private bool dispatching;
 
     public TriggerTracker(PhysicsWorld world)
     {
@@ -27,28 +23,6 @@ internal sealed class TriggerTracker
     public void Add(Collider trigger) => triggers.Add(trigger);
 
     public void Remove(Collider trigger) => triggers.Remove(trigger);
-
-    public void Forget(Collider collider)
-    {
-        if (collider.PairCount == 0)
-        {
-            return;
-        }
-
-        if (dispatching)
-        {
-            forgetLater.Add(collider);
-            return;
-        }
-
-        for (var i = pairs.Count - 1; i >= 0; i--)
-        {
-            if (pairs[i].Trigger == collider || pairs[i].Other == collider)
-            {
-                RemoveAt(i);
-            }
-        }
-    }
 
     /// <summary>Finds the overlaps of this step.</summary>
     public void Detect()
@@ -110,97 +84,54 @@ internal sealed class TriggerTracker
         }
     }
 
-    public void Dispatch(ContactDispatcher dispatcher)
+    protected override void Report(ContactDispatcher dispatcher, int at, Pair pair)
     {
-        dispatching = true;
-        try
+        PhysicsHooks hook;
+        if (pair.Stamp != stamp)
         {
-            var count = pairs.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var pair = pairs[i];
-                if (!pair.Trigger.IsRegistered || !pair.Other.IsRegistered)
-                {
-                    continue;
-                }
-
-                PhysicsHooks hook;
-                if (pair.Stamp != stamp)
-                {
-                    hook = PhysicsHooks.TriggerExit;
-                }
-                else if (!pair.Reported)
-                {
-                    hook = PhysicsHooks.TriggerEnter;
-                    pair.Reported = true;
-                    pairs[i] = pair;
-                }
-                else
-                {
-                    hook = PhysicsHooks.TriggerStay;
-                }
-
-                dispatcher.DeliverTrigger(pair.Trigger, hook, pair.Other);
-                dispatcher.DeliverTrigger(pair.Other, hook, pair.Trigger);
-            }
+            hook = PhysicsHooks.TriggerExit;
         }
-        finally
+        else if (!pair.Reported)
         {
-            dispatching = false;
+            hook = PhysicsHooks.TriggerEnter;
+            pair.Reported = true;
+            Pairs[at] = pair;
+        }
+        else
+        {
+            hook = PhysicsHooks.TriggerStay;
         }
 
-        foreach (var collider in forgetLater)
-        {
-            Forget(collider);
-        }
-
-        forgetLater.Clear();
-        for (var i = pairs.Count - 1; i >= 0; i--)
-        {
-            if (pairs[i].Stamp != stamp)
-            {
-                RemoveAt(i);
-            }
-        }
+        dispatcher.DeliverTrigger(pair.Trigger, hook, pair.Other);
+        dispatcher.DeliverTrigger(pair.Other, hook, pair.Trigger);
     }
+
+    protected override bool IsOver(in Pair pair) => pair.Stamp != stamp;
 
     private void Seen(Collider trigger, Collider other)
     {
-        if (index.TryGetValue((trigger, other), out var at))
+        if (TryFind((trigger, other), out var at))
         {
-            var pair = pairs[at];
+            var pair = Pairs[at];
             pair.Stamp = stamp;
-            pairs[at] = pair;
+            Pairs[at] = pair;
             return;
         }
 
-        trigger.PairCount++;
-        other.PairCount++;
-        index[(trigger, other)] = pairs.Count;
-        pairs.Add(new Pair { Trigger = trigger, Other = other, Stamp = stamp });
+        Track(new Pair { Trigger = trigger, Other = other, Stamp = stamp });
     }
 
-    private void RemoveAt(int i)
-    {
-        var pair = pairs[i];
-        pair.Trigger.PairCount--;
-        pair.Other.PairCount--;
-        index.Remove((pair.Trigger, pair.Other));
-        var last = pairs.Count - 1;
-        if (i != last)
-        {
-            pairs[i] = pairs[last];
-            index[(pairs[i].Trigger, pairs[i].Other)] = i;
-        }
-
-        pairs.RemoveAt(last);
-    }
-
-    private struct Pair
+    internal struct Pair : ITrackedPair<(Collider, Collider)>
     {
         public Collider Trigger;
         public Collider Other;
         public int Stamp;
         public bool Reported;
+
+        readonly (Collider, Collider) ITrackedPair<(Collider, Collider)>.Key => (Trigger, Other);
+
+        readonly Collider ITrackedPair<(Collider, Collider)>.First => Trigger;
+
+        readonly Collider ITrackedPair<(Collider, Collider)>.Second => Other;
     }
 }

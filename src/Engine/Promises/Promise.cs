@@ -6,8 +6,8 @@ public sealed class Promise : IPromise
     [ThreadStatic]
     private static EventHandler<UnhandledPromiseExceptionEventArgs>? unhandledException;
 
-    private List<(Action? OnResolved, Action<Exception>? OnRejected)>? handlers;
-    private Exception? rejection;
+    // Settles with no value: ValueTuple stands for nothing.
+    private PromiseCore<ValueTuple> core;
 
     public Promise()
     {
@@ -28,16 +28,16 @@ public sealed class Promise : IPromise
         remove => unhandledException -= value;
     }
 
-    public PromiseState State { get; private set; }
+    public PromiseState State => core.State;
 
     public string? Name { get; private set; }
 
     /// <summary>The error of a rejected promise.</summary>
-    public Exception? Rejection => rejection;
+    public Exception? Rejection => core.Rejection;
 
-    public static IPromise Resolved() => new Promise { State = PromiseState.Resolved };
+    public static IPromise Resolved() => new Promise { core = PromiseCore<ValueTuple>.Resolved(default) };
 
-    public static IPromise Rejected(Exception error) => new Promise { State = PromiseState.Rejected, rejection = error };
+    public static IPromise Rejected(Exception error) => new Promise { core = PromiseCore<ValueTuple>.Rejected(error) };
 
     /// <summary>Resolves when every promise has resolved; rejects with the first rejection. Empty: resolved.</summary>
     public static IPromise All(IEnumerable<IPromise> promises)
@@ -56,18 +56,12 @@ public sealed class Promise : IPromise
                 () =>
                 {
                     remaining--;
-                    if (remaining == 0 && result.State == PromiseState.Pending)
+                    if (remaining == 0)
                     {
-                        result.Resolve();
+                        result.ResolveIfPending();
                     }
                 },
-                error =>
-                {
-                    if (result.State == PromiseState.Pending)
-                    {
-                        result.Reject(error);
-                    }
-                });
+                result.RejectIfPending);
         }
 
         return result;
@@ -101,21 +95,7 @@ public sealed class Promise : IPromise
         var result = new Promise();
         foreach (var promise in list)
         {
-            promise.Then(
-                () =>
-                {
-                    if (result.State == PromiseState.Pending)
-                    {
-                        result.Resolve();
-                    }
-                },
-                error =>
-                {
-                    if (result.State == PromiseState.Pending)
-                    {
-                        result.Reject(error);
-                    }
-                });
+            promise.Then(result.ResolveIfPending, result.RejectIfPending);
         }
 
         return result;
@@ -134,105 +114,46 @@ public sealed class Promise : IPromise
 
     public void Resolve()
     {
-        if (State != PromiseState.Pending)
+        if (!core.TryResolve(default))
         {
             throw new InvalidOperationException($"Promise {Describe()} is already {State.ToString().ToLowerInvariant()} and cannot be resolved.");
-        }
-
-        State = PromiseState.Resolved;
-        var waiting = handlers;
-        handlers = null;
-        if (waiting is null)
-        {
-            return;
-        }
-
-        foreach (var (onResolved, _) in waiting)
-        {
-            onResolved?.Invoke();
         }
     }
 
     public void Reject(Exception error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        if (State != PromiseState.Pending)
+        if (!core.TryReject(error))
         {
             throw new InvalidOperationException($"Promise {Describe()} is already {State.ToString().ToLowerInvariant()} and cannot be rejected.", error);
-        }
-
-        State = PromiseState.Rejected;
-        rejection = error;
-        var waiting = handlers;
-        handlers = null;
-        if (waiting is null)
-        {
-            return;
-        }
-
-        foreach (var (_, onRejected) in waiting)
-        {
-            onRejected?.Invoke(error);
         }
     }
 
     public IPromise Then(Action onResolved)
     {
         var result = new Promise();
-        Subscribe(() => Run(onResolved, result), result.Reject);
+        core.Subscribe(_ => PromiseSteps.Run(onResolved, result), result.Reject);
         return result;
     }
 
     public IPromise Then(Action onResolved, Action<Exception> onRejected)
     {
         var result = new Promise();
-        Subscribe(() => Run(onResolved, result), error => Run(() => onRejected(error), result));
+        core.Subscribe(_ => PromiseSteps.Run(onResolved, result), error => PromiseSteps.Run(() => onRejected(error), result));
         return result;
     }
 
     public IPromise Then(Func<IPromise> next)
     {
         var result = new Promise();
-        Subscribe(
-            () =>
-            {
-                IPromise following;
-                try
-                {
-                    following = next() ?? throw new InvalidOperationException("A then-step returned no promise.");
-                }
-                catch (Exception error)
-                {
-                    result.Reject(error);
-                    return;
-                }
-
-                following.Then(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        core.Subscribe(_ => PromiseSteps.Follow(next, result), result.Reject);
         return result;
     }
 
     public IPromise<T> Then<T>(Func<IPromise<T>> next)
     {
         var result = new Promise<T>();
-        Subscribe(
-            () =>
-            {
-                IPromise<T> following;
-                try
-                {
-                    following = next() ?? throw new InvalidOperationException("A then-step returned no promise.");
-                }
-                catch (Exception error)
-                {
-                    result.Reject(error);
-                    return;
-                }
-
-                following.Then(result.Resolve, result.Reject);
-            },
-            result.Reject);
+        core.Subscribe(_ => PromiseSteps.Follow(next, result), result.Reject);
         return result;
     }
 
@@ -245,33 +166,20 @@ public sealed class Promise : IPromise
     public IPromise Catch(Action<Exception> onRejected)
     {
         var result = new Promise();
-        Subscribe(result.Resolve, error => Run(() => onRejected(error), result));
+        core.Subscribe(_ => result.Resolve(), error => PromiseSteps.Run(() => onRejected(error), result));
         return result;
     }
 
     public IPromise Finally(Action onSettled)
     {
         var result = new Promise();
-        Subscribe(
-            () => Run(onSettled, result),
-            error =>
-            {
-                try
-                {
-                    onSettled();
-                }
-                catch (Exception thrown)
-                {
-                    result.Reject(thrown);
-                    return;
-                }
-
-                result.Reject(error);
-            });
+        core.Subscribe(
+            _ => PromiseSteps.Run(onSettled, result),
+            error => PromiseSteps.Run(onSettled, () => result.Reject(error), result.Reject));
         return result;
     }
 
-    public void Done() => Subscribe(null, error => ReportUnhandled(this, error));
+    public void Done() => core.Subscribe(null, error => ReportUnhandled(this, error));
 
     public void Done(Action onResolved) => Then(onResolved).Done();
 
@@ -279,36 +187,9 @@ public sealed class Promise : IPromise
 
     public override string ToString() => Name is null ? $"Promise ({State})" : $"Promise '{Name}' ({State})";
 
-    private static void Run(Action action, Promise result)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception error)
-        {
-            result.Reject(error);
-            return;
-        }
+    private void ResolveIfPending() => core.TryResolve(default);
 
-        result.Resolve();
-    }
-
-    private void Subscribe(Action? onResolved, Action<Exception>? onRejected)
-    {
-        switch (State)
-        {
-            case PromiseState.Resolved:
-                onResolved?.Invoke();
-                break;
-            case PromiseState.Rejected:
-                onRejected?.Invoke(rejection!);
-                break;
-            default:
-                (handlers ??= new()).Add((onResolved, onRejected));
-                break;
-        }
-    }
+    private void RejectIfPending(Exception error) => core.TryReject(error);
 
     private string Describe() => Name is null ? "(unnamed)" : $"'{Name}'";
 }

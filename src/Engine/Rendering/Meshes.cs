@@ -37,29 +37,7 @@ public static class Meshes
             return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth)) * radius;
         }
 
-        for (var r = 0; r < rings; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = P(r, s);
-                var c = P(r + 1, s);
-                var d = P(r + 1, s + 1);
-                var e = P(r, s + 1);
-                if (r == 0)
-                {
-                    b.AddFlatTriangle(a, d, c);
-                }
-                else if (r == rings - 1)
-                {
-                    b.AddFlatTriangle(a, e, c);
-                }
-                else
-                {
-                    b.AddFlatQuad(a, e, d, c);
-                }
-            }
-        }
-
+        AddPoleToPole(b, rings, segments, P);
         return b.Build(name);
     }
 
@@ -136,29 +114,7 @@ public static class Meshes
             return new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth) * radius, (MathF.Cos(polar) * radius) + y, MathF.Sin(polar) * MathF.Sin(azimuth) * radius);
         }
 
-        for (var r = 0; r < rings; r++)
-        {
-            for (var s = 0; s < segments; s++)
-            {
-                var a = P(r, s);
-                var c = P(r + 1, s);
-                var d = P(r + 1, s + 1);
-                var e = P(r, s + 1);
-                if (r == 0)
-                {
-                    b.AddFlatTriangle(a, d, c);
-                }
-                else if (r == rings - 1)
-                {
-                    b.AddFlatTriangle(a, e, c);
-                }
-                else
-                {
-                    b.AddFlatQuad(a, e, d, c);
-                }
-            }
-        }
-
+        AddPoleToPole(b, rings, segments, P);
         return b.Build(name);
     }
 
@@ -224,6 +180,36 @@ public static class Meshes
         }
 
         return b.Build(name);
+    }
+
+    /// <summary>
+    /// Stitches a surface of <paramref name="rings"/> bands from pole to pole, each of <paramref name="segments"/>
+    /// faces; <paramref name="point"/> gives the vertex at a ring (0 … rings) and segment. The pole bands are triangles.
+    /// </summary>
+    private static void AddPoleToPole(MeshBuilder b, int rings, int segments, Func<int, int, Vector3> point)
+    {
+        for (var r = 0; r < rings; r++)
+        {
+            for (var s = 0; s < segments; s++)
+            {
+                var a = point(r, s);
+                var c = point(r + 1, s);
+                var d = point(r + 1, s + 1);
+                var e = point(r, s + 1);
+                if (r == 0)
+                {
+                    b.AddFlatTriangle(a, d, c);
+                }
+                else if (r == rings - 1)
+                {
+                    b.AddFlatTriangle(a, e, c);
+                }
+                else
+                {
+                    b.AddFlatQuad(a, e, d, c);
+                }
+            }
+        }
     }
 
     private static void RequireAtLeast(int value, int minimum, string name)

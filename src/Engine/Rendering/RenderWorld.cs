@@ -11,13 +11,11 @@ public sealed class RenderWorld
 {
     private static readonly ConditionalWeakTable<GameEngine, RenderWorld> Worlds = new();
 
-    private readonly List<Camera> cameras = new();
-    private readonly List<Camera> sortedCameras = new();
+    private readonly DrawingOrder<Camera> cameras = new(static camera => camera.Depth);
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<ParticleSystem> particleSystems = new();
     private readonly List<ContactShadow> contactShadows = new();
-    private bool camerasDirty;
 
     public static RenderWorld Of(GameEngine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
 
@@ -26,20 +24,7 @@ public sealed class RenderWorld
     public DebugLines DebugLines { get; } = new();
 
     /// <summary>Active cameras from the lowest depth to the highest.</summary>
-    public IReadOnlyList<Camera> CamerasInDrawingOrder
-    {
-        get
-        {
-            if (camerasDirty || !IsSorted())
-            {
-                sortedCameras.Clear();
-                sortedCameras.AddRange(cameras.Select((camera, index) => (camera, index)).OrderBy(p => p.camera.Depth).ThenBy(p => p.index).Select(p => p.camera));
-                camerasDirty = false;
-            }
-
-            return sortedCameras;
-        }
-    }
+    public IReadOnlyList<Camera> CamerasInDrawingOrder => cameras.Sorted;
 
     public IReadOnlyList<Light> Lights => lights;
 
@@ -52,22 +37,9 @@ public sealed class RenderWorld
 
     public IReadOnlyList<ContactShadow> ContactShadows => contactShadows;
 
-    internal void Add(Camera camera)
-    {
-        if (!cameras.Contains(camera))
-        {
-            cameras.Add(camera);
-            camerasDirty = true;
-        }
-    }
+    internal void Add(Camera camera) => cameras.Add(camera);
 
-    internal void Remove(Camera camera)
-    {
-        if (cameras.Remove(camera))
-        {
-            camerasDirty = true;
-        }
-    }
+    internal void Remove(Camera camera) => cameras.Remove(camera);
 
     internal void Add(Light light) => AddOnce(lights, light);
 
@@ -91,18 +63,5 @@ public sealed class RenderWorld
         {
             list.Add(item);
         }
-    }
-
-    private bool IsSorted()
-    {
-        for (var i = 1; i < sortedCameras.Count; i++)
-        {
-            if (sortedCameras[i - 1].Depth > sortedCameras[i].Depth)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

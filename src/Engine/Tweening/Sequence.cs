@@ -165,9 +165,7 @@ public sealed class Sequence : Tween
             var tween = item.Tween;
             if (tween is null)
             {
-                item.DonePass = pass;
-                Invoke(item.Callback, "sequence callback");
-                if (!IsActive || currentLoop != loopOfPass)
+                if (!Fire(item, loopOfPass))
                 {
                     return;
                 }
@@ -207,9 +205,7 @@ public sealed class Sequence : Tween
             var tween = item.Tween;
             if (tween is null)
             {
-                item.DonePass = pass;
-                Invoke(item.Callback, "sequence callback");
-                if (!IsActive || currentLoop != loopOfPass)
+                if (!Fire(item, loopOfPass))
                 {
                     return;
                 }
@@ -232,6 +228,14 @@ public sealed class Sequence : Tween
                 tween.Render(position - item.Start);
             }
         }
+    }
+
+    /// <summary>Runs a callback entry; false when the callback killed the sequence or sent it into another loop.</summary>
+    private bool Fire(SequenceItem item, int loopOfPass)
+    {
+        item.DonePass = pass;
+        Invoke(item.Callback, "sequence callback");
+        return IsActive && currentLoop == loopOfPass;
     }
 
     private static bool PrepareChild(Tween tween)
