@@ -163,4 +163,34 @@ public sealed class PromiseTests
         Assert.Throws<InvalidOperationException>(p.Resolve);
         Assert.Throws<InvalidOperationException>(() => p.Reject(new Exception("late")));
     }
+
+    [Fact]
+    public void Finally_runs_on_both_outcomes_and_passes_the_outcome_on()
+    {
+        var log = new List<string>();
+        Promise.Resolved().Finally(() => log.Add("finally after success")).Then(() => log.Add("resolved"));
+        Promise.Rejected(new TimeoutException()).Finally(() => log.Add("finally after failure")).Catch(e => log.Add(e.GetType().Name));
+
+        Assert.Equal(["finally after success", "resolved", "finally after failure", "TimeoutException"], log);
+    }
+
+    [Fact]
+    public void A_valued_catch_can_recover_with_a_value()
+    {
+        var value = 0;
+        Promise<int>.Rejected(new InvalidOperationException()).Catch(_ => 7).Then(v => value = v);
+        Assert.Equal(7, value);
+    }
+
+    [Fact]
+    public void A_throwing_transform_or_a_step_without_a_promise_rejects_the_chain()
+    {
+        Exception? fromTransform = null;
+        Promise<int>.Resolved(1).Then(v => v > 0 ? throw new FormatException() : v).Catch(e => fromTransform = e);
+        Exception? fromNullStep = null;
+        Promise.Resolved().Then(() => (IPromise)null!).Catch(e => fromNullStep = e);
+
+        Assert.IsType<FormatException>(fromTransform);
+        Assert.IsType<InvalidOperationException>(fromNullStep);
+    }
 }
