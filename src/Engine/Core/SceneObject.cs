@@ -273,8 +273,6 @@ public sealed class SceneObject
         }
     }
 
-    internal void SetSceneOfRoot(Scene scene) => MoveToScene(scene);
-
     internal void OnHierarchyActiveMaybeChanged(bool wasActiveInHierarchy)
     {
         var now = ActiveInHierarchy;

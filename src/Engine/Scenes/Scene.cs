@@ -72,7 +72,7 @@ public sealed class Scene
             roots.Add(sceneObject);
         }
 
-        sceneObject.SetSceneOfRoot(this);
+        sceneObject.MoveToScene(this);
     }
 
     internal void RemoveRoot(SceneObject sceneObject) => roots.Remove(sceneObject);
