@@ -1,5 +1,6 @@
 using Engine.Composition;
 using LibraryTamsk.Levels;
+using Varnok.Levels;
 using Varnok.Shell;
 
 namespace Varnok.Economy;

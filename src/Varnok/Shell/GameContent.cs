@@ -1,5 +1,7 @@
 using System.Globalization;
 using LibraryTamsk.Levels;
+using Varnok.Levels;
+using Varnok.Shooting;
 
 namespace Varnok.Shell;
 

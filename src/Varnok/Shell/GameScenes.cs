@@ -1,6 +1,8 @@
 using Engine.Composition;
 using Engine.Core;
 using Engine.Scenes;
+using Varnok.Levels;
+using Varnok.Shooting;
 using Varnok.Templates;
 
 namespace Varnok.Shell;

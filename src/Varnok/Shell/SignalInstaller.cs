@@ -1,4 +1,8 @@
 using Engine.Composition;
+using Varnok.Economy;
+using Varnok.Levels;
+using Varnok.Presentation;
+using Varnok.Screens;
 
 namespace Varnok.Shell;
 

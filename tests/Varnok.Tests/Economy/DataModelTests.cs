@@ -1,5 +1,6 @@
 using System.Reflection;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Shell;
 
 namespace Varnok.Tests.Economy;

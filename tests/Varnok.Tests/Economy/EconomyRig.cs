@@ -5,6 +5,7 @@ using Engine.Preferences;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Shell;
 
 namespace Varnok.Tests.Economy;

@@ -2,7 +2,9 @@ using System.Collections;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Logging;
+using Varnok.Levels;
 using Varnok.Shell;
+using Varnok.Shooting;
 
 namespace Varnok.Tests.Shell;
 

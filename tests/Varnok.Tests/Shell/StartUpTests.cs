@@ -6,6 +6,8 @@ using LibraryTamsk.Levels;
 using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Shell;
+using Varnok.Shooting;
+using Varnok.Targets;
 
 namespace Varnok.Tests.Shell;
 

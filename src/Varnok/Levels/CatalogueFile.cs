@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>content/catalogue.json: the levels in play order with their flags.</summary>
 public sealed class CatalogueFile

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Shooting;
 
 /// <summary>One camera shake: seconds, strength in world units, vibrato, randomness in degrees, fade-out.</summary>
 public sealed record ShakeModel

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Shooting;
 
 /// <summary>The camera settings: the shake of each preset.</summary>
 public sealed class CameraSettings

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Screens;
 
 /// <summary>The retry screen asks to restart the level or to skip it as won.</summary>
 public sealed record RetrySignal(RetrySignal.Modes Mode)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Varnok.Shell;
+namespace Varnok.Targets;
 
 /// <summary>An enemy died at <see cref="ImpactPosition"/> (level container).</summary>
 public sealed record EnemyDieSignal(Vector3 ImpactPosition);

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Shooting;
 
 /// <summary>The camera shake presets.</summary>
 public enum CameraShakes

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Targets;
 
 /// <summary>A piggy bank broke (level container).</summary>
 public sealed record PiggyBreakSignal;

@@ -1,6 +1,6 @@
 using Engine.Composition;
 
-namespace Varnok.Shell;
+namespace Varnok.Shooting;
 
 /// <summary>Binds the <see cref="CameraSettings"/>: the authored record, or a default one when none is given.</summary>
 public sealed class CameraInstaller(CameraSettings? authored = null) : IInstaller

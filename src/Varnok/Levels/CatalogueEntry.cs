@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>One entry of content/catalogue.json.</summary>
 public sealed class CatalogueEntry

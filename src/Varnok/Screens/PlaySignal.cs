@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Screens;
 
 /// <summary>The play button was pressed.</summary>
 public sealed record PlaySignal;

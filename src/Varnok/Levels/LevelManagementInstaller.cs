@@ -1,7 +1,7 @@
 using Engine.Composition;
 using LibraryTamsk.Levels;
 
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>Binds the catalogue's <see cref="LevelManagementSettings"/>: the authored record, or a default one when none is given.</summary>
 public sealed class LevelManagementInstaller(LevelManagementSettings? authored = null) : IInstaller

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>The container levels in order; container level k follows entry k modulo the list's length.</summary>
 public sealed class ContainerLevelManagementSettings

@@ -3,8 +3,11 @@ using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
 using Timer = LibraryTamsk.Tools.Timer;
 using Varnok.Levels;
+using Varnok.Shell;
+using Varnok.Shooting;
+using Varnok.Targets;
 
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>
 /// The bindings of each level scene's container. Per-request tools live under the level's "Runtime Generated"

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>One container level: how many sub-levels it has.</summary>
 public sealed class ContainerLevelSettings

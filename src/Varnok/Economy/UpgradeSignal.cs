@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Economy;
 
 /// <summary>The rifle's damage was upgraded.</summary>
 public sealed record UpgradeSignal;

@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Targets;
 
 /// <summary>An enemy took damage (level container).</summary>
 public sealed record EnemyHitSignal(bool IsHeadshot);

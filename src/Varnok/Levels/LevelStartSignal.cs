@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>A level has started (level container).</summary>
 public sealed record LevelStartSignal;

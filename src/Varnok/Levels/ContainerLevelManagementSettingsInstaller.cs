@@ -1,6 +1,6 @@
 using Engine.Composition;
 
-namespace Varnok.Shell;
+namespace Varnok.Levels;
 
 /// <summary>Binds the authored <see cref="ContainerLevelManagementSettings"/>; there is no default record.</summary>
 public sealed class ContainerLevelManagementSettingsInstaller(ContainerLevelManagementSettings settings) : IInstaller

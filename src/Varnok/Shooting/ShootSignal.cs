@@ -1,4 +1,4 @@
-namespace Varnok.Shell;
+namespace Varnok.Shooting;
 
 /// <summary>A bullet was created and aimed (level container).</summary>
 public sealed record ShootSignal;
