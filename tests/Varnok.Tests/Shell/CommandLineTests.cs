@@ -1,3 +1,4 @@
+using Varnok.Desktop;
 using Varnok.Shell;
 
 namespace Varnok.Tests.Shell;

@@ -2,7 +2,7 @@ using Engine.Core;
 using LibraryTamsk.Tools;
 using LibraryTamsk.Tools.Extensions;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class CollectionsTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine.Logging;
 using Engine.Promises;
 using LibraryTamsk.Levels;
 
-namespace Engine.Tests.Levels;
+namespace LibraryTamsk.Tests.Levels;
 
 public sealed class LevelManagementControllerTests
 {

@@ -5,7 +5,7 @@ using Engine.Interface;
 using Engine.Rendering;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class DrawingToolsTests : IDisposable
 {

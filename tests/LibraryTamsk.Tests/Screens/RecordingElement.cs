@@ -1,7 +1,7 @@
 using Engine.Promises;
 using LibraryTamsk.Screens;
 
-namespace Engine.Tests.Screens;
+namespace LibraryTamsk.Tests.Screens;
 
 /// <summary>An element that writes its hooks into a shared journal and can be told to fail.</summary>
 internal sealed class RecordingElement : ScreenElementController

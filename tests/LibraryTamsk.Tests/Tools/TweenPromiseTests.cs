@@ -2,7 +2,7 @@ using Engine.Promises;
 using Engine.Tweening;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class TweenPromiseTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class AnimationCurvePlayerTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using Engine.Core;
 using Engine.Preferences;
+using Varnok.Shell;
 using Engine.Raylib;
 
-namespace Varnok.Shell;
+namespace Varnok.Desktop;
 
 /// <summary>Runs the game in the desktop window; the scenes to show are loaded by the caller.</summary>
 public static class WindowRun

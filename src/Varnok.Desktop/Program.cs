@@ -2,7 +2,7 @@ using Engine.Core;
 using Varnok.Shell;
 using Varnok.Tools.Gallery;
 
-namespace Varnok;
+namespace Varnok.Desktop;
 
 public static class Program
 {

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
+using Varnok.Shell;
 
-namespace Varnok.Shell;
+namespace Varnok.Desktop;
 
 /// <summary>Runs the game with no window and prints one summary line when it ends.</summary>
 public static class HeadlessRun

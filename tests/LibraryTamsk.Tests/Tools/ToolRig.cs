@@ -1,7 +1,8 @@
 using Engine.Core;
 using Engine.Promises;
+using Engine.Tests;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 /// <summary>
 /// A real engine stepped by the headless host at a fixed 60 frames per second, with its log and the promise

@@ -1,6 +1,6 @@
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class AlphanumComparerTests
 {

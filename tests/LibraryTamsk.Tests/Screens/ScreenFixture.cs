@@ -3,9 +3,10 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Logging;
 using Engine.Promises;
+using Engine.Tests;
 using LibraryTamsk.Screens;
 
-namespace Engine.Tests.Screens;
+namespace LibraryTamsk.Tests.Screens;
 
 /// <summary>An engine at 60 frames per second with a canvas to put screens on and a record of the error log.</summary>
 internal sealed class ScreenFixture : EngineRig

@@ -3,7 +3,7 @@ using Engine.Logging;
 using Engine.Promises;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class QueuedPromisePlayerTests : IDisposable
 {

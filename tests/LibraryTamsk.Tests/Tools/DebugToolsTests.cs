@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Logging;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class DebugToolsTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Templates;
 using LibraryTamsk.Levels;
 
-namespace Engine.Tests.Levels;
+namespace LibraryTamsk.Tests.Levels;
 
 public sealed class LevelFileTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Interface;
 using Engine.Promises;
 using LibraryTamsk.Screens;
 
-namespace Engine.Tests.Screens;
+namespace LibraryTamsk.Tests.Screens;
 
 public sealed class CounterAndProgressTests : IDisposable
 {

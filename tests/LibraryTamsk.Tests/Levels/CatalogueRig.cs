@@ -2,9 +2,10 @@ using Engine.Composition;
 using Engine.Core;
 using Engine.Preferences;
 using Engine.Scenes;
+using Engine.Tests;
 using LibraryTamsk.Levels;
 
-namespace Engine.Tests.Levels;
+namespace LibraryTamsk.Tests.Levels;
 
 /// <summary>A catalogue controller over a list of entries, a real preference store in a temporary folder and simple level scenes.</summary>
 public sealed class CatalogueRig : EngineRig

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Promises;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class PromiseToolsTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using LibraryTamsk.Tools;
 
-namespace Engine.Tests.Tools;
+namespace LibraryTamsk.Tests.Tools;
 
 public sealed class ObjectToolsTests : IDisposable
 {
