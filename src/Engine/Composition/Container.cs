@@ -1,6 +1,4 @@
 using System.Reflection;
-using Autofac;
-using Autofac.Core;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Signals;
@@ -10,21 +8,17 @@ namespace Engine.Composition;
 
 /// <summary>
 /// The object container: installers add bindings, <see cref="Build"/> closes it and creates the eager bindings,
-/// and requests are answered from this container or, when it binds nothing for a contract, from its parents.
-/// It sits over an Autofac lifetime scope (a child container is a child scope with its own registrations);
-/// lifetimes, conditions and injection are its own. Injection fills [Inject] fields and properties, base
-/// classes first, then calls the [Inject] method. Every container binds itself and its signal bus.
+/// and requests are answered from this container or, when it binds nothing for a contract (or no condition of
+/// its bindings holds), from its parents. Injection fills [Inject] fields and properties, base classes first,
+/// then calls the [Inject] methods. Every container binds itself and its signal bus.
 /// </summary>
 public sealed class Container : IDisposable
 {
-    [ThreadStatic]
-    private static string? currentRequester;
-
     private readonly List<Binding> bindings = new();
     private readonly Dictionary<Type, List<Binding>> byContract = new();
     private readonly Dictionary<string, SceneObject> groups = new(StringComparer.Ordinal);
     private readonly List<Container> children = new();
-    private ILifetimeScope? scope;
+    private bool built;
     private bool disposed;
 
     public Container(GameEngine engine, Container? parent = null, Scene? scene = null)
@@ -47,7 +41,7 @@ public sealed class Container : IDisposable
 
     public SignalBus SignalBus { get; }
 
-    public bool IsBuilt => scope is not null;
+    public bool IsBuilt => built;
 
     public BindingBuilder<TContract> Bind<TContract>(params Type[] moreContracts)
         where TContract : class
@@ -94,33 +88,18 @@ public sealed class Container : IDisposable
             ApplyDefaultSource(binding);
         }
 
-        if (Parent is null)
+        if (Parent is { IsBuilt: false })
         {
-            var builder = new ContainerBuilder();
-            Register(builder);
-            scope = builder.Build();
-        }
-        else
-        {
-            var parentScope = Parent.scope ?? throw new CompositionException("A child container needs its parent built first.");
-            scope = parentScope.BeginLifetimeScope(Register);
+            throw new CompositionException("A child container needs its parent built first.");
         }
 
+        built = true;
         beforeEager?.Invoke();
 
         const string eager = "the container (eager binding)";
-        var outer = currentRequester;
-        currentRequester = eager;
-        try
+        foreach (var binding in bindings.Where(b => b.Eager).ToArray())
         {
-            foreach (var binding in bindings.Where(b => b.Eager).ToArray())
-            {
-                binding.Provide(new InjectionContext(this, binding.Contracts[0], eager));
-            }
-        }
-        finally
-        {
-            currentRequester = outer;
+            binding.Provide(new InjectionContext(this, binding.Contracts[0], eager));
         }
     }
 
@@ -141,27 +120,21 @@ public sealed class Container : IDisposable
     /// <summary>Answers a request; a missing binding fails with a message naming the contract and who asked.</summary>
     public object Resolve(Type contract, string? requester = null)
     {
-        var live = scope ?? throw new CompositionException($"The container is not built yet; {contract.Name} cannot be resolved.");
-        var who = requester ?? "a direct request";
-        if (!live.IsRegistered(contract))
+        if (!IsBuilt)
         {
-            throw new CompositionException($"No binding for {contract.Name} in this container or its parents (asked for by {who}).");
+            throw new CompositionException($"The container is not built yet; {contract.Name} cannot be resolved.");
         }
 
-        var outer = currentRequester;
-        currentRequester = who;
-        try
+        var who = requester ?? "a direct request";
+        for (var owner = this; owner is not null; owner = owner.Parent)
         {
-            return live.Resolve(contract);
+            if (owner.byContract.TryGetValue(contract, out var candidates))
+            {
+                return owner.Dispatch(contract, candidates, who);
+            }
         }
-        catch (DependencyResolutionException error)
-        {
-            throw Unwrap(error, contract, who);
-        }
-        finally
-        {
-            currentRequester = outer;
-        }
+
+        throw new CompositionException($"No binding for {contract.Name} in this container or its parents (asked for by {who}).");
     }
 
     /// <summary>Makes a plain object: the constructor with the most parameters is called with resolved (or given) values, then it is injected.</summary>
@@ -256,7 +229,6 @@ public sealed class Container : IDisposable
         }
 
         SignalBus.Dispose();
-        scope?.Dispose();
     }
 
     internal object Instantiate(Type type, string requester, Action<object> publish, object[] extraArguments)
@@ -333,25 +305,6 @@ public sealed class Container : IDisposable
         return null;
     }
 
-    private static Exception Unwrap(Exception error, Type contract, string requester)
-    {
-        for (var e = error; e is not null; e = e.InnerException)
-        {
-            if (e is CompositionException composition)
-            {
-                return composition;
-            }
-        }
-
-        var cause = error.InnerException ?? error;
-        while (cause is DependencyResolutionException { InnerException: { } inner })
-        {
-            cause = inner;
-        }
-
-        return new CompositionException($"Creating {contract.Name} failed (asked for by {requester}): {cause.Message}", cause);
-    }
-
     private object?[] ResolveParameters(MethodBase method, string requester, object[] extraArguments)
     {
         var parameters = method.GetParameters();
@@ -382,23 +335,14 @@ public sealed class Container : IDisposable
         binding.Provider = (context, publish) => Instantiate(type, context.Requester, publish, Array.Empty<object>());
     }
 
-    private void Register(ContainerBuilder builder)
+    private object Dispatch(Type contract, List<Binding> candidates, string requester)
     {
-        foreach (var contract in byContract.Keys)
-        {
-            builder.Register(_ => Dispatch(contract)).As(contract).ExternallyOwned().InstancePerDependency();
-        }
-    }
-
-    private object Dispatch(Type contract)
-    {
-        var requester = currentRequester ?? "a direct request";
         var context = new InjectionContext(this, contract, requester);
-        foreach (var binding in byContract[contract])
+        foreach (var binding in candidates)
         {
             if (binding.Condition is null || binding.Condition(context))
             {
-                return binding.Provide(context);
+                return Provide(binding, context);
             }
         }
 
@@ -408,6 +352,20 @@ public sealed class Container : IDisposable
         }
 
         throw new CompositionException($"No binding for {contract.Name} holds for this request (asked for by {requester}); every binding of it has a condition that is false.");
+    }
+
+    // A fault of the made object itself (its constructor, a method binding, an [Inject] method) names the request.
+    private static object Provide(Binding binding, InjectionContext context)
+    {
+        try
+        {
+            return binding.Provide(context);
+        }
+        catch (Exception error) when (error is not CompositionException)
+        {
+            throw new CompositionException(
+                $"Creating {context.Contract.Name} failed (asked for by {context.Requester}): {error.Message}", error);
+        }
     }
 
     private SceneObject CreateRootObject(string name)

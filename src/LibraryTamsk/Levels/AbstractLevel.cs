@@ -12,11 +12,11 @@ public abstract class AbstractLevel : Component
     public const string RuntimeGeneratedObjectName = "Runtime Generated";
 
     [Inject]
-    private string levelName = string.Empty;
+    private AssignedLevelName levelName = new(string.Empty);
 
     private SceneObject? runtimeGeneratedRoot;
 
-    public string LevelName => levelName;
+    public string LevelName => levelName.Value;
 
     public Transform RuntimeGeneratedRootTransform
     {

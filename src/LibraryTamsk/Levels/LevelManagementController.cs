@@ -317,9 +317,9 @@ public class LevelManagementController : Component
 
     private IEnumerator LoadRoutine(LevelWrapper wrapper, Promise<AbstractLevel> promise)
     {
-        var assignedName = wrapper.LevelName + " " + ((float)Engine.Time.Time).ToString(CultureInfo.InvariantCulture);
+        var assignedName = new AssignedLevelName(wrapper.LevelName + " " + ((float)Engine.Time.Time).ToString(CultureInfo.InvariantCulture));
         Log.Info("[" + ClassName + "] Loading level " + wrapper.LevelName + " (scene name = \"" + wrapper.SceneName
-            + "\"). Assigned name in scene = \"" + assignedName + "\".");
+            + "\"). Assigned name in scene = \"" + assignedName.Value + "\".");
 
         SceneOperation operation;
         try
@@ -327,7 +327,7 @@ public class LevelManagementController : Component
             var content = levelScenes.CreateScene(wrapper);
             operation = sceneLoader.LoadSceneAsync(content, LoadSceneMode.Additive, container =>
             {
-                container.Bind<string>().FromInstance(assignedName);
+                container.Bind<AssignedLevelName>().FromInstance(assignedName);
                 if (wrapper.GeneratedLevel is { } generated)
                 {
                     container.Bind<AbstractGeneratedLevel>().FromInstance(generated);
@@ -351,12 +351,12 @@ public class LevelManagementController : Component
         }
 
         var matches = Engine.Scenes.FindComponents<AbstractLevel>(includeInactive: true)
-            .Where(level => level.LevelName == assignedName)
+            .Where(level => level.LevelName == assignedName.Value)
             .ToList();
         if (matches.Count != 1)
         {
             promise.Reject(new LevelLoadException(
-                $"[{ClassName}] Level {wrapper.LevelName} was loaded, but {matches.Count} level components carry its assigned name \"{assignedName}\"."));
+                $"[{ClassName}] Level {wrapper.LevelName} was loaded, but {matches.Count} level components carry its assigned name \"{assignedName.Value}\"."));
             yield break;
         }
 

@@ -1,3 +1,4 @@
+using Engine.Composition;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Logging;
@@ -53,7 +54,11 @@ public class ScreenController : Component
         }
     }
 
-    /// <summary>Called once when the screen is set up: an active screen starts as showing, an inactive one as hidden.</summary>
+    /// <summary>
+    /// Run by the container when it injects the screen (and by <see cref="ScreenBuilder{TScreen}"/> for a screen
+    /// made outside one): an active screen starts as showing, an inactive one as hidden.
+    /// </summary>
+    [Inject]
     public void Initialize() => showing = SceneObject.ActiveSelf;
 
     public IPromise Toggle(bool toggle, bool instantly, float playbackSpeed)

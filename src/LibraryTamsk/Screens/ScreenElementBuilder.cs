@@ -65,6 +65,38 @@ public sealed class ScreenElementBuilder<TElement>
         return this;
     }
 
+    /// <summary>
+    /// Writes a line of text across the top of the element, on a child: its top edge <paramref name="offset"/> from
+    /// the element's top, <paramref name="height"/> tall and <paramref name="margins"/> narrower than the element in all.
+    /// </summary>
+    public ScreenElementBuilder<TElement> TopLabel(
+        string name,
+        string text,
+        float fontSize,
+        Color color,
+        TextAnchor alignment,
+        Vector2 offset,
+        float height,
+        float margins,
+        Action<TextLabel>? configure = null)
+    {
+        var labelObject = new SceneObject(name, SceneObject);
+        var rect = labelObject.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = new Vector2(-margins, height);
+        var label = labelObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        configure?.Invoke(label);
+        return this;
+    }
+
     /// <summary>Adds a child object under the element (an icon, a bar's fill).</summary>
     public ScreenElementBuilder<TElement> Child(string name, Action<SceneObject> configure)
     {

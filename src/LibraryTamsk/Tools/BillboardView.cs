@@ -3,8 +3,8 @@ using Engine.Core;
 namespace LibraryTamsk.Tools;
 
 /// <summary>
-/// Keeps its object's forward axis pointing at a target after all updates: the look-at target, or the camera's
-/// transform when told to use the camera and one is set.
+/// Keeps its object's forward axis pointing at a target after all updates: the camera's transform when told to
+/// use the camera and one is set, else the look-at target.
 /// </summary>
 public sealed class BillboardView : Component
 {
@@ -17,7 +17,7 @@ public sealed class BillboardView : Component
 
     protected override void LateUpdate()
     {
-        var target = LookAtTarget ?? (UseCamera && CameraController is { Exists: true } camera ? camera.Transform : null);
+        var target = UseCamera && CameraController is { Exists: true } camera ? camera.Transform : LookAtTarget;
         if (target is null || !target.SceneObject.Exists)
         {
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Scenes;
+using LibraryTamsk.Screens;
 
 namespace Varnok.Presentation;
 
@@ -12,6 +13,7 @@ namespace Varnok.Presentation;
 public static class LoadErrorView
 {
     public const string Name = "Load Error";
+    public const string ScreenName = "Load Error Screen";
     public const string Heading = "This level could not be loaded";
 
     public static readonly Color PanelFill = Color.FromHex("#FFF1F0");
@@ -25,20 +27,14 @@ public static class LoadErrorView
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = 1000;
 
-        var panel = PanelBuilder.AddPanel(
-            root,
-            "Panel",
-            anchor: new Vector2(0.5f, 0.5f),
-            pivot: new Vector2(0.5f, 0.5f),
-            position: Vector2.Zero,
-            size: new Vector2(920f, 520f),
-            rounding: 56f,
-            fill: PanelFill,
-            border: PanelBorder,
-            shadow: new Color(0.2f, 0.05f, 0.05f, 0.35f));
-
-        AddText(panel.SceneObject, "Heading", Heading, 64f, new Vector2(0f, -40f), 150f);
-        AddText(panel.SceneObject, "Message", WithoutFolders(message), 38f, new Vector2(0f, -200f), 290f);
+        new ScreenBuilder<ScreenController>(ScreenName, root)
+            .StartShown()
+            .Element("Panel", e => e
+                .At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920f, 520f))
+                .Panel(rounding: 56f, fill: PanelFill, border: PanelBorder, shadow: new Color(0.2f, 0.05f, 0.05f, 0.35f))
+                .TopLabel("Heading", Heading, 64f, TextColor, TextAnchor.UpperCenter, new Vector2(0f, -40f), 150f, margins: 100f, Wrap)
+                .TopLabel("Message", WithoutFolders(message), 38f, TextColor, TextAnchor.UpperCenter, new Vector2(0f, -200f), 290f, margins: 100f, Wrap))
+            .Build();
         return root;
     }
 
@@ -62,9 +58,5 @@ public static class LoadErrorView
         return string.Join(' ', words);
     }
 
-    private static void AddText(SceneObject panel, string name, string text, float size, Vector2 top, float height)
-    {
-        var label = PanelBuilder.AddTopText(panel, name, text, size, TextColor, TextAnchor.UpperCenter, top, height, margins: 100f);
-        label.WordWrap = true;
-    }
+    private static void Wrap(TextLabel label) => label.WordWrap = true;
 }

@@ -143,7 +143,7 @@ public sealed class LevelManagementControllerTests
         Assert.StartsWith("Level 1 ", loaded.LevelName, StringComparison.Ordinal);
         var container = Engine.Composition.SceneContext.Of(scene)!;
         Assert.Same(rig.Container, container.Parent);
-        Assert.Equal(loaded.LevelName, container.Resolve<string>());
+        Assert.Equal(loaded.LevelName, container.Resolve<AssignedLevelName>().Value);
         Assert.Same(loaded, rig.Catalogue.FirstLoadedLevel);
         Assert.Contains(rig.Log, e => e.Message == "[CustomLevelManagementController] Loading level Level 1 (scene name = \"Level 1\"). Assigned name in scene = \"" + loaded.LevelName + "\".");
 

@@ -73,9 +73,24 @@ public sealed class CompositionTablesTests : IDisposable
     {
         Assert.Same(level, LevelContainer.Resolve<LevelController>());
         Assert.Same(level, LevelContainer.Resolve<AbstractLevel>());
-        Assert.Equal(level.LevelName, LevelContainer.Resolve<string>());
+        Assert.Equal(level.LevelName, LevelContainer.Resolve<AssignedLevelName>().Value);
         var error = Assert.Throws<CompositionException>(() => main.Resolve<LevelController>("a test"));
         Assert.Contains("LevelController", error.Message, StringComparison.Ordinal);
         Assert.Contains("a test", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_injected_string_in_a_level_does_not_receive_the_levels_assigned_name()
+    {
+        var made = LevelContainer.Instantiate<WantsAString>();
+
+        Assert.NotEqual(string.Empty, level.LevelName);
+        Assert.Null(made.Text);
+    }
+
+    private sealed class WantsAString
+    {
+        [Inject(Optional = true)]
+        public string? Text { get; private set; }
     }
 }
