@@ -16,17 +16,30 @@ public sealed class SmoothPath
     /// <summary>Two points closer than this are one point: the curve between them would have no direction.</summary>
     public const float MinimumPointSpacing = 1e-3f;
 
-    // Table rows per segment; enough that walking speed stays within a fraction of a percent of uniform.
-    private const int SamplesPerSegment = 32;
+    // The arc-length table starts with this many rows per segment and halves a row until the curve's speed
+    // along it varies by less than RowSpeedRatio (or it is very short). Each row's length is integrated, and a
+    // place within a row is found from the curve's speed at both its ends, so walking speed comes out uniform
+    // to a small fraction of a percent even round tight bends.
+    private const int BaseRowsPerSegment = 8;
+    private const int MaximumRowSplits = 10;
+    private const float RowSpeedRatio = 1.05f;
+
+    // Gauss-Legendre nodes and weights on 0 … 1.
+    private static readonly float[] QuadratureNodes = [0.046910077f, 0.23076534f, 0.5f, 0.76923466f, 0.95308992f];
+    private static readonly float[] QuadratureWeights = [0.11846344f, 0.23931434f, 0.28444444f, 0.23931434f, 0.11846344f];
 
     private readonly Vector3[] points;
 
     // Per segment, the cubic a + b·u + c·u² + d·u³ for u in 0 … 1.
     private readonly Vector3[] coefficients;
 
-    // Row i is the curve at u = (i mod SamplesPerSegment) / SamplesPerSegment of segment i / SamplesPerSegment.
+    // Row i starts at u = rowU[i] of segment rowSegment[i], at samples[i], distances[i] along the curve; it ends
+    // where the next row starts (u = 1 if that is in the next segment). The last entry is the curve's end.
+    private readonly int[] rowSegment;
+    private readonly float[] rowU;
     private readonly Vector3[] samples;
     private readonly float[] distances;
+    private readonly int[] segmentFirstRow;
 
     /// <summary>Builds the curve through <paramref name="points"/>; a closed curve runs on from the last point back to the first.</summary>
     /// <exception cref="ArgumentException">Too few points, a point that is not finite, or a point repeating the one before it.</exception>
@@ -39,22 +52,36 @@ public sealed class SmoothPath
 
         var segmentCount = closed ? this.points.Length : this.points.Length - 1;
         coefficients = new Vector3[segmentCount * 4];
-        for (var i = 0; i < segmentCount; i++)
+        segmentFirstRow = new int[segmentCount + 1];
+        var rows = new List<(int Segment, float U)>(segmentCount * BaseRowsPerSegment * 2);
+        for (var segment = 0; segment < segmentCount; segment++)
         {
-            BuildSegment(i);
+            BuildSegment(segment);
+            segmentFirstRow[segment] = rows.Count;
+            for (var k = 0; k < BaseRowsPerSegment; k++)
+            {
+                AddRows(rows, segment, (float)k / BaseRowsPerSegment, (float)(k + 1) / BaseRowsPerSegment, MaximumRowSplits);
+            }
         }
 
-        samples = new Vector3[(segmentCount * SamplesPerSegment) + 1];
-        distances = new float[samples.Length];
-        samples[0] = this.points[0];
+        segmentFirstRow[segmentCount] = rows.Count;
+        rows.Add((segmentCount - 1, 1f));
+
+        rowSegment = new int[rows.Count];
+        rowU = new float[rows.Count];
+        samples = new Vector3[rows.Count];
+        distances = new float[rows.Count];
         var travelled = 0.0;
-        for (var row = 1; row < samples.Length; row++)
+        for (var i = 0; i < rows.Count; i++)
         {
-            var segment = Math.Min((row - 1) / SamplesPerSegment, segmentCount - 1);
-            var u = (float)(row - (segment * SamplesPerSegment)) / SamplesPerSegment;
-            samples[row] = Evaluate(segment, u);
-            travelled += Vector3.Distance(samples[row - 1], samples[row]);
-            distances[row] = (float)travelled;
+            (rowSegment[i], rowU[i]) = rows[i];
+            samples[i] = Evaluate(rowSegment[i], rowU[i]);
+            if (i > 0)
+            {
+                travelled += RowLength(rowSegment[i - 1], rowU[i - 1], RowEnd(i - 1));
+            }
+
+            distances[i] = (float)travelled;
         }
 
         Length = distances[^1];
@@ -79,8 +106,7 @@ public sealed class SmoothPath
     public Vector3 TangentAt(float distance)
     {
         Locate(distance, out var segment, out var u);
-        var c = segment * 4;
-        var derivative = coefficients[c + 1] + (u * ((2f * coefficients[c + 2]) + (3f * u * coefficients[c + 3])));
+        var derivative = Derivative(segment, u);
         if (derivative.LengthSquared() > 1e-12f)
         {
             return Vector3.Normalize(derivative);
@@ -95,14 +121,15 @@ public sealed class SmoothPath
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, points.Length);
-        return distances[index * SamplesPerSegment];
+        return distances[segmentFirstRow[index]];
     }
 
     /// <summary>The distance along the curve of the place nearest <paramref name="point"/>.</summary>
     public float ClosestDistance(Vector3 point)
     {
+        // The nearest chord of the table first, then the curve itself over the rows either side of it.
         var best = float.MaxValue;
-        var bestDistance = 0f;
+        var nearestRow = 0;
         for (var i = 0; i + 1 < samples.Length; i++)
         {
             var start = samples[i];
@@ -112,11 +139,27 @@ public sealed class SmoothPath
             if (gap < best)
             {
                 best = gap;
-                bestDistance = distances[i] + ((distances[i + 1] - distances[i]) * t);
+                nearestRow = i;
             }
         }
 
-        return IsClosed && bestDistance >= Length ? 0f : bestDistance;
+        var low = distances[Math.Max(nearestRow - 1, 0)];
+        var high = distances[Math.Min(nearestRow + 2, distances.Length - 1)];
+        for (var i = 0; i < 32; i++)
+        {
+            var third = (high - low) / 3f;
+            if (Vector3.DistanceSquared(point, PointAt(low + third)) < Vector3.DistanceSquared(point, PointAt(high - third)))
+            {
+                high -= third;
+            }
+            else
+            {
+                low += third;
+            }
+        }
+
+        var nearest = (low + high) / 2f;
+        return IsClosed && nearest >= Length ? 0f : nearest;
     }
 
     /// <summary>
@@ -138,9 +181,8 @@ public sealed class SmoothPath
     public void Draw(DebugLines lines, Color color, Matrix4x4 toWorld)
     {
         ArgumentNullException.ThrowIfNull(lines);
-        const int RowsPerLine = SamplesPerSegment / 8;
         var from = Vector3.Transform(samples[0], toWorld);
-        for (var row = RowsPerLine; row < samples.Length; row += RowsPerLine)
+        for (var row = 1; row < samples.Length; row++)
         {
             var to = Vector3.Transform(samples[row], toWorld);
             lines.Line(from, to, color);
@@ -238,6 +280,47 @@ public sealed class SmoothPath
         return coefficients[c] + (u * (coefficients[c + 1] + (u * (coefficients[c + 2] + (u * coefficients[c + 3])))));
     }
 
+    private Vector3 Derivative(int segment, float u)
+    {
+        var c = segment * 4;
+        return coefficients[c + 1] + (u * ((2f * coefficients[c + 2]) + (3f * u * coefficients[c + 3])));
+    }
+
+    /// <summary>Adds the rows of segment <paramref name="segment"/> from u = <paramref name="from"/> to <paramref name="to"/>, halving them where the speed varies.</summary>
+    private void AddRows(List<(int Segment, float U)> rows, int segment, float from, float to, int splitsLeft)
+    {
+        var middle = (from + to) / 2f;
+        var a = Speed(segment, from);
+        var b = Speed(segment, middle);
+        var c = Speed(segment, to);
+        var slowest = MathF.Min(a, MathF.Min(b, c));
+        var fastest = MathF.Max(a, MathF.Max(b, c));
+        if (splitsLeft > 0 && fastest > slowest * RowSpeedRatio)
+        {
+            AddRows(rows, segment, from, middle, splitsLeft - 1);
+            AddRows(rows, segment, middle, to, splitsLeft - 1);
+        }
+        else
+        {
+            rows.Add((segment, from));
+        }
+    }
+
+    private float RowEnd(int row) => rowSegment[row + 1] == rowSegment[row] ? rowU[row + 1] : 1f;
+
+    private float Speed(int segment, float u) => Derivative(segment, u).Length();
+
+    private double RowLength(int segment, float from, float to)
+    {
+        var length = 0.0;
+        for (var i = 0; i < QuadratureNodes.Length; i++)
+        {
+            length += QuadratureWeights[i] * Speed(segment, from + (QuadratureNodes[i] * (to - from)));
+        }
+
+        return length * (to - from);
+    }
+
     private void Locate(float distance, out int segment, out float u)
     {
         if (!float.IsFinite(distance))
@@ -256,14 +339,29 @@ public sealed class SmoothPath
 
         distance = Math.Clamp(distance, 0f, Length);
 
-        // The last row at or before the distance.
+        // The last row starting at or before the distance.
         var row = Array.BinarySearch(distances, distance);
         row = row >= 0 ? row : ~row - 1;
         row = Math.Clamp(row, 0, distances.Length - 2);
+        segment = rowSegment[row];
+        var from = rowU[row];
+        var width = RowEnd(row) - from;
         var span = distances[row + 1] - distances[row];
-        var within = span > 0f ? Math.Clamp((distance - distances[row]) / span, 0f, 1f) : 0f;
+        var t = span > 0f ? Math.Clamp((distance - distances[row]) / span, 0f, 1f) : 0f;
 
-        segment = row / SamplesPerSegment;
-        u = ((row - (segment * SamplesPerSegment)) + within) / SamplesPerSegment;
+        // u over the row as a cubic Hermite in t, its slopes set by the curve's speed at either end.
+        var startSlope = Slope(segment, from, span, width);
+        var endSlope = Slope(segment, from + width, span, width);
+        var t2 = t * t;
+        var t3 = t2 * t;
+        var within = ((t3 - (2f * t2) + t) * startSlope) + (((3f * t2) - (2f * t3)) * width) + ((t3 - t2) * endSlope);
+        u = from + Math.Clamp(within, 0f, width);
+    }
+
+    /// <summary>How much u changes across a row of distance <paramref name="span"/> at the curve's speed at u.</summary>
+    private float Slope(int segment, float u, float span, float width)
+    {
+        var speed = Speed(segment, u);
+        return speed > 1e-6f ? span / speed : width;
     }
 }
