@@ -111,8 +111,6 @@ public sealed class PathFollower : Component
             ? path.TangentAt(distance) * (IsReturning ? -speed : speed)
             : Vector3.Zero;
 
-    private PathEnd EndOf(PathComponent walked) => End ?? (walked.IsClosed ? PathEnd.Loop : PathEnd.PingPong);
-
     /// <summary>Starts walking, or walks on from where it stopped; the object is put on the path at once.</summary>
     public void Play()
     {
@@ -157,10 +155,13 @@ public sealed class PathFollower : Component
         Place(path);
     }
 
+    private PathEnd EndOf(PathComponent walked) => End ?? (walked.IsClosed ? PathEnd.Loop : PathEnd.PingPong);
+
     private void Walk(PathComponent walked, float step)
     {
         var length = walked.Length;
-        distance = walked.IsClosed ? Wrap(distance, length) : Math.Clamp(distance, 0f, length);
+        var endBehaviour = EndOf(walked);
+        distance = walked.IsClosed && endBehaviour == PathEnd.Loop ? Wrap(distance, length) : Math.Clamp(distance, 0f, length);
         var next = IsReturning ? distance - step : distance + step;
         if (IsReturning ? next > 0f : next < length)
         {
@@ -170,7 +171,7 @@ public sealed class PathFollower : Component
         }
 
         var end = IsReturning ? 0f : length;
-        switch (EndOf(walked))
+        switch (endBehaviour)
         {
             case PathEnd.Loop:
                 Travelled += step;
@@ -179,6 +180,7 @@ public sealed class PathFollower : Component
             case PathEnd.PingPong:
                 Travelled += MathF.Abs(end - distance);
                 distance = end;
+                yaw = FacingYaw(walked) ?? yaw;
                 IsReturning = !IsReturning;
                 IsTurning = true;
                 return;

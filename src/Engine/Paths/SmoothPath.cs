@@ -29,6 +29,7 @@ public sealed class SmoothPath
     private static readonly float[] QuadratureWeights = [0.11846344f, 0.23931434f, 0.28444444f, 0.23931434f, 0.11846344f];
 
     private readonly Vector3[] points;
+    private readonly IReadOnlyList<Vector3> readOnlyPoints;
 
     // Per segment, the cubic a + b·u + c·u² + d·u³ for u in 0 … 1.
     private readonly Vector3[] coefficients;
@@ -47,6 +48,7 @@ public sealed class SmoothPath
     {
         ArgumentNullException.ThrowIfNull(points);
         this.points = points.ToArray();
+        readOnlyPoints = Array.AsReadOnly(this.points);
         IsClosed = closed;
         Validate(this.points, closed);
 
@@ -88,7 +90,7 @@ public sealed class SmoothPath
     }
 
     /// <summary>The authored points, in order.</summary>
-    public IReadOnlyList<Vector3> Points => points;
+    public IReadOnlyList<Vector3> Points => readOnlyPoints;
 
     public bool IsClosed { get; }
 

@@ -117,18 +117,20 @@ public sealed class PathFollowerTests : IDisposable
 
     public static TheoryData<PathEnd?, bool, bool, float> Ends => new()
     {
-        // end behaviour, closed path, still playing after running past the end, distance 0.5 s later
-        { null, false, true, 6f },
-        { PathEnd.PingPong, false, true, 6f },
-        { PathEnd.Stop, false, false, 6f },
-        { PathEnd.Loop, false, true, 0.5f },
-        { null, true, true, 0.5f },
-        { PathEnd.Stop, true, false, 6f },
+        // end behaviour, closed path, still playing 1.5 s after starting half a metre short of the end,
+        // metres from the end it is then (turning round takes half a second)
+        { null, false, true, 0.5f },
+        { PathEnd.PingPong, false, true, 0.5f },
+        { PathEnd.PingPong, true, true, 0.5f },
+        { PathEnd.Stop, false, false, 0f },
+        { PathEnd.Stop, true, false, 0f },
+        { PathEnd.Loop, false, true, -1f },
+        { null, true, true, -1f },
     };
 
     [Theory]
     [MemberData(nameof(Ends))]
-    public void At_the_end_it_turns_round_stops_or_loops_as_told(PathEnd? end, bool closed, bool playing, float distance)
+    public void At_the_end_it_turns_round_stops_or_loops_as_told(PathEnd? end, bool closed, bool playing, float fromEnd)
     {
         var path = rig.Path(closed ? [new(0f, 0f, 0f), new(2f, 0f, 0f), new(1f, 0f, 1f)] : [new(0f, 0f, 0f), new(6f, 0f, 0f)], closed);
         var walker = rig.Walker(path);
@@ -136,11 +138,12 @@ public sealed class PathFollowerTests : IDisposable
         walker.Distance = path.Length - 0.5f;
         walker.Play();
 
-        rig.Frames(60);
+        rig.Frames(90);
 
         Assert.Equal(playing, walker.IsPlaying);
-        Assert.Equal(Math.Min(distance, path.Length), walker.Distance, 0.02f);
-        Assert.Equal((end is null && !closed) || end == PathEnd.PingPong, walker.IsReturning);
+        Assert.Equal(fromEnd < 0f ? -fromEnd : path.Length - fromEnd, walker.Distance, 0.02f);
+        Assert.Equal(end == PathEnd.PingPong || (end is null && !closed), walker.IsReturning);
+        AssertNear(path.PointAt(walker.Distance), walker.Transform.Position, 1e-4f);
     }
 
     [Fact]
