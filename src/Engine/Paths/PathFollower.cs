@@ -8,7 +8,8 @@ namespace Engine.Paths;
 /// Walks its object along a <see cref="PathComponent"/> at <see cref="Speed"/> metres per second of scaled time,
 /// facing the way it goes (turning about the vertical only, so it stays upright). At an end it loops, turns round
 /// or stops (<see cref="End"/>); turning round, it stands and turns at <see cref="TurnSpeed"/> before walking back.
-/// An object with a <see cref="Rigidbody"/> is moved through it, so a kinematic body pushes what it walks into.
+/// An object with a <see cref="Rigidbody"/> is moved through it: a kinematic body sweeps along and pushes what it
+/// walks into (a dynamic one would be put back on the path every frame, so walkers are kinematic while walking).
 /// </summary>
 public sealed class PathFollower : Component
 {
