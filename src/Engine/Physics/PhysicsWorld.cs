@@ -12,7 +12,8 @@ namespace Engine.Physics;
 /// The physics simulation of one engine, over Jitter2 stepped on the engine's thread. Each <see cref="Step"/>
 /// moves kinematic bodies to where code put their objects, runs the wheels, advances the simulation, writes
 /// dynamic bodies back to their objects, breaks overloaded joints and then reports collisions and triggers to
-/// the components involved. The same scene and inputs give the same result on every run.
+/// the components involved. The same scene and inputs give the same result on every run. Before each frame is
+/// drawn, moving dynamic bodies are drawn between their last two steps, so slow motion stays smooth.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, IDisposable
 {
@@ -151,6 +152,19 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
     }
 
+    public void PrepareDrawing(float stepFraction)
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].PrepareDrawing(stepFraction);
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -233,6 +247,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         RemoveBody(body);
         bodies.Remove(body);
         rigidbody.Body = null;
+        rigidbody.SceneObject.Transform.ClearDrawnPose();
 
         // Colliders that stay behind become static or move with a body further up.
         foreach (var collider in leaving)
@@ -500,6 +515,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             {
                 body.PlaceAtObject();
             }
+
+            body.BeginStep();
         }
 
         foreach (var body in statics)

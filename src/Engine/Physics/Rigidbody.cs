@@ -99,6 +99,7 @@ public sealed class Rigidbody : Component
                 }
 
                 body.RememberPlacement();
+                body.RestartDrawnPose(Transform.Position, Transform.Rotation);
             }
         }
     }
