@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     private readonly List<PhysicsBody> statics = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<PhysicsBody> sleepers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly JointLinks links;
     private readonly ContactTracker contacts;
@@ -139,7 +140,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             body.Owner!.ApplyPendingForces(deltaTime);
         }
 
+        KeepSleepersAsleep();
         Jitter.Step(deltaTime, multiThread: false);
+        SettleSleepers();
         SyncToObjects();
         dispatcher.NextStep();
         links.CheckBreaks(deltaTime, dispatcher);
@@ -236,6 +239,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
 
         links.DisconnectAll(rigidbody);
+        LetWake(body);
 
         var leaving = body.Colliders.ToArray();
         foreach (var collider in leaving)
@@ -297,6 +301,24 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
             contacts.Forget(collider);
             triggers.Forget(collider);
+        }
+    }
+
+    /// <summary>Keeps asking the simulation to put a body to sleep until it does, or until something moves it.</summary>
+    internal void HoldAsleep(PhysicsBody body)
+    {
+        if (!sleepers.Contains(body))
+        {
+            sleepers.Add(body);
+        }
+    }
+
+    /// <summary>Forgets a sleep request: the body was woken on purpose.</summary>
+    internal void LetWake(PhysicsBody body)
+    {
+        if (sleepers.Count > 0)
+        {
+            sleepers.Remove(body);
         }
     }
 
@@ -566,6 +588,41 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
         jitter.Velocity = velocity;
         jitter.AngularVelocity = angular;
+    }
+
+    /// <summary>
+    /// Renews the sleep requests just before the simulation runs: placing a new body, building its shapes,
+    /// joining it and touching it all wake it in the simulation, which would undo a request made at creation.
+    /// </summary>
+    private void KeepSleepersAsleep()
+    {
+        for (var i = 0; i < sleepers.Count; i++)
+        {
+            sleepers[i].Jitter.SetActivationState(false);
+        }
+    }
+
+    /// <summary>A body that fell asleep is held still; one that something set moving is awake after all.</summary>
+    private void SettleSleepers()
+    {
+        for (var i = sleepers.Count - 1; i >= 0; i--)
+        {
+            var jitter = sleepers[i].Jitter;
+            if (!jitter.IsActive)
+            {
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+                sleepers.RemoveAt(i);
+                continue;
+            }
+
+            var (angular, linear) = jitter.DeactivationThreshold;
+            if (((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
+                ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular)
+            {
+                sleepers.RemoveAt(i);
+            }
+        }
     }
 
     private void SyncToObjects()

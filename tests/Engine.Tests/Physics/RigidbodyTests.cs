@@ -92,6 +92,64 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(body.Transform.Position.Y < 4f);
     }
 
+    [Theory]
+    [InlineData("wake up")]
+    [InlineData("push")]
+    [InlineData("hit")]
+    public void A_body_put_to_sleep_as_it_is_created_sleeps_until_something_wakes_it(string wake)
+    {
+        scene.Floor();
+        var body = scene.DynamicBox("enemy", new Vector3(0f, 5f, 0f));
+        body.Sleep();
+        var joined = scene.DynamicBox("hat", new Vector3(3f, 5f, 0f));
+        joined.Sleep();
+        joined.SceneObject.AddComponent<FixedJoint>().ConnectedBody = body;
+        var standing = scene.DynamicBox("standing", new Vector3(-3f, 0.5f, 0f));
+        standing.Sleep();
+        var boarded = new SceneObject("boarded");
+        boarded.SetActive(false);
+        var stowed = scene.DynamicBox("stowed", new Vector3(-6f, 5f, 0f));
+        stowed.Transform.SetParent(boarded.Transform);
+        stowed.Sleep();
+
+        // Asleep at once, not after a second of lying still, and stays so.
+        scene.Run(3);
+        AssertAsleep(body, joined, standing);
+        scene.RunSeconds(1f);
+        boarded.SetActive(true);
+        scene.Run(3);
+        AssertAsleep(body, joined, standing, stowed);
+        scene.RunSeconds(1f);
+        AssertAsleep(body, joined, standing, stowed);
+
+        switch (wake)
+        {
+            case "wake up":
+                body.WakeUp();
+                break;
+            case "push":
+                body.AddForce(new Vector3(0f, 0f, 50f));
+                break;
+            default:
+                scene.DynamicBox("rock", new Vector3(0f, 7f, 0f));
+                break;
+        }
+
+        scene.RunSeconds(1f);
+        Assert.False(body.IsSleeping());
+        Assert.True(body.Transform.Position.Y < 4.5f, $"{wake}: still at {body.Transform.Position}");
+
+        static void AssertAsleep(params Rigidbody[] sleepers)
+        {
+            foreach (var sleeper in sleepers)
+            {
+                Assert.True(sleeper.IsSleeping(), $"{sleeper.Name} is awake");
+                Assert.Equal(sleeper.Name == "standing" ? 0.5f : 5f, sleeper.Transform.Position.Y, 2);
+                Assert.Equal(Vector3.Zero, sleeper.Velocity);
+            }
+        }
+    }
+
     [Fact]
     public void The_centre_of_mass_of_off_centre_colliders_is_where_the_body_turns()
     {
