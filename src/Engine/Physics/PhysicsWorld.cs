@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -27,6 +28,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly ContactDispatcher dispatcher;
+    private readonly DebugLines debugLines;
     private long serial;
     private int substepCount = 2;
     private bool disposed;
@@ -47,6 +49,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         dispatcher = new ContactDispatcher(engine);
         links = new JointLinks(this);
         DebugView = new PhysicsDebugView(this);
+        debugLines = RenderWorld.Of(engine).DebugLines;
     }
 
     public GameEngine Engine { get; }
@@ -82,7 +85,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
     }
 
-    /// <summary>Lines for the colliders and contacts, refreshed after each step while enabled.</summary>
+    /// <summary>Lines for the colliders and contacts, added to the drawing's debug lines while those are shown.</summary>
     public PhysicsDebugView DebugView { get; }
 
     /// <summary>The number of simulated bodies, static colliders included.</summary>
@@ -149,10 +152,6 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         triggers.Detect();
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
-        if (DebugView.Enabled)
-        {
-            DebugView.Refresh();
-        }
     }
 
     public void PrepareDrawing(float stepFraction)
@@ -165,6 +164,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         for (var i = 0; i < bodies.Count; i++)
         {
             bodies[i].PrepareDrawing(stepFraction);
+        }
+
+        if (debugLines.Visible)
+        {
+            DebugView.Draw(debugLines);
         }
     }
 

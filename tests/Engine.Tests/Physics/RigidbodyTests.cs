@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Physics;
 
@@ -213,22 +214,31 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void The_debug_view_draws_colliders_by_state_and_contacts()
+    public void Shown_debug_lines_get_the_colliders_by_state_and_the_contacts_every_frame()
     {
         scene.Floor();
         var box = scene.DynamicBox("box", new Vector3(0f, 0.5f, 0f));
         scene.StaticSphere("zone", new Vector3(3f, 1f, 0f), 0.5f, trigger: true);
-        scene.World.DebugView.Enabled = true;
+        var lines = RenderWorld.Of(scene.Engine).DebugLines;
+        lines.Visible = true;
+        scene.Run(2);
 
-        scene.Run(3);
+        // As the window does after drawing a frame: the frame's lines go, the next frame brings its own.
+        lines.EndFrame(scene.Engine.Time.UnscaledTime);
+        scene.Run(1);
 
-        var colours = scene.World.DebugView.Lines.Select(l => l.Color).ToHashSet();
+        var colours = lines.Lines.Select(l => l.Color).ToHashSet();
         Assert.Contains(PhysicsDebugView.StaticColor, colours);
         Assert.Contains(PhysicsDebugView.AwakeColor, colours);
         Assert.Contains(PhysicsDebugView.TriggerColor, colours);
         Assert.Contains(PhysicsDebugView.ContactColor, colours);
-        Assert.Equal(12, scene.World.DebugView.Lines.Count(l => l.Color == PhysicsDebugView.AwakeColor));
+        Assert.Equal(12, lines.Lines.Count(l => l.Color == PhysicsDebugView.AwakeColor));
         Assert.False(box.IsSleeping());
+
+        lines.Visible = false;
+        lines.EndFrame(scene.Engine.Time.UnscaledTime);
+        scene.Run(3);
+        Assert.Empty(lines.Lines);
     }
 
     private Rigidbody Floating(string name, Vector3 position, float mass)
