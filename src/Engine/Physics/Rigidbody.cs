@@ -138,6 +138,7 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
+            sleepRequested &= value == Vector3.Zero;
             if (Body is { } body && !isKinematic)
             {
                 body.Jitter.Velocity = value;
@@ -156,6 +157,7 @@ public sealed class Rigidbody : Component
         set
         {
             angularVelocity = value;
+            sleepRequested &= value == Vector3.Zero;
             if (Body is { } body && !isKinematic)
             {
                 body.Jitter.AngularVelocity = value;
