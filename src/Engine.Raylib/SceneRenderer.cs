@@ -229,7 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (renderer.Mesh is not null && (renderer.SharedMaterial?.Color.A ?? 1f) < 0.999f)
             {
-                transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.Position)));
+                transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.DrawnLocalToWorldMatrix.Translation)));
             }
         }
 
@@ -259,7 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         shaders.Lit.Set("emission", Rgb(emission));
         SetNamedColours(material, renderer.Mesh!);
-        RL.DrawMesh(gpu.Mesh(renderer.Mesh!), litMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+        RL.DrawMesh(gpu.Mesh(renderer.Mesh!), litMaterial, Matrix4x4.Transpose(renderer.Transform.DrawnLocalToWorldMatrix));
         DrawCalls++;
     }
 

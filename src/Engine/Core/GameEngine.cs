@@ -12,7 +12,7 @@ namespace Engine.Core;
 /// One running game: scenes, time, routines, tweens, input and the frame loop. It belongs to the thread that
 /// created it (<see cref="Current"/>); everything runs on that thread. Each <see cref="Tick"/> is one frame:
 /// input → physics steps (each followed by its callbacks) → updates → routines → after-all updates → tweens
-/// → end-of-frame destruction. The host draws after the tick.
+/// → end-of-frame destruction → drawn poses of physics bodies. The host draws after the tick.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -131,6 +131,7 @@ public sealed class GameEngine : IDisposable
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         DestroyPending();
         CompactHookLists();
+        Physics?.PrepareDrawing(Math.Clamp(Time.FixedAccumulator / GameTime.FixedDeltaTime, 0f, 1f));
     }
 
     public void Destroy(SceneObject sceneObject)

@@ -5,6 +5,8 @@ namespace Engine.Core;
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to the parent, and the world
 /// placement derived from them. World matrices are cached and recomputed only when something above changed.
+/// Code reads and writes the simulated placement; <see cref="DrawnLocalToWorldMatrix"/> is where the object is
+/// drawn, which differs only for a physics body drawn between two steps, and for what hangs below it.
 /// </summary>
 public sealed class Transform
 {
@@ -14,6 +16,11 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Matrix4x4 drawnToWorld = Matrix4x4.Identity;
+    private Vector3 drawnPosition;
+    private Quaternion drawnRotation = Quaternion.Identity;
+    private bool hasDrawnPose;
+    private bool drawnDiffers;
     private bool dirty = true;
 
     internal Transform(SceneObject owner)
@@ -104,6 +111,19 @@ public sealed class Transform
         {
             Refresh();
             return localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// The world matrix the object is drawn with: <see cref="LocalToWorldMatrix"/>, except for a physics body
+    /// drawn between its last two steps and for the objects below it, which are drawn with it.
+    /// </summary>
+    public Matrix4x4 DrawnLocalToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return drawnDiffers ? drawnToWorld : localToWorld;
         }
     }
 
@@ -278,6 +298,25 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>Draws the object at a world position and rotation of its own, keeping its scale; code still sees the simulated placement.</summary>
+    internal void SetDrawnPose(Vector3 position, Quaternion rotation)
+    {
+        drawnPosition = position;
+        drawnRotation = rotation;
+        hasDrawnPose = true;
+        MarkDirty();
+    }
+
+    /// <summary>Draws the object where it is again.</summary>
+    internal void ClearDrawnPose()
+    {
+        if (hasDrawnPose)
+        {
+            hasDrawnPose = false;
+            MarkDirty();
+        }
+    }
+
     internal void DetachForDestroy()
     {
         if (Parent is not null)
@@ -320,6 +359,24 @@ public sealed class Transform
         {
             localToWorld = local * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+        }
+
+        if (hasDrawnPose)
+        {
+            // The rigid move from the simulated placement to the drawn one, applied in world space, keeps any scale.
+            var turn = Quaternion.Concatenate(Quaternion.Conjugate(worldRotation), drawnRotation);
+            drawnToWorld = localToWorld * Matrix4x4.CreateTranslation(-localToWorld.Translation) *
+                           Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(drawnPosition);
+            drawnDiffers = true;
+        }
+        else if (Parent is { drawnDiffers: true })
+        {
+            drawnToWorld = local * Parent.drawnToWorld;
+            drawnDiffers = true;
+        }
+        else
+        {
+            drawnDiffers = false;
         }
 
         dirty = false;

@@ -62,21 +62,25 @@ public sealed class BallSocketJoint : Joint
         }
     }
 
-    internal override (float Linear, float Angular) ReadImpulses(object constraint)
+    internal override (Vector3 Linear, Vector3 Angular) ReadImpulses(object constraint)
     {
+        // The swing limit turns about an axis at right angles to the twist axis: one component each.
         var parts = (List<Constraint>)constraint;
-        var linear = ((BallSocket)parts[0]).Impulse.Length();
-        var angular = 0f;
+        var swing = 0f;
+        var twist = 0f;
         for (var i = 1; i < parts.Count; i++)
         {
-            angular += parts[i] switch
+            switch (parts[i])
             {
-                ConeLimit cone => MathF.Abs(cone.Impulse),
-                TwistAngle twist => MathF.Abs(twist.Impulse),
-                _ => 0f,
-            };
+                case ConeLimit cone:
+                    swing += cone.Impulse;
+                    break;
+                case TwistAngle angle:
+                    twist += angle.Impulse;
+                    break;
+            }
         }
 
-        return (linear, angular);
+        return (((BallSocket)parts[0]).Impulse, new Vector3(swing, twist, 0f));
     }
 }

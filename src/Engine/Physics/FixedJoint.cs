@@ -13,9 +13,9 @@ public sealed class FixedJoint : Joint
 
     internal override void DestroyConstraint(JitterWorld world, object constraint) => ((WeldJoint)constraint).Remove();
 
-    internal override (float Linear, float Angular) ReadImpulses(object constraint)
+    internal override (Vector3 Linear, Vector3 Angular) ReadImpulses(object constraint)
     {
         var weld = (WeldJoint)constraint;
-        return (weld.BallSocket.Impulse.Length(), weld.FixedAngle.Impulse.Length());
+        return (weld.BallSocket.Impulse, weld.FixedAngle.Impulse);
     }
 }

@@ -38,9 +38,9 @@ public sealed class HingeJoint : Joint
 
     internal override void DestroyConstraint(JitterWorld world, object constraint) => ((JitterHinge)constraint).Remove();
 
-    internal override (float Linear, float Angular) ReadImpulses(object constraint)
+    internal override (Vector3 Linear, Vector3 Angular) ReadImpulses(object constraint)
     {
         var hinge = (JitterHinge)constraint;
-        return (hinge.BallSocket.Impulse.Length(), hinge.HingeAngle.Impulse.Length());
+        return (hinge.BallSocket.Impulse, hinge.HingeAngle.Impulse);
     }
 }

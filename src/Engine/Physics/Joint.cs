@@ -68,10 +68,10 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>The force the joint carried in the last step.</summary>
+    /// <summary>The force the joint carried in the last step: its impulse over the whole step divided by the step's time.</summary>
     public float CurrentForce { get; internal set; }
 
-    /// <summary>The torque the joint carried in the last step.</summary>
+    /// <summary>The torque the joint carried in the last step, measured like <see cref="CurrentForce"/>.</summary>
     public float CurrentTorque { get; internal set; }
 
     public bool IsConnected => Constraint is not null;
@@ -97,6 +97,12 @@ public abstract class Joint : Component
 
     internal PhysicsBody? IgnoredPairB { get; set; }
 
+    /// <summary>The linear impulse of the substeps of the step under way, summed.</summary>
+    internal Vector3 StepLinearImpulse { get; set; }
+
+    /// <summary>The angular impulse of the substeps of the step under way, summed.</summary>
+    internal Vector3 StepAngularImpulse { get; set; }
+
     private bool enableCollision;
 
     /// <summary>Creates the simulation's constraints between the two bodies with the anchor at <paramref name="worldAnchor"/>.</summary>
@@ -105,8 +111,11 @@ public abstract class Joint : Component
     /// <summary>Removes the constraints made by <see cref="CreateConstraint"/>.</summary>
     internal abstract void DestroyConstraint(JitterWorld world, object constraint);
 
-    /// <summary>The linear and angular impulses of the last substep.</summary>
-    internal abstract (float Linear, float Angular) ReadImpulses(object constraint);
+    /// <summary>
+    /// The linear and angular impulses of the substep just solved. A joint whose angular parts push along
+    /// different axes gives one component per part.
+    /// </summary>
+    internal abstract (Vector3 Linear, Vector3 Angular) ReadImpulses(object constraint);
 
     internal void SetConnectedAnchor(Vector3 value) => ConnectedAnchor = value;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -16,6 +17,7 @@ internal sealed class JointLinks
     public JointLinks(PhysicsWorld world)
     {
         this.world = world;
+        world.Jitter.PostSubStep += _ => AddSubstepImpulses();
     }
 
     public void Add(Joint joint)
@@ -76,6 +78,8 @@ internal sealed class JointLinks
         var body2 = connected?.Body!.Jitter ?? world.Jitter.NullBody;
         joint.SetConnectedAnchor(connected is null ? worldAnchor : connected.Transform.InverseTransformPoint(worldAnchor));
         joint.Constraint = joint.CreateConstraint(world.Jitter, body1.Jitter, body2, worldAnchor);
+        joint.StepLinearImpulse = Vector3.Zero;
+        joint.StepAngularImpulse = Vector3.Zero;
         body1.JointCount++;
         if (connected?.Body is { } b2)
         {
@@ -157,21 +161,39 @@ internal sealed class JointLinks
     public bool Ignores(PhysicsBody a, PhysicsBody b) =>
         ignoredPairs.Count > 0 && ignoredPairs.ContainsKey(PairKey(a.Jitter, b.Jitter));
 
-    /// <summary>Reads what each joint carried in the last step and breaks those over their limits.</summary>
+    /// <summary>
+    /// Adds what each joint took up in the substep just solved. A force added for the step is taken up in its
+    /// first substep, so reading only the last one would miss most pushes and blasts.
+    /// </summary>
+    private void AddSubstepImpulses()
+    {
+        for (var i = 0; i < joints.Count; i++)
+        {
+            var joint = joints[i];
+            if (joint.Constraint is { } constraint)
+            {
+                var (linear, angular) = joint.ReadImpulses(constraint);
+                joint.StepLinearImpulse += linear;
+                joint.StepAngularImpulse += angular;
+            }
+        }
+    }
+
+    /// <summary>Turns what each joint took up over the step into its force and torque, and breaks those over their limits.</summary>
     public void CheckBreaks(float deltaTime, ContactDispatcher dispatcher)
     {
-        var substep = deltaTime / world.SubstepCount;
         List<(Joint, float)>? broken = null;
         foreach (var joint in joints)
         {
-            if (joint.Constraint is not { } constraint)
+            if (joint.Constraint is null)
             {
                 continue;
             }
 
-            var (linear, angular) = joint.ReadImpulses(constraint);
-            joint.CurrentForce = linear / substep;
-            joint.CurrentTorque = angular / substep;
+            joint.CurrentForce = joint.StepLinearImpulse.Length() / deltaTime;
+            joint.CurrentTorque = joint.StepAngularImpulse.Length() / deltaTime;
+            joint.StepLinearImpulse = Vector3.Zero;
+            joint.StepAngularImpulse = Vector3.Zero;
             if (joint.CurrentForce > joint.BreakForce)
             {
                 (broken ??= new()).Add((joint, joint.CurrentForce));

@@ -17,6 +17,10 @@ internal sealed class PhysicsBody
     private readonly List<Collider> colliders = new();
     private JSymmetricMatrix unitInertia = JSymmetricMatrix.Identity;
     private float unitMass = 1f;
+    private Vector3 stepPosition;
+    private Quaternion stepRotation = Quaternion.Identity;
+    private Vector3 previousStepPosition;
+    private Quaternion previousStepRotation = Quaternion.Identity;
 
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
@@ -36,6 +40,7 @@ internal sealed class PhysicsBody
         Jitter.Position = transform.Position;
         Jitter.Orientation = transform.Rotation;
         RememberPlacement();
+        RestartDrawnPose(transform.Position, transform.Rotation);
     }
 
     public PhysicsWorld World { get; }
@@ -218,17 +223,56 @@ internal sealed class PhysicsBody
         var transform = SceneObject.Transform;
         var rotation = transform.Rotation;
         Jitter.Orientation = rotation;
-        Jitter.Position = transform.Position + Vector3.Transform(CenterOfMass, rotation);
+        var position = transform.Position;
+        Jitter.Position = position + Vector3.Transform(CenterOfMass, rotation);
         RememberPlacement();
+        RestartDrawnPose(position, rotation);
     }
 
     /// <summary>Writes the simulated placement to the scene object.</summary>
     public void WriteToObject()
     {
         var transform = SceneObject.Transform;
-        transform.Rotation = ObjectRotation;
-        transform.Position = ObjectPosition;
+        var rotation = ObjectRotation;
+        var position = ObjectPosition;
+        transform.Rotation = rotation;
+        transform.Position = position;
         RememberPlacement();
+        stepPosition = position;
+        stepRotation = rotation;
+    }
+
+    /// <summary>Before a step: the pose after the last step becomes the one the drawing starts from.</summary>
+    public void BeginStep()
+    {
+        previousStepPosition = stepPosition;
+        previousStepRotation = stepRotation;
+    }
+
+    /// <summary>Forgets the step poses, so the body is drawn from where it stands (made dynamic, or placed by code).</summary>
+    public void RestartDrawnPose(Vector3 position, Quaternion rotation)
+    {
+        stepPosition = previousStepPosition = position;
+        stepRotation = previousStepRotation = rotation;
+    }
+
+    /// <summary>
+    /// Draws a moving dynamic body <paramref name="fraction"/> of the way through its last step. A body at rest,
+    /// a kinematic one, or one that code moved since the step is drawn where it stands.
+    /// </summary>
+    public void PrepareDrawing(float fraction)
+    {
+        var transform = SceneObject.Transform;
+        if (Owner!.IsKinematic || ObjectMovedLocally() ||
+            (stepPosition == previousStepPosition && stepRotation == previousStepRotation))
+        {
+            transform.ClearDrawnPose();
+            return;
+        }
+
+        var position = Vector3.Lerp(previousStepPosition, stepPosition, fraction);
+        var rotation = Quaternion.Slerp(previousStepRotation, stepRotation, fraction);
+        transform.SetDrawnPose(position, rotation);
     }
 
     /// <summary>True when code moved the object since the physics last placed or read it.</summary>

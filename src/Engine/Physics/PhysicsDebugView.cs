@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Physics;
 
 /// <summary>
-/// Line segments showing the colliders (static grey, awake bodies green, sleeping blue, kinematic cyan,
-/// triggers yellow) and the contacts (red normals), for a window to draw when the developer switches it on.
+/// The colliders (static grey, awake bodies green, sleeping blue, kinematic cyan, triggers yellow) and the
+/// contacts (red normals) as debug lines, added every frame while the developer shows the debug lines.
 /// </summary>
 public sealed class PhysicsDebugView
 {
@@ -17,16 +18,12 @@ public sealed class PhysicsDebugView
     public static readonly Color ContactColor = new(1f, 0.2f, 0.2f);
 
     private readonly PhysicsWorld world;
-    private readonly List<DebugLine> lines = new();
     private readonly List<(Vector3 From, Vector3 To)> segments = new();
 
     internal PhysicsDebugView(PhysicsWorld world)
     {
         this.world = world;
     }
-
-    /// <summary>When on, the lines are rebuilt after every physics step.</summary>
-    public bool Enabled { get; set; }
 
     public bool ShowColliders { get; set; } = true;
 
@@ -35,22 +32,19 @@ public sealed class PhysicsDebugView
     /// <summary>Length of the contact normal lines.</summary>
     public float ContactNormalLength { get; set; } = 0.25f;
 
-    public IReadOnlyList<DebugLine> Lines => lines;
-
-    /// <summary>Rebuilds the lines from the current state.</summary>
-    public void Refresh()
+    /// <summary>Adds this frame's lines: colliders where they are drawn, contacts where the last step found them.</summary>
+    internal void Draw(DebugLines lines)
     {
-        lines.Clear();
         if (ShowColliders)
         {
             foreach (var body in world.Bodies)
             {
-                AddBody(body);
+                AddBody(lines, body);
             }
 
             foreach (var body in world.Statics)
             {
-                AddBody(body);
+                AddBody(lines, body);
             }
         }
 
@@ -70,13 +64,13 @@ public sealed class PhysicsDebugView
                     Vector3 p = contact.Body1.Data.Position;
                     Vector3 r = c.RelativePosition1;
                     Vector3 n = c.Normal;
-                    lines.Add(new DebugLine(p + r, p + r + (n * ContactNormalLength), ContactColor));
+                    lines.Line(p + r, p + r + (n * ContactNormalLength), ContactColor);
                 }
             }
         }
     }
 
-    private void AddBody(PhysicsBody body)
+    private void AddBody(DebugLines lines, PhysicsBody body)
     {
         foreach (var collider in body.Colliders)
         {
@@ -86,10 +80,10 @@ public sealed class PhysicsDebugView
                 : body.Jitter.IsActive ? AwakeColor
                 : SleepingColor;
             segments.Clear();
-            collider.AppendOutline(segments, collider.Transform.LocalToWorldMatrix);
+            collider.AppendOutline(segments, collider.Transform.DrawnLocalToWorldMatrix);
             foreach (var (from, to) in segments)
             {
-                lines.Add(new DebugLine(from, to, color));
+                lines.Line(from, to, color);
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -12,7 +13,8 @@ namespace Engine.Physics;
 /// The physics simulation of one engine, over Jitter2 stepped on the engine's thread. Each <see cref="Step"/>
 /// moves kinematic bodies to where code put their objects, runs the wheels, advances the simulation, writes
 /// dynamic bodies back to their objects, breaks overloaded joints and then reports collisions and triggers to
-/// the components involved. The same scene and inputs give the same result on every run.
+/// the components involved. The same scene and inputs give the same result on every run. Before each frame is
+/// drawn, moving dynamic bodies are drawn between their last two steps, so slow motion stays smooth.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, IDisposable
 {
@@ -20,11 +22,13 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     private readonly List<PhysicsBody> statics = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<PhysicsBody> sleepers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly JointLinks links;
     private readonly ContactTracker contacts;
     private readonly TriggerTracker triggers;
     private readonly ContactDispatcher dispatcher;
+    private readonly DebugLines debugLines;
     private long serial;
     private int substepCount = 2;
     private bool disposed;
@@ -45,6 +49,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         dispatcher = new ContactDispatcher(engine);
         links = new JointLinks(this);
         DebugView = new PhysicsDebugView(this);
+        debugLines = RenderWorld.Of(engine).DebugLines;
     }
 
     public GameEngine Engine { get; }
@@ -80,7 +85,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
     }
 
-    /// <summary>Lines for the colliders and contacts, refreshed after each step while enabled.</summary>
+    /// <summary>Lines for the colliders and contacts, added to the drawing's debug lines while those are shown.</summary>
     public PhysicsDebugView DebugView { get; }
 
     /// <summary>The number of simulated bodies, static colliders included.</summary>
@@ -138,16 +143,32 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             body.Owner!.ApplyPendingForces(deltaTime);
         }
 
+        KeepSleepersAsleep();
         Jitter.Step(deltaTime, multiThread: false);
+        SettleSleepers();
         SyncToObjects();
         dispatcher.NextStep();
         links.CheckBreaks(deltaTime, dispatcher);
         triggers.Detect();
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
-        if (DebugView.Enabled)
+    }
+
+    public void PrepareDrawing(float stepFraction)
+    {
+        if (disposed)
         {
-            DebugView.Refresh();
+            return;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].PrepareDrawing(stepFraction);
+        }
+
+        if (debugLines.Visible)
+        {
+            DebugView.Draw(debugLines);
         }
     }
 
@@ -222,6 +243,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
 
         links.DisconnectAll(rigidbody);
+        LetWake(body);
 
         var leaving = body.Colliders.ToArray();
         foreach (var collider in leaving)
@@ -233,6 +255,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         RemoveBody(body);
         bodies.Remove(body);
         rigidbody.Body = null;
+        rigidbody.SceneObject.Transform.ClearDrawnPose();
 
         // Colliders that stay behind become static or move with a body further up.
         foreach (var collider in leaving)
@@ -282,6 +305,24 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
             contacts.Forget(collider);
             triggers.Forget(collider);
+        }
+    }
+
+    /// <summary>Keeps asking the simulation to put a body to sleep until it does, or until something moves it.</summary>
+    internal void HoldAsleep(PhysicsBody body)
+    {
+        if (!sleepers.Contains(body))
+        {
+            sleepers.Add(body);
+        }
+    }
+
+    /// <summary>Forgets a sleep request: the body was woken on purpose.</summary>
+    internal void LetWake(PhysicsBody body)
+    {
+        if (sleepers.Count > 0)
+        {
+            sleepers.Remove(body);
         }
     }
 
@@ -500,6 +541,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             {
                 body.PlaceAtObject();
             }
+
+            body.BeginStep();
         }
 
         foreach (var body in statics)
@@ -549,6 +592,41 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
         jitter.Velocity = velocity;
         jitter.AngularVelocity = angular;
+    }
+
+    /// <summary>
+    /// Renews the sleep requests just before the simulation runs: placing a new body, building its shapes,
+    /// joining it and touching it all wake it in the simulation, which would undo a request made at creation.
+    /// </summary>
+    private void KeepSleepersAsleep()
+    {
+        for (var i = 0; i < sleepers.Count; i++)
+        {
+            sleepers[i].Jitter.SetActivationState(false);
+        }
+    }
+
+    /// <summary>A body that fell asleep is held still; one that something set moving is awake after all.</summary>
+    private void SettleSleepers()
+    {
+        for (var i = sleepers.Count - 1; i >= 0; i--)
+        {
+            var jitter = sleepers[i].Jitter;
+            if (!jitter.IsActive)
+            {
+                jitter.Velocity = JVector.Zero;
+                jitter.AngularVelocity = JVector.Zero;
+                sleepers.RemoveAt(i);
+                continue;
+            }
+
+            var (angular, linear) = jitter.DeactivationThreshold;
+            if (((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
+                ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular)
+            {
+                sleepers.RemoveAt(i);
+            }
+        }
     }
 
     private void SyncToObjects()

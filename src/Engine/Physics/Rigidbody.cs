@@ -19,7 +19,7 @@ public sealed class Rigidbody : Component
     private bool isKinematic;
     private Vector3 velocity;
     private Vector3 angularVelocity;
-    private bool wantsSleep;
+    private bool sleepRequested;
 
     public float Mass
     {
@@ -95,10 +95,11 @@ public sealed class Rigidbody : Component
                 {
                     body.Jitter.Velocity = JVector.Zero;
                     body.Jitter.AngularVelocity = JVector.Zero;
-                    body.Jitter.SetActivationState(true);
+                    Activate(body);
                 }
 
                 body.RememberPlacement();
+                body.RestartDrawnPose(Transform.Position, Transform.Rotation);
             }
         }
     }
@@ -137,12 +138,13 @@ public sealed class Rigidbody : Component
         set
         {
             velocity = value;
+            sleepRequested &= value == Vector3.Zero;
             if (Body is { } body && !isKinematic)
             {
                 body.Jitter.Velocity = value;
                 if (value != Vector3.Zero)
                 {
-                    body.Jitter.SetActivationState(true);
+                    Activate(body);
                 }
             }
         }
@@ -155,12 +157,13 @@ public sealed class Rigidbody : Component
         set
         {
             angularVelocity = value;
+            sleepRequested &= value == Vector3.Zero;
             if (Body is { } body && !isKinematic)
             {
                 body.Jitter.AngularVelocity = value;
                 if (value != Vector3.Zero)
                 {
-                    body.Jitter.SetActivationState(true);
+                    Activate(body);
                 }
             }
         }
@@ -212,7 +215,7 @@ public sealed class Rigidbody : Component
         var jitter = body.Jitter;
         jitter.Velocity += (JVector)(force * (deltaTime / mass));
         jitter.AngularVelocity += JVector.Transform(torque, jitter.Data.InverseInertiaWorld) * deltaTime;
-        jitter.SetActivationState(true);
+        Activate(body);
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -233,10 +236,11 @@ public sealed class Rigidbody : Component
                 break;
             case ForceMode.Impulse:
                 body.Jitter.ApplyImpulse(f);
+                Activate(body);
                 break;
             case ForceMode.VelocityChange:
                 body.Jitter.Velocity += f;
-                body.Jitter.SetActivationState(true);
+                Activate(body);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
@@ -265,10 +269,12 @@ public sealed class Rigidbody : Component
                 break;
             case ForceMode.Impulse:
                 body.Jitter.ApplyImpulse(f, p);
+                Activate(body);
                 break;
             case ForceMode.VelocityChange:
                 f *= mass;
                 body.Jitter.ApplyImpulse(f, p);
+                Activate(body);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
@@ -305,7 +311,7 @@ public sealed class Rigidbody : Component
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
         }
 
-        body.Jitter.SetActivationState(true);
+        Activate(body);
     }
 
     /// <summary>
@@ -340,26 +346,37 @@ public sealed class Rigidbody : Component
 
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
-    /// <summary>Puts the body (and what rests with it) to sleep until something wakes it.</summary>
+    /// <summary>
+    /// Puts the body (and what rests with it) to sleep, still, until something wakes it: a hit, a force, a set
+    /// velocity or <see cref="WakeUp"/>. Asked before the body's first step, as it is created, the request holds
+    /// through the setting up that would otherwise wake it.
+    /// </summary>
     public void Sleep()
     {
+        velocity = Vector3.Zero;
+        angularVelocity = Vector3.Zero;
+        pendingForce = Vector3.Zero;
+        pendingTorque = Vector3.Zero;
         if (Body is { } body)
         {
-            body.Jitter.SetActivationState(false);
+            FallAsleep(body);
         }
         else
         {
-            wantsSleep = true;
+            sleepRequested = true;
         }
     }
 
     public void WakeUp()
     {
-        wantsSleep = false;
-        Body?.Jitter.SetActivationState(true);
+        sleepRequested = false;
+        if (Body is { } body)
+        {
+            Activate(body);
+        }
     }
 
-    public bool IsSleeping() => Body is { } body ? !body.Jitter.IsActive : wantsSleep;
+    public bool IsSleeping() => Body is { } body ? !body.Jitter.IsActive : sleepRequested;
 
     protected internal override void Awake() => World = PhysicsWorld.For(Engine);
 
@@ -383,13 +400,31 @@ public sealed class Rigidbody : Component
         }
 
         ApplyDamping(body);
-        if (wantsSleep)
+        if (sleepRequested)
         {
-            jitter.SetActivationState(false);
+            sleepRequested = false;
+            FallAsleep(body);
         }
     }
 
     internal void ApplyDamping() => ApplyDamping(Body);
+
+    private void FallAsleep(PhysicsBody body)
+    {
+        body.Jitter.SetActivationState(false);
+        if (!isKinematic)
+        {
+            body.Jitter.Velocity = JVector.Zero;
+            body.Jitter.AngularVelocity = JVector.Zero;
+            body.World.HoldAsleep(body);
+        }
+    }
+
+    private static void Activate(PhysicsBody body)
+    {
+        body.World.LetWake(body);
+        body.Jitter.SetActivationState(true);
+    }
 
     private void ApplyDamping(PhysicsBody? body)
     {

@@ -26,13 +26,13 @@ public sealed class ContactShadow : Component
     /// <summary>Raises the shadow a little above the surface so it does not flicker into it.</summary>
     public float Lift { get; set; } = 0.01f;
 
-    /// <summary>The footprint: centre in world space, half sizes along the object's right and forward axes, its yaw.</summary>
+    /// <summary>The footprint where the object is drawn: centre in world space, half sizes along its right and forward axes, its yaw.</summary>
     public (Vector3 Center, Vector2 HalfSize, float YawRadians) ComputeFootprint()
     {
-        var world = Transform.LocalToWorldMatrix;
+        var world = Transform.DrawnLocalToWorldMatrix;
         if (!Matrix4x4.Invert(world, out var toLocal))
         {
-            return (Transform.Position, Vector2.Zero, 0f);
+            return (world.Translation, Vector2.Zero, 0f);
         }
 
         Bounds? local = null;
@@ -45,7 +45,7 @@ public sealed class ContactShadow : Component
                 continue;
             }
 
-            var b = mesh.Bounds.Transform(renderer.Transform.LocalToWorldMatrix * toLocal);
+            var b = mesh.Bounds.Transform(renderer.Transform.DrawnLocalToWorldMatrix * toLocal);
             local = local is { } sum ? sum.Encapsulate(b) : b;
         }
 
@@ -56,7 +56,7 @@ public sealed class ContactShadow : Component
         half *= new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         var bottom = new Vector3(bounds.Center.X, bounds.Min.Y, bounds.Center.Z);
         var center = Vector3.Transform(bottom, world) + new Vector3(0f, Lift, 0f);
-        var forward = Transform.Forward;
+        var forward = Vector3.TransformNormal(Vector3.UnitZ, world) * MathF.Sign(scale.Z);
         var yaw = MathF.Atan2(forward.X, forward.Z);
         return (center, half, yaw);
     }

@@ -50,6 +50,81 @@ public sealed class JointTests : IDisposable
         }
     }
 
+    public static TheoryData<string, float, float, bool> Loads => new()
+    {
+        // load, amount, the force or torque it puts on the joint, whether that breaks a 2500 N / 2500 N·m joint
+        { "push", 1000f, 1000f, false },
+        { "push", 8000f, 8000f, true },
+        { "kick", 20f, 1000f, false },
+        { "kick", 300f, 15000f, true },
+        { "twist", 1000f, 1000f, false },
+        { "twist", 8000f, 8000f, true },
+        { "blast", 60f, 1500f, false },
+        { "blast", 900f, 22500f, true },
+    };
+
+    /// <summary>
+    /// A one-kilogram part held at its centre by a fixed joint to a kinematic anchor, loaded for a second: a
+    /// steady push (newtons) or twist (newton-metres) every step, one change of velocity (metres per second),
+    /// or a barrel exploding two metres away (force, radius 4).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Loads))]
+    public void A_fixed_joint_feels_the_whole_load_of_a_step_and_breaks_once_above_its_limit(string load, float amount, float carried, bool breaks)
+    {
+        var anchor = scene.DynamicBox("anchor", new Vector3(0f, 6.5f, 0f));
+        anchor.IsKinematic = true;
+        var part = scene.DynamicBox("part", new Vector3(0f, 5f, 0f));
+        var joint = part.SceneObject.AddComponent<FixedJoint>();
+        joint.ConnectedBody = anchor;
+        joint.BreakForce = 2500f;
+        joint.BreakTorque = 2500f;
+        var log = part.SceneObject.AddComponent<ContactLog>();
+        var broken = new List<float>();
+        joint.Broken += (_, force) => broken.Add(force);
+        scene.Run(5);
+
+        var largest = 0f;
+        for (var step = 0; step < 50 && !joint.IsDestroyed; step++)
+        {
+            switch (load)
+            {
+                case "push":
+                    part.AddForce(new Vector3(amount, 0f, 0f));
+                    break;
+                case "twist":
+                    part.AddTorque(new Vector3(0f, amount, 0f));
+                    break;
+                case "kick" when step == 0:
+                    part.AddForce(new Vector3(amount, 0f, 0f), ForceMode.VelocityChange);
+                    break;
+                case "blast" when step == 0:
+                    part.AddExplosionForce(amount, part.Position - new Vector3(2f, 0f, 0f), 4f, 0f, ForceMode.VelocityChange);
+                    break;
+            }
+
+            scene.Run(1);
+            largest = Math.Max(largest, load == "twist" ? joint.CurrentTorque : joint.CurrentForce);
+        }
+
+        scene.RunSeconds(1f);
+        if (breaks)
+        {
+            var force = Assert.Single(broken);
+            Assert.True(force > 2500f, $"broke at {force}");
+            Assert.Equal([force], log.JointBreaks);
+            Assert.True(joint.IsDestroyed, "a broken joint removes itself");
+            Assert.True(Vector3.Distance(part.Transform.Position, new Vector3(0f, 5f, 0f)) > 1f, "the part came loose");
+        }
+        else
+        {
+            Assert.Empty(broken);
+            Assert.False(joint.IsDestroyed);
+            Assert.InRange(largest, carried * 0.9f, carried * 1.1f);
+            Assert.True(Vector3.Distance(part.Transform.Position, new Vector3(0f, 5f, 0f)) < 0.05f, $"the part moved to {part.Transform.Position}");
+        }
+    }
+
     [Fact]
     public void A_joint_without_a_connected_body_holds_its_body_to_the_world()
     {

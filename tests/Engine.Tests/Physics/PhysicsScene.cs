@@ -8,10 +8,11 @@ namespace Engine.Tests.Physics;
 /// <summary>An engine stepped at the physics rate with a physics world and helpers to build bodies.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    public PhysicsScene()
+    /// <param name="frameTime">Seconds per frame; one physics step by default, 1 / 60 for a display's frames.</param>
+    public PhysicsScene(float frameTime = 0.02f)
     {
         Engine = new GameEngine();
-        Host = new HeadlessHost(Engine, 0.02f);
+        Host = new HeadlessHost(Engine, frameTime);
         World = PhysicsWorld.For(Engine);
     }
 
@@ -23,7 +24,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Run(int frames) => Host.Run(frames);
 
-    public void RunSeconds(float seconds) => Host.Run((int)MathF.Round(seconds / 0.02f));
+    public void RunSeconds(float seconds) => Host.Run((int)MathF.Round(seconds / Host.FixedFrameTime!.Value));
 
     public BoxCollider Floor(float y = 0f, float size = 40f)
     {

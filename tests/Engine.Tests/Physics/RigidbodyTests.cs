@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace Engine.Tests.Physics;
 
@@ -92,6 +93,64 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(body.Transform.Position.Y < 4f);
     }
 
+    [Theory]
+    [InlineData("wake up")]
+    [InlineData("push")]
+    [InlineData("hit")]
+    public void A_body_put_to_sleep_as_it_is_created_sleeps_until_something_wakes_it(string wake)
+    {
+        scene.Floor();
+        var body = scene.DynamicBox("enemy", new Vector3(0f, 5f, 0f));
+        body.Sleep();
+        var joined = scene.DynamicBox("hat", new Vector3(3f, 5f, 0f));
+        joined.Sleep();
+        joined.SceneObject.AddComponent<FixedJoint>().ConnectedBody = body;
+        var standing = scene.DynamicBox("standing", new Vector3(-3f, 0.5f, 0f));
+        standing.Sleep();
+        var boarded = new SceneObject("boarded");
+        boarded.SetActive(false);
+        var stowed = scene.DynamicBox("stowed", new Vector3(-6f, 5f, 0f));
+        stowed.Transform.SetParent(boarded.Transform);
+        stowed.Sleep();
+
+        // Asleep at once, not after a second of lying still, and stays so.
+        scene.Run(3);
+        AssertAsleep(body, joined, standing);
+        scene.RunSeconds(1f);
+        boarded.SetActive(true);
+        scene.Run(3);
+        AssertAsleep(body, joined, standing, stowed);
+        scene.RunSeconds(1f);
+        AssertAsleep(body, joined, standing, stowed);
+
+        switch (wake)
+        {
+            case "wake up":
+                body.WakeUp();
+                break;
+            case "push":
+                body.AddForce(new Vector3(0f, 0f, 50f));
+                break;
+            default:
+                scene.DynamicBox("rock", new Vector3(0f, 7f, 0f));
+                break;
+        }
+
+        scene.RunSeconds(1f);
+        Assert.False(body.IsSleeping());
+        Assert.True(body.Transform.Position.Y < 4.5f, $"{wake}: still at {body.Transform.Position}");
+
+        static void AssertAsleep(params Rigidbody[] sleepers)
+        {
+            foreach (var sleeper in sleepers)
+            {
+                Assert.True(sleeper.IsSleeping(), $"{sleeper.Name} is awake");
+                Assert.Equal(sleeper.Name == "standing" ? 0.5f : 5f, sleeper.Transform.Position.Y, 2);
+                Assert.Equal(Vector3.Zero, sleeper.Velocity);
+            }
+        }
+    }
+
     [Fact]
     public void The_centre_of_mass_of_off_centre_colliders_is_where_the_body_turns()
     {
@@ -155,22 +214,31 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void The_debug_view_draws_colliders_by_state_and_contacts()
+    public void Shown_debug_lines_get_the_colliders_by_state_and_the_contacts_every_frame()
     {
         scene.Floor();
         var box = scene.DynamicBox("box", new Vector3(0f, 0.5f, 0f));
         scene.StaticSphere("zone", new Vector3(3f, 1f, 0f), 0.5f, trigger: true);
-        scene.World.DebugView.Enabled = true;
+        var lines = RenderWorld.Of(scene.Engine).DebugLines;
+        lines.Visible = true;
+        scene.Run(2);
 
-        scene.Run(3);
+        // As the window does after drawing a frame: the frame's lines go, the next frame brings its own.
+        lines.EndFrame(scene.Engine.Time.UnscaledTime);
+        scene.Run(1);
 
-        var colours = scene.World.DebugView.Lines.Select(l => l.Color).ToHashSet();
+        var colours = lines.Lines.Select(l => l.Color).ToHashSet();
         Assert.Contains(PhysicsDebugView.StaticColor, colours);
         Assert.Contains(PhysicsDebugView.AwakeColor, colours);
         Assert.Contains(PhysicsDebugView.TriggerColor, colours);
         Assert.Contains(PhysicsDebugView.ContactColor, colours);
-        Assert.Equal(12, scene.World.DebugView.Lines.Count(l => l.Color == PhysicsDebugView.AwakeColor));
+        Assert.Equal(12, lines.Lines.Count(l => l.Color == PhysicsDebugView.AwakeColor));
         Assert.False(box.IsSleeping());
+
+        lines.Visible = false;
+        lines.EndFrame(scene.Engine.Time.UnscaledTime);
+        scene.Run(3);
+        Assert.Empty(lines.Lines);
     }
 
     private Rigidbody Floating(string name, Vector3 position, float mass)
