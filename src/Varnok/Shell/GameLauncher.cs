@@ -25,10 +25,8 @@ public static class GameLauncher
             return false;
         }
 
-        if (options.Reset)
+        if (options.Reset && preferences.Reset())
         {
-            preferences.DeleteAll();
-            preferences.Flush();
             Log.Info($"[{nameof(GameLauncher)}] Deleted every stored value in {preferences.FilePath}.");
         }
 
