@@ -65,13 +65,24 @@ public sealed class PreferenceStore
     /// <summary>
     /// Opens the store of <paramref name="folder"/>, reading its file when there is one and checking that the
     /// folder can be written, so a problem is known before the player makes progress that could not be kept.
+    /// With <paramref name="reset"/> every value is deleted and the empty store written; a file that cannot be
+    /// read is moved aside as "prefs.unreadable-&lt;UTC time&gt;.json" for that, so even it is not lost.
     /// </summary>
-    public static PreferenceStore Open(string folder, Logger logger) => Open(folder, logger, PreferenceFiles.Disk);
+    public static PreferenceStore Open(string folder, Logger logger, bool reset = false) => Open(folder, logger, PreferenceFiles.Disk, reset);
 
-    internal static PreferenceStore Open(string folder, Logger logger, PreferenceFiles files)
+    internal static PreferenceStore Open(string folder, Logger logger, PreferenceFiles files, bool reset = false)
     {
         var store = new PreferenceStore(Path.GetFullPath(folder), logger, files);
-        store.Load();
+        store.Load(reset);
+        if (reset && store.mayReplace)
+        {
+            store.values.Clear();
+            if (store.Flush())
+            {
+                logger.Info($"[PreferenceStore] Deleted every stored value in {store.FilePath}.");
+            }
+        }
+
         return store;
     }
 
@@ -104,28 +115,6 @@ public sealed class PreferenceStore
     public void DeleteKey(string key) => values.Remove(key);
 
     public void DeleteAll() => values.Clear();
-
-    /// <summary>
-    /// Deletes every value and writes the empty store. A file that could not be read or kept aside is moved
-    /// aside first, so even that one is not lost. False when the empty store could not be written.
-    /// </summary>
-    public bool Reset()
-    {
-        values.Clear();
-        if (!mayReplace)
-        {
-            var prefix = readBytes is null ? UnreadablePrefix : CorruptPrefix;
-            var moved = PlaceAside(prefix, target => files.Move(FilePath, target, overwrite: false), out _);
-            if (moved is not null)
-            {
-                logger.Info($"[PreferenceStore] Moved {FilePath} aside as {moved} to start again.");
-                mayReplace = true;
-                SaveProblem = null;
-            }
-        }
-
-        return Flush();
-    }
 
     /// <summary>
     /// Keeps a copy of the file as it was read beside it, named like a corrupt one, because the caller could not
@@ -196,7 +185,7 @@ public sealed class PreferenceStore
         return true;
     }
 
-    private void Load()
+    private void Load(bool reset)
     {
         if (FileInPlaceOf(Folder) is { } file)
         {
@@ -223,8 +212,16 @@ public sealed class PreferenceStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            var unreadable = $"{FilePath} could not be read ({Describe(error)})";
+            if (reset && PlaceAside(UnreadablePrefix, target => files.Move(FilePath, target, overwrite: false), out _) is { } moved)
+            {
+                logger.Info($"[PreferenceStore] {unreadable}; moved aside as {moved} to start again.");
+                CheckFolderCanBeWritten();
+                return;
+            }
+
             mayReplace = false;
-            Fail($"{FilePath} could not be read ({Describe(error)}); it is left as it is");
+            Fail($"{unreadable}; it is left as it is");
             return;
         }
 

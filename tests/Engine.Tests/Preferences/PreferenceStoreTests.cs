@@ -238,11 +238,10 @@ public sealed class PreferenceStoreTests : IDisposable
         var path = Path.Combine(folder, PreferenceStore.FileName);
         File.WriteAllText(path, "{\"Currency\": 300}");
         var files = new FaultyFiles { ReadFault = _ => new UnauthorizedAccessException() };
-        var store = PreferenceStore.Open(folder, logger, files);
-
-        Assert.True(store.Reset());
+        var store = PreferenceStore.Open(folder, logger, files, reset: true);
 
         Assert.Null(store.SaveProblem);
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
         Assert.Equal("{}", File.ReadAllText(path));
         var kept = Assert.Single(Directory.GetFiles(folder, PreferenceStore.UnreadablePrefix + "*.json"));
         Assert.Equal("{\"Currency\": 300}", File.ReadAllText(kept));
