@@ -245,7 +245,8 @@ public sealed class PreferenceStore
 
     private void CheckFolderCanBeWritten()
     {
-        var probe = Path.Combine(Folder, TemporaryName);
+        // A name of its own, so that a second game on the same folder does not lose its temporary file to the probe.
+        var probe = Path.Combine(Folder, FileName + ".probe");
         try
         {
             files.CreateFolder(Folder);

@@ -17,6 +17,7 @@ public sealed class KillTests(ITestOutputHelper output)
     private const int PlantedCurrency = 777;
     private const int PlantedDamage = 3;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+    private static readonly DateTime Planted = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void A_game_killed_during_saves_always_leaves_a_store_that_parses_keeps_the_progress_and_starts_again()
@@ -62,10 +63,11 @@ public sealed class KillTests(ITestOutputHelper output)
 
         for (var kill = 0; kill < kills; kill++)
         {
-            var before = File.GetLastWriteTimeUtc(file);
+            // An old time on the file, so the first save shows whatever the file system's clock resolution.
+            File.SetLastWriteTimeUtc(file, Planted);
             using var game = StartGame(folder, "--fixed-dt", "0.016", "--save-every-frame");
             var started = Stopwatch.StartNew();
-            while (File.GetLastWriteTimeUtc(file) == before && !game.HasExited && started.Elapsed < StartLimit)
+            while (File.GetLastWriteTimeUtc(file) == Planted && !game.HasExited && started.Elapsed < StartLimit)
             {
                 Thread.Sleep(1);
             }
