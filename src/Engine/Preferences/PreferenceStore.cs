@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -7,41 +8,81 @@ namespace Engine.Preferences;
 
 /// <summary>
 /// The player's key-value store: integer, float and string values kept in memory and written to one JSON file
-/// by <see cref="Flush"/>, which writes a temporary file, flushes it to disk and renames it over the old one,
-/// so an interrupted write never leaves a half file. A file that cannot be read is moved aside as
-/// "prefs.corrupt-&lt;UTC time&gt;.json", reported, and the store starts empty.
+/// by <see cref="Flush"/>, which writes a temporary file, flushes it to disk, renames it over the old one and
+/// syncs the folder, so an interrupted write or a power cut never leaves a half file.
+/// <para>
+/// Nothing the player has is ever lost to a bad file: a corrupt file is moved aside as
+/// "prefs.corrupt-&lt;UTC time&gt;.json" and the store starts empty; a file with some values that cannot be used
+/// keeps the others, and a copy of it is kept under the same name. A file that exists but cannot be read, or
+/// cannot be kept aside, is never written over: the game plays on without saving. Every such problem is logged
+/// once, and <see cref="SaveProblem"/> says why progress cannot be saved.
+/// </para>
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+    public const string CorruptPrefix = "prefs.corrupt-";
+    public const string UnreadablePrefix = "prefs.unreadable-";
+
+    private const string TemporaryName = FileName + ".tmp";
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly Logger logger;
+    private readonly PreferenceFiles files;
 
-    private PreferenceStore(string folder, Logger logger)
+    /// <summary>The file as it was read, so that a copy of it can be kept when some of its values cannot be used.</summary>
+    private byte[]? readBytes;
+
+    /// <summary>False while the file holds what could not be read or kept aside: writing over it could lose progress.</summary>
+    private bool mayReplace = true;
+
+    private PreferenceStore(string folder, Logger logger, PreferenceFiles files)
     {
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         this.logger = logger;
+        this.files = files;
     }
+
+    /// <summary>Raised, with the reason, when saving becomes impossible; it is also logged then, once.</summary>
+    public event Action<string>? SaveProblemFound;
 
     public string Folder { get; }
 
     public string FilePath { get; }
 
-    /// <summary>Where the last unreadable file was moved, or null.</summary>
+    /// <summary>Where the file was kept aside (moved when corrupt, copied when some values could not be used), or null.</summary>
     public string? CorruptCopyPath { get; private set; }
+
+    /// <summary>Why the player's progress cannot be saved, or null while it can.</summary>
+    public string? SaveProblem { get; private set; }
 
     public IEnumerable<string> Keys => values.Keys;
 
     /// <summary>Called after the temporary file is written and before it replaces the store's file.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    /// <summary>Opens the store of <paramref name="folder"/>, reading its file when there is one.</summary>
-    public static PreferenceStore Open(string folder, Logger logger)
+    /// <summary>
+    /// Opens the store of <paramref name="folder"/>, reading its file when there is one and checking that the
+    /// folder can be written, so a problem is known before the player makes progress that could not be kept.
+    /// With <paramref name="reset"/> every value is deleted and the empty store written; a file that cannot be
+    /// read is moved aside as "prefs.unreadable-&lt;UTC time&gt;.json" for that, so even it is not lost.
+    /// </summary>
+    public static PreferenceStore Open(string folder, Logger logger, bool reset = false) => Open(folder, logger, PreferenceFiles.Disk, reset);
+
+    internal static PreferenceStore Open(string folder, Logger logger, PreferenceFiles files, bool reset = false)
     {
-        var store = new PreferenceStore(Path.GetFullPath(folder), logger);
-        store.Load();
+        var store = new PreferenceStore(Path.GetFullPath(folder), logger, files);
+        store.Load(reset);
+        if (reset && store.mayReplace)
+        {
+            store.values.Clear();
+            if (store.Flush())
+            {
+                logger.Info($"[PreferenceStore] Deleted every stored value in {store.FilePath}.");
+            }
+        }
+
         return store;
     }
 
@@ -53,6 +94,9 @@ public sealed class PreferenceStore
     public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : fallback;
 
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+
+    /// <summary>The int, float or string stored under <paramref name="key"/>, or null, for a reader that checks the type itself.</summary>
+    public object? GetValue(string key) => values.GetValueOrDefault(key);
 
     public void SetInt(string key, int value) => values[key] = value;
 
@@ -72,37 +116,263 @@ public sealed class PreferenceStore
 
     public void DeleteAll() => values.Clear();
 
-    /// <summary>Writes every key to the file; false (with an error logged) when the disk refused, the old file then stays as it was.</summary>
+    /// <summary>
+    /// Keeps a copy of the file as it was read beside it, named like a corrupt one, because the caller could not
+    /// use some of its values (<paramref name="problem"/> names them); logs the problem and where the copy is.
+    /// When no copy can be made the file is left alone and the store stops saving rather than lose it.
+    /// </summary>
+    public string? KeepCopyAside(string problem)
+    {
+        if (readBytes is null)
+        {
+            return null;
+        }
+
+        if (CorruptCopyPath is null)
+        {
+            var bytes = readBytes;
+            CorruptCopyPath = PlaceAside(CorruptPrefix, target => files.Write(target, bytes, FileMode.CreateNew), out var error);
+            if (CorruptCopyPath is null)
+            {
+                mayReplace = false;
+                Fail($"{FilePath} holds values that cannot be used ({problem}) and no copy of it could be kept ({error}); it is left as it is");
+                return null;
+            }
+        }
+
+        logger.Error($"[PreferenceStore] {FilePath} holds values that cannot be used ({problem}); they start from their defaults, and the file as it was is kept as {CorruptCopyPath}.");
+        return CorruptCopyPath;
+    }
+
+    /// <summary>
+    /// Writes every key to the file; false when it could not (the old file then stays as it was). The first
+    /// failure is logged and raises <see cref="SaveProblemFound"/>; later ones are quiet until a save works again.
+    /// </summary>
     public bool Flush()
     {
-        var temporary = FilePath + ".tmp";
+        if (!mayReplace)
+        {
+            return false;
+        }
+
+        var temporary = Path.Combine(Folder, TemporaryName);
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Serialize();
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
+            files.CreateFolder(Folder);
+            files.Write(temporary, Serialize(), FileMode.Create);
             BeforeReplace?.Invoke();
-            File.Move(temporary, FilePath, overwrite: true);
-            return true;
+            files.Move(temporary, FilePath, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            logger.Error($"[PreferenceStore] Could not save preferences to {FilePath}: {error.Message}");
             TryDelete(temporary);
+            Fail(WriteProblem(error));
             return false;
+        }
+
+        // The rename lives in the folder's entries; until they reach the disk a power cut can undo it.
+        if (files.SyncFolder(Folder) is { } syncError)
+        {
+            logger.Warning($"[PreferenceStore] Could not sync the folder {Folder} after saving: {syncError}");
+        }
+
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            logger.Info($"[PreferenceStore] Progress is saved again to {FilePath}.");
+        }
+
+        return true;
+    }
+
+    private void Load(bool reset)
+    {
+        if (FileInPlaceOf(Folder) is { } file)
+        {
+            Fail($"{file} is a file, not a folder");
+            return;
+        }
+
+        if (Directory.Exists(FilePath))
+        {
+            mayReplace = false;
+            Fail($"{FilePath} is a folder, not a file");
+            return;
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = files.ReadAll(FilePath);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            CheckFolderCanBeWritten();
+            return;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            var unreadable = $"{FilePath} could not be read ({Describe(error)})";
+            if (reset && PlaceAside(UnreadablePrefix, target => files.Move(FilePath, target, overwrite: false), out _) is { } moved)
+            {
+                logger.Info($"[PreferenceStore] {unreadable}; moved aside as {moved} to start again.");
+                CheckFolderCanBeWritten();
+                return;
+            }
+
+            mayReplace = false;
+            Fail($"{unreadable}; it is left as it is");
+            return;
+        }
+
+        readBytes = bytes;
+        var unusable = new List<string>();
+        if (Parse(bytes, unusable) is { } corruption)
+        {
+            values.Clear();
+            MoveCorruptAside(corruption);
+        }
+        else if (unusable.Count > 0)
+        {
+            KeepCopyAside(string.Join("; ", unusable));
+        }
+
+        if (mayReplace)
+        {
+            CheckFolderCanBeWritten();
         }
     }
 
-    private static void TryDelete(string path)
+    private void CheckFolderCanBeWritten()
+    {
+        // A name of its own, so that a second game on the same folder does not lose its temporary file to the probe.
+        var probe = Path.Combine(Folder, FileName + ".probe");
+        try
+        {
+            files.CreateFolder(Folder);
+            files.Write(probe, [], FileMode.Create);
+            files.Delete(probe);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            Fail(WriteProblem(error));
+        }
+    }
+
+    private void MoveCorruptAside(string corruption)
+    {
+        CorruptCopyPath = PlaceAside(CorruptPrefix, target => files.Move(FilePath, target, overwrite: false), out var error);
+        if (CorruptCopyPath is null)
+        {
+            mayReplace = false;
+            Fail($"{FilePath} is corrupt ({corruption}) and could not be moved aside ({error}); it is left as it is");
+            return;
+        }
+
+        logger.Error($"[PreferenceStore] {FilePath} is corrupt ({corruption}); kept as {CorruptCopyPath}. Starting from defaults.");
+    }
+
+    /// <summary>Says once, in the log and to whoever listens, that progress cannot be saved and why.</summary>
+    private void Fail(string reason)
+    {
+        if (SaveProblem is not null)
+        {
+            return;
+        }
+
+        SaveProblem = reason;
+        logger.Error($"[PreferenceStore] Progress cannot be saved: {reason}");
+        SaveProblemFound?.Invoke(reason);
+    }
+
+    private string WriteProblem(Exception error)
+    {
+        if (FileInPlaceOf(Folder) is { } file)
+        {
+            return $"{file} is a file, not a folder";
+        }
+
+        return Directory.Exists(FilePath)
+            ? $"{FilePath} is a folder, not a file"
+            : $"the folder {Folder} cannot be written ({Describe(error)})";
+    }
+
+    /// <summary>The folder itself or the first of its parents that is a file, or null.</summary>
+    private static string? FileInPlaceOf(string folder)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The cause of a failed file operation, without the path (the message around it names the file).</summary>
+    private static string Describe(Exception error)
+    {
+        if (error is UnauthorizedAccessException)
+        {
+            return "permission denied";
+        }
+
+        var message = error.Message;
+        var path = message.IndexOf(" : '", StringComparison.Ordinal);
+        if (path < 0)
+        {
+            path = message.IndexOf(" '", StringComparison.Ordinal);
+        }
+
+        return (path > 0 ? message[..path] : message).TrimEnd('.');
+    }
+
+    /// <summary>
+    /// Puts the file aside under "&lt;prefix&gt;&lt;UTC time&gt;.json" (with a counter when that name is taken)
+    /// through <paramref name="place"/>; the name used, or null with the reason in <paramref name="error"/>.
+    /// </summary>
+    private string? PlaceAside(string prefix, Action<string> place, out string error)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            var name = new StringBuilder(prefix).Append(stamp);
+            if (attempt > 0)
+            {
+                name.Append('-').Append(attempt.ToString(CultureInfo.InvariantCulture));
+            }
+
+            var target = Path.Combine(Folder, name.Append(".json").ToString());
+            if (Path.Exists(target))
+            {
+                continue;
+            }
+
+            try
+            {
+                place(target);
+                error = string.Empty;
+                return target;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                error = Describe(failure);
+                return null;
+            }
+        }
+
+        error = "every name for it is taken";
+        return null;
+    }
+
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            files.Delete(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -141,37 +411,18 @@ public sealed class PreferenceStore
         return buffer.ToArray();
     }
 
-    private void Load()
+    /// <summary>
+    /// Reads <paramref name="bytes"/> into the values. Null when the file is a JSON object, with every value the
+    /// store cannot hold left out and described in <paramref name="unusable"/>; else why the whole file is corrupt.
+    /// </summary>
+    private string? Parse(byte[] bytes, List<string> unusable)
     {
-        if (!File.Exists(FilePath))
+        if (FirstInvalidUtf8(bytes) is { } offset)
         {
-            return;
+            // The JSON reader only checks the text of a string when it is read, so a bad byte would throw later.
+            return $"byte 0x{bytes[offset]:X2} at offset {offset} is not UTF-8 text";
         }
 
-        string? problem;
-        try
-        {
-            problem = Parse(File.ReadAllBytes(FilePath));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            logger.Error($"[PreferenceStore] Could not read {FilePath}: {error.Message}; starting from defaults without touching it.");
-            return;
-        }
-
-        if (problem is null)
-        {
-            return;
-        }
-
-        values.Clear();
-        CorruptCopyPath = MoveAside();
-        var kept = CorruptCopyPath is null ? "it could not be moved aside and will be replaced at the next save" : $"kept as {CorruptCopyPath}";
-        logger.Error($"[PreferenceStore] {FilePath} is corrupt ({problem}); {kept}. Starting from defaults.");
-    }
-
-    private string? Parse(byte[] bytes)
-    {
         JsonDocument document;
         try
         {
@@ -189,24 +440,72 @@ public sealed class PreferenceStore
                 return "the file is not a JSON object";
             }
 
-            foreach (var property in document.RootElement.EnumerateObject())
+            try
             {
-                var value = property.Value;
-                switch (value.ValueKind)
-                {
-                    case JsonValueKind.String:
-                        values[property.Name] = value.GetString()!;
-                        break;
-                    case JsonValueKind.Number when IsInteger(value) && value.TryGetInt32(out var i):
-                        values[property.Name] = i;
-                        break;
-                    case JsonValueKind.Number when !IsInteger(value) && value.TryGetSingle(out var f) && float.IsFinite(f):
-                        values[property.Name] = f;
-                        break;
-                    default:
-                        return $"the value of \"{property.Name}\" is not an integer, a float or a string";
-                }
+                ReadProperties(document.RootElement, unusable);
             }
+            catch (InvalidOperationException error)
+            {
+                // An escaped half of a surrogate pair is valid JSON but no text.
+                return error.Message;
+            }
+        }
+
+        return null;
+    }
+
+    private void ReadProperties(JsonElement root, List<string> unusable)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var repeated = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var property in root.EnumerateObject())
+        {
+            var name = property.Name;
+            var value = property.Value;
+            if (!seen.Add(name))
+            {
+                // Which of the two is the player's is unknown; the copy kept aside holds both.
+                values.Remove(name);
+                repeated.Add(name);
+                continue;
+            }
+
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    values[name] = value.GetString()!;
+                    break;
+                case JsonValueKind.Number when IsInteger(value) && value.TryGetInt32(out var i):
+                    values[name] = i;
+                    break;
+                case JsonValueKind.Number when !IsInteger(value) && value.TryGetSingle(out var f) && float.IsFinite(f):
+                    values[name] = f;
+                    break;
+                default:
+                    unusable.Add($"\"{name}\" holds {Shorten(value.GetRawText())}, not an integer, a float or a string");
+                    break;
+            }
+        }
+
+        foreach (var name in repeated)
+        {
+            unusable.Add($"\"{name}\" appears more than once");
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
+
+    private static int? FirstInvalidUtf8(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        for (var offset = 0; offset < span.Length;)
+        {
+            if (Rune.DecodeFromUtf8(span[offset..], out _, out var length) != OperationStatus.Done)
+            {
+                return offset;
+            }
+
+            offset += length;
         }
 
         return null;
@@ -216,37 +515,5 @@ public sealed class PreferenceStore
     {
         var raw = number.GetRawText();
         return raw.IndexOfAny(['.', 'e', 'E']) < 0;
-    }
-
-    private string? MoveAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            var name = new StringBuilder("prefs.corrupt-").Append(stamp);
-            if (attempt > 0)
-            {
-                name.Append('-').Append(attempt.ToString(CultureInfo.InvariantCulture));
-            }
-
-            var target = Path.Combine(Folder, name.Append(".json").ToString());
-            if (File.Exists(target))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(FilePath, target);
-                return target;
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                logger.Error($"[PreferenceStore] Could not move {FilePath} aside: {error.Message}");
-                return null;
-            }
-        }
-
-        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Preferences;
@@ -8,7 +9,9 @@ namespace Varnok.Economy;
 /// The player's progress: seventeen values held in memory, loaded from the preference store when the model is
 /// created and written back when the application pauses or resumes, when it quits and when the model is
 /// destroyed. Every value has a change event that fires on every set, also when the value does not change.
-/// Each key is the property's own name; booleans are stored as the integers 1 and 0.
+/// Each key is the property's own name; booleans are stored as the integers 1 and 0. A stored value of the wrong
+/// type or below its lowest sensible value (a negative count, a damage or difficulty below 1) is never used: it
+/// takes its default, and a copy of the file is kept aside naming it.
 /// </summary>
 public sealed class DataModel : Component, IDataModel
 {
@@ -324,24 +327,86 @@ public sealed class DataModel : Component, IDataModel
 
     private void OnApplicationPause(bool paused) => Save();
 
+    /// <summary>
+    /// Reads every value through its setter. A stored value of the wrong type or below its lowest sensible value
+    /// takes its default instead, and the store keeps a copy of the file aside naming each such key.
+    /// </summary>
     private void Load()
     {
-        ContainerLevelProgression = preferences.GetInt(nameof(ContainerLevelProgression), 1);
-        ContainerLevelIndex = preferences.GetInt(nameof(ContainerLevelIndex), 0);
-        Currency = preferences.GetInt(nameof(Currency), 25);
-        Damage = preferences.GetInt(nameof(Damage), 1);
-        Difficulty = preferences.GetInt(nameof(Difficulty), 1);
-        IsDifficultyIncreasedOnce = preferences.GetInt(nameof(IsDifficultyIncreasedOnce), 0) == 1;
-        IsDifficultyIncreasedSinceLastLevel = preferences.GetInt(nameof(IsDifficultyIncreasedSinceLastLevel), 0) == 1;
-        IsFirstLaunch = preferences.GetInt(nameof(IsFirstLaunch), 1) == 1;
-        LevelsFinishedSinceLastUpgrade = preferences.GetInt(nameof(LevelsFinishedSinceLastUpgrade), 0);
-        LevelsFinishedSinceLastUpgradeRv = preferences.GetInt(nameof(LevelsFinishedSinceLastUpgradeRv), 0);
-        LevelsFinishedSinceUpgradeScreenUnlocked = preferences.GetInt(nameof(LevelsFinishedSinceUpgradeScreenUnlocked), 0);
-        ContainerLevelsFinishedSinceUpgradeScreenIntroduced = preferences.GetInt(nameof(ContainerLevelsFinishedSinceUpgradeScreenIntroduced), 0);
-        ContainerLevelsFinishedSinceLastWorldUnlocked = preferences.GetInt(nameof(ContainerLevelsFinishedSinceLastWorldUnlocked), 0);
-        SniperPromotionProgress = preferences.GetInt(nameof(SniperPromotionProgress), 0);
-        SniperPromotionLevelProgression = preferences.GetInt(nameof(SniperPromotionLevelProgression), 0);
-        WorldProgression = preferences.GetInt(nameof(WorldProgression), 0);
-        Version = preferences.GetString(nameof(Version), "none");
+        var unusable = new List<string>();
+        ContainerLevelProgression = ReadCount(nameof(ContainerLevelProgression), ContainerLevelProgressionDefaultValue, 1, unusable);
+        ContainerLevelIndex = ReadCount(nameof(ContainerLevelIndex), ContainerLevelIndexDefaultValue, 0, unusable);
+        Currency = ReadCount(nameof(Currency), CurrencyDefaultValue, 0, unusable);
+        Damage = ReadCount(nameof(Damage), DamageDefaultValue, 1, unusable);
+        Difficulty = ReadCount(nameof(Difficulty), DifficultyDefaultValue, 1, unusable);
+        IsDifficultyIncreasedOnce = ReadFlag(nameof(IsDifficultyIncreasedOnce), IsDifficultyIncreasedOnceDefaultValue, unusable);
+        IsDifficultyIncreasedSinceLastLevel = ReadFlag(nameof(IsDifficultyIncreasedSinceLastLevel), IsDifficultyIncreasedSinceLastLevelDefaultValue, unusable);
+        IsFirstLaunch = ReadFlag(nameof(IsFirstLaunch), IsFirstLaunchDefaultValue, unusable);
+        LevelsFinishedSinceLastUpgrade = ReadCount(nameof(LevelsFinishedSinceLastUpgrade), LevelsFinishedSinceLastUpgradeDefaultValue, 0, unusable);
+        LevelsFinishedSinceLastUpgradeRv = ReadCount(nameof(LevelsFinishedSinceLastUpgradeRv), LevelsFinishedSinceLastUpgradeRvDefaultValue, 0, unusable);
+        LevelsFinishedSinceUpgradeScreenUnlocked = ReadCount(nameof(LevelsFinishedSinceUpgradeScreenUnlocked), LevelsFinishedSinceUpgradeScreenUnlockedDefaultValue, 0, unusable);
+        ContainerLevelsFinishedSinceUpgradeScreenIntroduced = ReadCount(nameof(ContainerLevelsFinishedSinceUpgradeScreenIntroduced), ContainerLevelsFinishedSinceUpgradeScreenIntroducedDefaultValue, 0, unusable);
+        ContainerLevelsFinishedSinceLastWorldUnlocked = ReadCount(nameof(ContainerLevelsFinishedSinceLastWorldUnlocked), ContainerLevelsFinishedSinceLastWorldUnlockedDefaultValue, 0, unusable);
+        SniperPromotionProgress = ReadCount(nameof(SniperPromotionProgress), SniperPromotionProgressDefaultValue, 0, unusable);
+        SniperPromotionLevelProgression = ReadCount(nameof(SniperPromotionLevelProgression), SniperPromotionLevelProgressionDefaultValue, 0, unusable);
+        WorldProgression = ReadCount(nameof(WorldProgression), WorldProgressionDefaultValue, 0, unusable);
+        Version = ReadText(nameof(Version), VersionDefaultValue, unusable);
+        if (unusable.Count > 0)
+        {
+            preferences.KeepCopyAside(string.Join("; ", unusable));
+        }
     }
+
+    private int ReadCount(string key, int fallback, int lowest, List<string> unusable)
+    {
+        switch (preferences.GetValue(key))
+        {
+            case null:
+                return fallback;
+            case int value when value >= lowest:
+                return value;
+            case int value:
+                unusable.Add($"{key} is {value}, below {lowest}");
+                return fallback;
+            case var other:
+                unusable.Add($"{key} is {Describe(other)}, not a whole number");
+                return fallback;
+        }
+    }
+
+    /// <summary>A boolean is stored as an integer; any integer other than 1 reads as false.</summary>
+    private bool ReadFlag(string key, bool fallback, List<string> unusable)
+    {
+        switch (preferences.GetValue(key))
+        {
+            case null:
+                return fallback;
+            case int value:
+                return value == 1;
+            case var other:
+                unusable.Add($"{key} is {Describe(other)}, not 1 or 0");
+                return fallback;
+        }
+    }
+
+    private string ReadText(string key, string fallback, List<string> unusable)
+    {
+        switch (preferences.GetValue(key))
+        {
+            case null:
+                return fallback;
+            case string value:
+                return value;
+            case var other:
+                unusable.Add($"{key} is {Describe(other)}, not a text");
+                return fallback;
+        }
+    }
+
+    private static string Describe(object value) => value switch
+    {
+        string text => "\"" + text + "\"",
+        float number => number.ToString("R", CultureInfo.InvariantCulture),
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? string.Empty,
+    };
 }

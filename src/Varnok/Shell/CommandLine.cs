@@ -20,6 +20,9 @@ public static class CommandLine
           --reset            delete every stored value before starting
           --gallery          open the screen gallery instead of the game
           --help             show this text
+
+        Developer options:
+          --save-every-frame save the player's data after every frame (to test interrupted saves)
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -41,6 +44,9 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     options = options with { DataDirectory = ParseFolder(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--save-every-frame":
+                    options = options with { SaveEveryFrame = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

@@ -1,6 +1,9 @@
+using Engine.Composition;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Preferences;
+using Engine.Scenes;
+using Varnok.Economy;
+using Varnok.Presentation;
 using Varnok.Templates;
 
 namespace Varnok.Shell;
@@ -17,7 +20,7 @@ public static class GameLauncher
         PreferenceStore preferences;
         try
         {
-            preferences = PreferenceStore.Open(dataFolder, engine.Logger);
+            preferences = PreferenceStore.Open(dataFolder, engine.Logger, options.Reset);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -25,12 +28,7 @@ public static class GameLauncher
             return false;
         }
 
-        if (options.Reset)
-        {
-            preferences.DeleteAll();
-            preferences.Flush();
-            Log.Info($"[{nameof(GameLauncher)}] Deleted every stored value in {preferences.FilePath}.");
-        }
+        WatchTheStore(engine, preferences, options.SaveEveryFrame);
 
         GameContent content;
         try
@@ -46,5 +44,29 @@ public static class GameLauncher
         GameScenes.Register(engine, new GameServices(preferences, content, GameTemplates.Create(), options.Log));
         GameScenes.Begin(engine);
         return true;
+    }
+
+    /// <summary>
+    /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
+    /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on.
+    /// </summary>
+    private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, bool saveEveryFrame)
+    {
+        void OnSceneLoaded(Scene scene)
+        {
+            if (scene.Name != GameScenes.MainSceneName)
+            {
+                return;
+            }
+
+            engine.Scenes.SceneLoaded -= OnSceneLoaded;
+            SaveProblemNotice.Watch(preferences, scene);
+            if (saveEveryFrame && SceneContext.Of(scene) is { } container)
+            {
+                container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+        }
+
+        engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 }

@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Delete every stored value before the game starts.</summary>
     public bool Reset { get; init; }
 
+    /// <summary>Save the data model after every frame, so a test can interrupt the game in the middle of a save.</summary>
+    public bool SaveEveryFrame { get; init; }
+
     /// <summary>The window's size in pixels; null for the default portrait window.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

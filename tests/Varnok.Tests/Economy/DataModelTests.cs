@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Logging;
 using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Shell;
@@ -173,6 +174,80 @@ public sealed class DataModelTests
         current.Container.Resolve<VersionController>();
         Assert.DoesNotContain(current.Log, e => e.Message.Contains("Updated from version", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("ContainerLevelProgression", "0", "ContainerLevelProgression is 0, below 1")]
+    [InlineData("ContainerLevelIndex", "-1", "ContainerLevelIndex is -1, below 0")]
+    [InlineData("Currency", "-5", "Currency is -5, below 0")]
+    [InlineData("Currency", "\"300\"", "Currency is \"300\", not a whole number")]
+    [InlineData("Currency", "300.5", "Currency is 300.5, not a whole number")]
+    [InlineData("Damage", "0", "Damage is 0, below 1")]
+    [InlineData("Difficulty", "-2", "Difficulty is -2, below 1")]
+    [InlineData("IsDifficultyIncreasedOnce", "\"yes\"", "IsDifficultyIncreasedOnce is \"yes\", not 1 or 0")]
+    [InlineData("IsDifficultyIncreasedSinceLastLevel", "1.0", "IsDifficultyIncreasedSinceLastLevel is 1, not 1 or 0")]
+    [InlineData("IsFirstLaunch", "\"0\"", "IsFirstLaunch is \"0\", not 1 or 0")]
+    [InlineData("LevelsFinishedSinceLastUpgrade", "-1", "LevelsFinishedSinceLastUpgrade is -1, below 0")]
+    [InlineData("LevelsFinishedSinceLastUpgradeRv", "-1", "LevelsFinishedSinceLastUpgradeRv is -1, below 0")]
+    [InlineData("LevelsFinishedSinceUpgradeScreenUnlocked", "-1", "LevelsFinishedSinceUpgradeScreenUnlocked is -1, below 0")]
+    [InlineData("ContainerLevelsFinishedSinceUpgradeScreenIntroduced", "-1", "ContainerLevelsFinishedSinceUpgradeScreenIntroduced is -1, below 0")]
+    [InlineData("ContainerLevelsFinishedSinceLastWorldUnlocked", "-1", "ContainerLevelsFinishedSinceLastWorldUnlocked is -1, below 0")]
+    [InlineData("SniperPromotionProgress", "-3", "SniperPromotionProgress is -3, below 0")]
+    [InlineData("SniperPromotionLevelProgression", "-1", "SniperPromotionLevelProgression is -1, below 0")]
+    [InlineData("WorldProgression", "-1", "WorldProgression is -1, below 0")]
+    [InlineData("Version", "171", "Version is 171, not a text")]
+    public void A_stored_value_of_the_wrong_type_or_out_of_range_takes_its_default_and_the_file_is_kept_aside_naming_the_key(string key, string stored, string named)
+    {
+        var kept = key == "Currency" ? "Damage" : "Currency";
+        var file = $"{{\"{kept}\": 7, \"{key}\": {stored}}}";
+        using var rig = new EconomyRig(file: file);
+        var model = rig.DataModel;
+
+        Assert.Equal(DefaultOf(model, key), ValueOf(model, key));
+        Assert.Equal(7, ValueOf(model, kept));
+        var copy = rig.Preferences.CorruptCopyPath;
+        Assert.Matches(@"prefs\.corrupt-\d{8}T\d{6}Z\.json$", copy);
+        Assert.Equal(file, File.ReadAllText(copy!));
+        var error = Assert.Single(rig.Log, e => e.Level == LogLevel.Error);
+        Assert.Contains(named, error.Message, StringComparison.Ordinal);
+        Assert.Contains(copy!, error.Message, StringComparison.Ordinal);
+
+        model.Save();
+        var saved = rig.Reopen();
+        Assert.Equal(7, saved.GetInt(kept));
+        Assert.Equal(DefaultOf(model, key), key == "Version" ? saved.GetString(key) : ReadBack(saved, key, DefaultOf(model, key)));
+    }
+
+    [Fact]
+    public void Several_unusable_values_are_named_in_one_report_with_one_copy()
+    {
+        using var rig = new EconomyRig(file: "{\"Currency\": -1, \"Damage\": \"max\", \"WorldProgression\": 2}");
+
+        Assert.Equal((25, 1, 2), (rig.DataModel.Currency, rig.DataModel.Damage, rig.DataModel.WorldProgression));
+        var error = Assert.Single(rig.Log, e => e.Level == LogLevel.Error).Message;
+        Assert.Contains("Currency is -1, below 0; Damage is \"max\", not a whole number", error, StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(rig.FilePath)!, "prefs.corrupt-*.json"));
+    }
+
+    [Fact]
+    public void Values_at_their_limits_are_read_as_stored_and_nothing_is_set_aside()
+    {
+        using var rig = new EconomyRig(file: """
+            {"Currency": 0, "Damage": 1, "Difficulty": 1, "ContainerLevelProgression": 1, "WorldProgression": 0,
+             "SniperPromotionProgress": 2147483647, "IsFirstLaunch": 2, "Version": ""}
+            """);
+        var m = rig.DataModel;
+
+        Assert.Equal((0, 1, 1, 1, 0, int.MaxValue, false, ""), (m.Currency, m.Damage, m.Difficulty, m.ContainerLevelProgression, m.WorldProgression, m.SniperPromotionProgress, m.IsFirstLaunch, m.Version));
+        Assert.Null(rig.Preferences.CorruptCopyPath);
+        Assert.DoesNotContain(rig.Log, e => e.Level == LogLevel.Error);
+    }
+
+    private static object? ValueOf(DataModel model, string key) => typeof(DataModel).GetProperty(key)!.GetValue(model);
+
+    private static object? DefaultOf(DataModel model, string key) => typeof(DataModel).GetProperty(key + "DefaultValue")!.GetValue(model);
+
+    private static object ReadBack(Engine.Preferences.PreferenceStore store, string key, object? expected) =>
+        expected is bool ? store.GetInt(key, -1) == 1 : store.GetInt(key, -1);
 
     private static Action<T> Recorder<T>(List<string> raised, string name) => _ => raised.Add(name);
 }

@@ -15,8 +15,15 @@ public sealed class EconomyRig : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnok-economy-" + Guid.NewGuid().ToString("N"));
 
-    public EconomyRig(Settings? settings = null, ContainerLevelManagementSettings? containerLevels = null, int catalogueLength = 20, Action<PreferenceStore>? stored = null)
+    /// <param name="file">The text of prefs.json before the store opens, for values that only a file can hold.</param>
+    public EconomyRig(Settings? settings = null, ContainerLevelManagementSettings? containerLevels = null, int catalogueLength = 20, Action<PreferenceStore>? stored = null, string? file = null)
     {
+        if (file is not null)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(FilePath, file);
+        }
+
         Engine = new GameEngine();
         Engine.Logger.ErrorOutput = TextWriter.Null;
         Engine.Logger.AddSink(Log.Add);
@@ -39,6 +46,8 @@ public sealed class EconomyRig : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    public string FilePath => Path.Combine(folder, PreferenceStore.FileName);
 
     public PreferenceStore Preferences { get; }
 
