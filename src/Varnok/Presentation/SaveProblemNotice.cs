@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Interface;
 using Engine.Preferences;
 using Engine.Scenes;
+using LibraryTamsk.Screens;
 
 namespace Varnok.Presentation;
 
@@ -24,7 +25,10 @@ public sealed class SaveProblemNotice : Component
     public static readonly Color TextColor = Color.FromHex("#4A2A12");
     public static readonly Color HintColor = Color.FromHex("#8A6446");
 
+    public const string ScreenName = "Save Problem Screen";
+
     private PreferenceStore? store;
+    private ScreenController? screen;
 
     /// <summary>The panel while it shows, else null.</summary>
     public RoundedRect? Panel { get; private set; }
@@ -57,20 +61,7 @@ public sealed class SaveProblemNotice : Component
     /// The reason as the panel shows it: every path cut to its last part (the log keeps the whole of it; a folder
     /// path is too long for a phone-sized panel).
     /// </summary>
-    public static string ForScreen(string reason)
-    {
-        var words = reason.Split(' ');
-        for (var i = 0; i < words.Length; i++)
-        {
-            var cut = Math.Max(words[i].LastIndexOf('/'), words[i].LastIndexOf('\\'));
-            if (cut >= 0 && cut < words[i].Length - 1)
-            {
-                words[i] = words[i][(cut + 1)..];
-            }
-        }
-
-        return string.Join(' ', words);
-    }
+    public static string ForScreen(string reason) => LoadErrorView.WithoutFolders(reason);
 
     /// <summary>Puts the panel away; the notice does not come back.</summary>
     public void Close()
@@ -78,7 +69,8 @@ public sealed class SaveProblemNotice : Component
         Unsubscribe();
         if (Panel is not null)
         {
-            Panel.SceneObject.Destroy();
+            (screen?.SceneObject ?? Panel.SceneObject).Destroy();
+            screen = null;
             Panel = null;
             Reason = null;
         }
@@ -104,55 +96,73 @@ public sealed class SaveProblemNotice : Component
         }
 
         // At the foot of the screen, over the grass and the rifle's stock: the title and the diorama stay in view.
-        var panel = PanelBuilder.AddPanel(
-            SceneObject,
-            "Panel",
-            anchor: new Vector2(0.5f, 0f),
-            pivot: new Vector2(0.5f, 0f),
-            position: new Vector2(0f, 72f),
-            size: new Vector2(980f, 320f),
-            rounding: 60f,
-            fill: PanelFill,
-            border: PanelBorder,
-            shadow: new Color(0.3f, 0.16f, 0.04f, 0.4f));
-        var panelObject = panel.SceneObject;
-        var button = panelObject.AddComponent<Button>();
+        RoundedRect? panel = null;
+        TextLabel? reasonLabel = null;
+        screen = new ScreenBuilder<ScreenController>(ScreenName, SceneObject)
+            .StartShown()
+            .Element("Panel", e => e
+                .At(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(980f, 320f), pivot: new Vector2(0.5f, 0f))
+                .Panel(rounding: 60f, fill: PanelFill, border: PanelBorder, shadow: new Color(0.3f, 0.16f, 0.04f, 0.4f), configure: p => panel = p)
+                .Child("Icon", icon => BuildIcon(icon))
+                .Child("Text", column => reasonLabel = BuildText(column, reason)))
+            .Build();
+
+        var button = panel!.SceneObject.AddComponent<Button>();
         button.TargetGraphic = panel;
         button.Click += Close;
-
-        var icon = PanelBuilder.AddPanel(
-            panelObject,
-            "Icon",
-            anchor: new Vector2(0f, 0.5f),
-            pivot: new Vector2(0f, 0.5f),
-            position: new Vector2(50f, 0f),
-            size: new Vector2(124f, 124f),
-            rounding: 62f,
-            fill: IconFill,
-            border: PanelBorder,
-            shadow: Color.Clear);
-        icon.EnableShadow = false;
-        icon.RaycastTarget = false;
-        var mark = PanelBuilder.AddTopText(icon.SceneObject, "Mark", "!", 88f, Color.White, TextAnchor.MiddleCenter, Vector2.Zero, 124f, margins: 0f);
-        mark.Bold = true;
-
-        var column = new SceneObject("Text", panelObject);
-        var columnRect = column.AddComponent<RectTransform>();
-        columnRect.AnchorMin = Vector2.Zero;
-        columnRect.AnchorMax = Vector2.One;
-        columnRect.Pivot = new Vector2(0.5f, 0.5f);
-        columnRect.AnchoredPosition = new Vector2(84f, 0f);
-        columnRect.SizeDelta = new Vector2(-268f, 0f);
-
-        var heading = PanelBuilder.AddTopText(column, "Heading", Heading, 54f, HeadingColor, TextAnchor.MiddleLeft, new Vector2(0f, -34f), 66f, margins: 0f);
-        heading.Bold = true;
-        var text = PanelBuilder.AddTopText(column, "Reason", ForScreen(reason), 40f, TextColor, TextAnchor.UpperLeft, new Vector2(0f, -112f), 140f, margins: 0f);
-        text.Bold = false;
-        text.WordWrap = true;
-        var hint = PanelBuilder.AddTopText(column, "Hint", Hint, 32f, HintColor, TextAnchor.MiddleLeft, new Vector2(0f, -250f), 44f, margins: 0f);
-        hint.Bold = false;
-
         Panel = panel;
-        Reason = text;
+        Reason = reasonLabel;
+    }
+
+    private static void BuildIcon(SceneObject icon)
+    {
+        var rect = icon.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(50f, 0f);
+        rect.SizeDelta = new Vector2(124f, 124f);
+        var circle = icon.AddComponent<RoundedRect>();
+        circle.FillColor = IconFill;
+        circle.BorderColor = PanelBorder;
+        circle.BorderThickness = PanelBuilder.BorderThickness;
+        circle.RoundedValue = 62f;
+        circle.RaycastTarget = false;
+        var mark = Line(icon, "Mark", "!", 88f, Color.White, TextAnchor.MiddleCenter, Vector2.Zero, 124f);
+        mark.Bold = true;
+    }
+
+    private static TextLabel BuildText(SceneObject column, string reason)
+    {
+        var rect = column.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(84f, 0f);
+        rect.SizeDelta = new Vector2(-268f, 0f);
+        Line(column, "Heading", Heading, 54f, HeadingColor, TextAnchor.MiddleLeft, new Vector2(0f, -34f), 66f).Bold = true;
+        var text = Line(column, "Reason", LoadErrorView.WithoutFolders(reason), 40f, TextColor, TextAnchor.UpperLeft, new Vector2(0f, -112f), 140f);
+        text.WordWrap = true;
+        Line(column, "Hint", Hint, 32f, HintColor, TextAnchor.MiddleLeft, new Vector2(0f, -250f), 44f);
+        return text;
+    }
+
+    // A line of text across the top of its parent, its top edge at top from the parent's top.
+    private static TextLabel Line(SceneObject parent, string name, string text, float fontSize, Color color, TextAnchor alignment, Vector2 top, float height)
+    {
+        var lineObject = new SceneObject(name, parent);
+        var rect = lineObject.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = top;
+        rect.SizeDelta = new Vector2(0f, height);
+        var label = lineObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        label.Bold = false;
+        return label;
     }
 }
