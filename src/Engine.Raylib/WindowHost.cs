@@ -2,6 +2,7 @@ using System.Threading;
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Interface;
 using Engine.Rendering;
 using Raylib_cs;
@@ -20,13 +21,12 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly Stopwatch clock = new();
     private readonly RaylibTouchSource touch = new();
-    private readonly DeveloperPanel panel = new();
+    private readonly DeveloperPanel panel;
     private ShaderSet? shaders;
     private GpuResources? gpu;
     private FontLibrary? fonts;
     private SceneRenderer? scene;
     private InterfaceRenderer? ui;
-    private ImGuiRenderer? imgui;
     private bool? focused;
     private bool pendingScreenshot;
     private double lastFrameStart;
@@ -36,6 +36,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         this.engine = engine;
         this.options = options;
+        panel = DeveloperPanel.Of(engine);
     }
 
     public int FramesRun { get; private set; }
@@ -106,7 +107,6 @@ public sealed unsafe class WindowHost : IDisposable
         }
 
         disposed = true;
-        imgui?.Dispose();
         fonts?.Dispose();
         scene?.Dispose();
         gpu?.Dispose();
@@ -128,8 +128,9 @@ public sealed unsafe class WindowHost : IDisposable
         HandleWindowEvents();
         HandleKeys();
         engine.Tick(delta);
-        panel.Record(measured);
-        Draw(delta, screenshotPath, capture, out var picture);
+        panel.RecordFrame(measured, DrawCalls);
+        panel.Refresh();
+        Draw(screenshotPath, capture, out var picture);
         FramesRun++;
         Pace();
         RL.PollInputEvents();
@@ -165,7 +166,6 @@ public sealed unsafe class WindowHost : IDisposable
         fonts = new FontLibrary(options.FontPath);
         scene = new SceneRenderer(shaders, gpu);
         ui = new InterfaceRenderer(shaders, gpu, fonts);
-        imgui = ImGuiRenderer.TryCreate();
         engine.Input.Source = touch;
         UpdateScreen();
         clock.Start();
@@ -222,9 +222,8 @@ public sealed unsafe class WindowHost : IDisposable
         }
     }
 
-    private void Draw(float delta, string? screenshotPath, bool wantCapture, out ScreenCapture? capture)
+    private void Draw(string? screenshotPath, bool wantCapture, out ScreenCapture? capture)
     {
-        var width = RL.GetScreenWidth();
         var height = RL.GetScreenHeight();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
@@ -232,19 +231,6 @@ public sealed unsafe class WindowHost : IDisposable
         scene.Render(RenderWorld.Of(engine), Picture, height);
         ui!.Render(CanvasRegistry.Of(engine), Picture, height);
         DrawCalls = scene.DrawCalls + ui.DrawCalls;
-
-        if (imgui is not null)
-        {
-            imgui.NewFrame(delta, width, height);
-            panel.Draw(engine, DrawCalls, Picture);
-            imgui.Render(width, height);
-            touch.Blocked = imgui.WantsMouse;
-        }
-        else
-        {
-            panel.DrawWithoutImGui(engine, DrawCalls, Picture);
-        }
-
         Rlgl.DrawRenderBatchActive();
         RenderWorld.Of(engine).DebugLines.EndFrame(engine.Time.UnscaledTime);
 
