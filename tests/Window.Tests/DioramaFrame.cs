@@ -25,7 +25,7 @@ public sealed class DioramaFrame : IDisposable
 
         Engine = new GameEngine();
         Engine.Logger.Enabled = false;
-        host = WindowHost.Open(Engine, new WindowOptions { FixedDeltaTime = 1f / 60f, Uncapped = true });
+        host = WindowHost.Open(Engine, new WindowOptions { FixedDeltaTime = 1f / 60f, Uncapped = true, ScreenshotFolder = dataFolder });
         if (!GameLauncher.TryStart(Engine, new LaunchOptions { DataDirectory = dataFolder }, Console.Error))
         {
             throw new InvalidOperationException("The game did not start; see the error above.");
