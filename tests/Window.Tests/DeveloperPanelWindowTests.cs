@@ -33,14 +33,13 @@ public sealed class DeveloperPanelWindowTests(DioramaFrame frame)
         RL.SetWindowSize(800, 900);
         try
         {
-            ScreenCapture picture = null!;
             for (var i = 0; i < 30 && host.Picture.Width != 506; i++)
             {
                 host.Frame();
             }
 
             Assert.Equal(new PixelRect(147, 0, 506, 900), host.Picture);
-            picture = WithPanel(host, "developer-panel-letterboxed");
+            var picture = WithPanel(host, "developer-panel-letterboxed");
             Assert.Equal((506, 900), (picture.Width, picture.Height));
             var scale = MathF.Sqrt(506f / 1080f * (900f / 1920f));
             AssertCard(picture, CardPixels(picture.Width, picture.Height, scale));
