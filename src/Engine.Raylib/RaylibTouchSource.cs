@@ -7,7 +7,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Fingers from the window: the left mouse button as one finger, or the touchscreen's points, in picture pixels.
-/// A finger that lands in the letterbox bars, or while the developer panel holds the mouse, is not a finger.
+/// A finger that lands in the letterbox bars is not a finger.
 /// </summary>
 internal sealed class RaylibTouchSource : ITouchSource
 {
@@ -16,9 +16,6 @@ internal sealed class RaylibTouchSource : ITouchSource
 
     /// <summary>The picture inside the window; positions are reported relative to it.</summary>
     public PixelRect Picture { get; set; }
-
-    /// <summary>When set, new presses are ignored (the developer panel has the mouse).</summary>
-    public bool Blocked { get; set; }
 
     public void Poll(List<(int FingerId, Vector2 Position)> fingers)
     {
@@ -49,7 +46,7 @@ internal sealed class RaylibTouchSource : ITouchSource
         var inside = position.X >= 0f && position.Y >= 0f && position.X < Picture.Width && position.Y < Picture.Height;
         if (!accepted.Contains(finger))
         {
-            if (!inside || Blocked)
+            if (!inside)
             {
                 return;
             }

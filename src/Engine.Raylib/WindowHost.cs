@@ -2,6 +2,8 @@ using System.Threading;
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Interface;
 using Engine.Rendering;
 using Raylib_cs;
@@ -12,7 +14,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Runs the game in a native window: portrait picture letterboxed in a resizable window, 60 frames per second
 /// with vertical sync off (or uncapped), four-sample anti-aliasing, the mouse as a finger, focus changes as
-/// pause and resume, closing as quit. F1 shows the developer panel, F12 saves a screenshot.
+/// pause and resume, closing as quit. F1 shows the developer panel, F12 saves a screenshot, F11 or Alt+Enter
+/// switch to the whole screen and back; every other key goes to the game.
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
@@ -20,13 +23,13 @@ public sealed unsafe class WindowHost : IDisposable
     private readonly WindowOptions options;
     private readonly Stopwatch clock = new();
     private readonly RaylibTouchSource touch = new();
-    private readonly DeveloperPanel panel = new();
+    private readonly RaylibKeySource keys = new();
+    private readonly DeveloperPanel panel;
     private ShaderSet? shaders;
     private GpuResources? gpu;
     private FontLibrary? fonts;
     private SceneRenderer? scene;
     private InterfaceRenderer? ui;
-    private ImGuiRenderer? imgui;
     private bool? focused;
     private bool pendingScreenshot;
     private double lastFrameStart;
@@ -36,6 +39,7 @@ public sealed unsafe class WindowHost : IDisposable
     {
         this.engine = engine;
         this.options = options;
+        panel = DeveloperPanel.Of(engine);
     }
 
     public int FramesRun { get; private set; }
@@ -56,18 +60,20 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>The TrueType font file in use, or null for raylib's built-in font.</summary>
     public string? FontFile => fonts?.BoldPath;
 
-    /// <summary>Whether a window can be opened here: a display on Linux, always elsewhere.</summary>
-    public static bool HasDisplay =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>Whether a window can be opened here: a running display on Linux, always elsewhere.</summary>
+    public static bool HasDisplay => DisplayCheck.ProblemHere is null;
+
+    /// <summary>Whether the window covers the whole screen (F11 or Alt+Enter switch it).</summary>
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window. Only one can be open per process.</summary>
     public static WindowHost Open(GameEngine engine, WindowOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
-        if (!HasDisplay)
+        if (DisplayCheck.ProblemHere is { } problem)
         {
-            throw new InvalidOperationException("There is no display to open a window on (DISPLAY is not set); run under xvfb-run or with --headless.");
+            throw new InvalidOperationException($"The window could not be opened: {problem}.");
         }
 
         var host = new WindowHost(engine, options);
@@ -83,14 +89,38 @@ public sealed unsafe class WindowHost : IDisposable
         {
             var last = FramesRun + 1 == limit;
             Frame(last ? screenshotPath : null);
-            if (RL.WindowShouldClose())
-            {
-                engine.RequestQuit();
-            }
+            CheckClosed();
         }
 
         engine.RequestQuit();
     }
+
+    /// <summary>
+    /// Runs frames until <paramref name="ready"/> holds after a drawn frame, then draws one more, saves it to
+    /// <paramref name="screenshotPath"/> and quits. When the game is not ready within <paramref name="maxFrames"/>
+    /// frames the last frame is saved all the same; when the game quits first nothing is saved.
+    /// </summary>
+    public ScreenshotOutcome RunUntil(Func<bool> ready, int maxFrames, string screenshotPath)
+    {
+        ArgumentNullException.ThrowIfNull(ready);
+        for (var i = 0; i < maxFrames && !ready(); i++)
+        {
+            Frame();
+            CheckClosed();
+            if (engine.QuitRequested)
+            {
+                return ScreenshotOutcome.NotTaken;
+            }
+        }
+
+        var wasReady = ready();
+        Frame(screenshotPath);
+        engine.RequestQuit();
+        return wasReady ? ScreenshotOutcome.Saved : ScreenshotOutcome.SavedBeforeReady;
+    }
+
+    /// <summary>Switches between the window and the whole screen.</summary>
+    public void ToggleFullscreen() => RL.ToggleBorderlessWindowed();
 
     /// <summary>Runs one frame: input, the engine's tick, drawing; saves the picture to <paramref name="screenshotPath"/> when given.</summary>
     public void Frame(string? screenshotPath = null) => RunFrame(screenshotPath, capture: false);
@@ -106,7 +136,6 @@ public sealed unsafe class WindowHost : IDisposable
         }
 
         disposed = true;
-        imgui?.Dispose();
         fonts?.Dispose();
         scene?.Dispose();
         gpu?.Dispose();
@@ -126,10 +155,11 @@ public sealed unsafe class WindowHost : IDisposable
         lastFrameStart = now;
 
         HandleWindowEvents();
-        HandleKeys();
         engine.Tick(delta);
-        panel.Record(measured);
-        Draw(delta, screenshotPath, capture, out var picture);
+        HandleKeys();
+        panel.RecordFrame(measured, DrawCalls);
+        panel.Refresh();
+        Draw(screenshotPath, capture, out var picture);
         FramesRun++;
         Pace();
         RL.PollInputEvents();
@@ -165,8 +195,8 @@ public sealed unsafe class WindowHost : IDisposable
         fonts = new FontLibrary(options.FontPath);
         scene = new SceneRenderer(shaders, gpu);
         ui = new InterfaceRenderer(shaders, gpu, fonts);
-        imgui = ImGuiRenderer.TryCreate();
         engine.Input.Source = touch;
+        engine.Keyboard.Source = keys;
         UpdateScreen();
         clock.Start();
     }
@@ -209,22 +239,38 @@ public sealed unsafe class WindowHost : IDisposable
         focused = nowFocused;
     }
 
+    /// <summary>The window's own keys, read from the frame's presses so that a short tap is never lost.</summary>
     private void HandleKeys()
     {
-        if (RL.IsKeyPressed(KeyboardKey.F1))
+        var presses = engine.Keyboard.Presses;
+        for (var i = 0; i < presses.Count; i++)
         {
-            panel.Visible = !panel.Visible;
-        }
-
-        if (RL.IsKeyPressed(KeyboardKey.F12))
-        {
-            pendingScreenshot = true;
+            switch (presses[i])
+            {
+                case { Key: Key.F1 }:
+                    panel.Visible = !panel.Visible;
+                    break;
+                case { Key: Key.F12 }:
+                    pendingScreenshot = true;
+                    break;
+                case { Key: Key.F11 }:
+                case { Key: Key.Enter or Key.KeypadEnter, Modifiers: var held } when (held & KeyModifiers.Alt) != 0:
+                    ToggleFullscreen();
+                    break;
+            }
         }
     }
 
-    private void Draw(float delta, string? screenshotPath, bool wantCapture, out ScreenCapture? capture)
+    private void CheckClosed()
     {
-        var width = RL.GetScreenWidth();
+        if (RL.WindowShouldClose())
+        {
+            engine.RequestQuit();
+        }
+    }
+
+    private void Draw(string? screenshotPath, bool wantCapture, out ScreenCapture? capture)
+    {
         var height = RL.GetScreenHeight();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
@@ -232,19 +278,6 @@ public sealed unsafe class WindowHost : IDisposable
         scene.Render(RenderWorld.Of(engine), Picture, height);
         ui!.Render(CanvasRegistry.Of(engine), Picture, height);
         DrawCalls = scene.DrawCalls + ui.DrawCalls;
-
-        if (imgui is not null)
-        {
-            imgui.NewFrame(delta, width, height);
-            panel.Draw(engine, DrawCalls, Picture);
-            imgui.Render(width, height);
-            touch.Blocked = imgui.WantsMouse;
-        }
-        else
-        {
-            panel.DrawWithoutImGui(engine, DrawCalls, Picture);
-        }
-
         Rlgl.DrawRenderBatchActive();
         RenderWorld.Of(engine).DebugLines.EndFrame(engine.Time.UnscaledTime);
 
@@ -255,8 +288,7 @@ public sealed unsafe class WindowHost : IDisposable
             if (pendingScreenshot)
             {
                 pendingScreenshot = false;
-                var folder = options.ScreenshotFolder ?? Environment.CurrentDirectory;
-                folderPath = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"varnok-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+                folderPath = NewScreenshotPath(options.ScreenshotFolder ?? Environment.CurrentDirectory, DateTime.Now);
             }
 
             capture = ReadPicture(screenshotPath, folderPath);
@@ -264,6 +296,19 @@ public sealed unsafe class WindowHost : IDisposable
 
         // Swapping by hand (instead of EndDrawing) keeps frame pacing ours and raylib's own F12 capture out.
         RL.SwapScreenBuffer();
+    }
+
+    /// <summary>A file named by the time, with a number added when quick presses land in the same millisecond.</summary>
+    internal static string NewScreenshotPath(string folder, DateTime now)
+    {
+        var stem = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"varnok-{now:yyyyMMdd-HHmmss-fff}"));
+        var path = stem + ".png";
+        for (var n = 2; File.Exists(path); n++)
+        {
+            path = string.Create(CultureInfo.InvariantCulture, $"{stem}-{n}.png");
+        }
+
+        return path;
     }
 
     private ScreenCapture ReadPicture(string? screenshotPath, string? keyScreenshotPath)

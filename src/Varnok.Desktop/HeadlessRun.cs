@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Varnok.Shell;
@@ -13,8 +12,7 @@ public static class HeadlessRun
     public static int Run(GameEngine engine, LaunchOptions options, TextWriter output)
     {
         var host = new HeadlessHost(engine, options.FixedDeltaTime);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => StopOnSignal(context, engine));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => StopOnSignal(context, engine));
+        using var signals = new QuitOnSignals(engine);
 
         var wall = Stopwatch.StartNew();
         var limit = options.Frames ?? int.MaxValue;
@@ -32,12 +30,5 @@ public static class HeadlessRun
             engine.Time.Time,
             wall.Elapsed.TotalSeconds));
         return 0;
-    }
-
-    private static void StopOnSignal(PosixSignalContext context, GameEngine engine)
-    {
-        // The loop notices between frames and quits cleanly, so the game can save.
-        context.Cancel = true;
-        engine.RequestQuitFromAnyThread();
     }
 }

@@ -41,6 +41,6 @@ public static class Program
             return HeadlessRun.Run(engine, options, Console.Out);
         }
 
-        return WindowRun.Run(engine, options, Console.Error);
+        return WindowRun.Run(engine, options, Console.Error, options.Gallery ? null : () => FirstCompleteFrame.IsReached(engine));
     }
 }

@@ -1,15 +1,21 @@
 using Engine.Core;
 using Engine.Preferences;
-using Varnok.Shell;
 using Engine.Raylib;
+using Varnok.Shell;
 
 namespace Varnok.Desktop;
 
 /// <summary>Runs the game in the desktop window; the scenes to show are loaded by the caller.</summary>
 public static class WindowRun
 {
-    public static int Run(GameEngine engine, LaunchOptions options, TextWriter errors)
+    /// <summary>
+    /// Opens the window and runs until it closes, the game quits, Ctrl+C or SIGTERM arrive (each saves as a normal
+    /// quit does), or the frames asked for ran. A screenshot without a frame count is taken of the first frame
+    /// after <paramref name="ready"/> holds (at once when it is null).
+    /// </summary>
+    public static int Run(GameEngine engine, LaunchOptions options, TextWriter errors, Func<bool>? ready = null)
     {
+        using var signals = new QuitOnSignals(engine);
         var window = new WindowOptions
         {
             Width = options.WindowSize?.Width ?? WindowOptions.DefaultWidth,
@@ -33,10 +39,21 @@ public static class WindowRun
 
         using (host)
         {
-            var frames = options.Frames ?? (options.ScreenshotPath is null ? null : 1);
             try
             {
-                host.Run(frames, options.ScreenshotPath);
+                if (options.ScreenshotPath is { } screenshot && options.Frames is null)
+                {
+                    var outcome = host.RunUntil(ready ?? (() => true), FirstCompleteFrame.MostFramesToWait, screenshot);
+                    if (outcome == ScreenshotOutcome.SavedBeforeReady)
+                    {
+                        errors.WriteLine($"varnok: the level was not drawn within {FirstCompleteFrame.MostFramesToWait} frames; '{screenshot}' shows the last frame as it was");
+                        return 1;
+                    }
+                }
+                else
+                {
+                    host.Run(options.Frames, options.ScreenshotPath);
+                }
             }
             catch (IOException error)
             {

@@ -8,8 +8,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// One frame of the game itself, started as a player starts it (start scene, main scene, the first level placed
-/// in front of the rifle) and drawn in a real 540 × 960 window. Shared by the tests of this class (a process can
-/// hold only one window). Nothing opens when there is no display; the tests are skipped then.
+/// in front of the rifle) and drawn in a real 540 × 960 window. Shared by every test of the one-window collection
+/// (a process can hold only one window). Nothing opens when there is no display; the tests are skipped then.
 /// </summary>
 public sealed class DioramaFrame : IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class DioramaFrame : IDisposable
 
         Engine = new GameEngine();
         Engine.Logger.Enabled = false;
-        host = WindowHost.Open(Engine, new WindowOptions { FixedDeltaTime = 1f / 60f, Uncapped = true });
+        host = WindowHost.Open(Engine, new WindowOptions { FixedDeltaTime = 1f / 60f, Uncapped = true, ScreenshotFolder = dataFolder });
         if (!GameLauncher.TryStart(Engine, new LaunchOptions { DataDirectory = dataFolder }, Console.Error))
         {
             throw new InvalidOperationException("The game did not start; see the error above.");
@@ -48,6 +48,11 @@ public sealed class DioramaFrame : IDisposable
     }
 
     public GameEngine? Engine { get; }
+
+    /// <summary>The window; a test that changes what it shows puts it back.</summary>
+    public WindowHost? Host => host;
+
+    public string DataFolder => dataFolder;
 
     public Varnok.Levels.LevelController? Level { get; }
 

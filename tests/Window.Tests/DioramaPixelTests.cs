@@ -6,7 +6,8 @@ using Varnok.Templates;
 namespace Window.Tests;
 
 /// <summary>Checks pixels of a real frame of the game's first screen.</summary>
-public sealed class DioramaPixelTests : IClassFixture<DioramaFrame>
+[Collection(WindowCollection.Name)]
+public sealed class DioramaPixelTests
 {
     private const int Width = 540;
     private const int Height = 960;

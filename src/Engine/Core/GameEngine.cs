@@ -58,6 +58,9 @@ public sealed class GameEngine : IDisposable
 
     public TouchInput Input { get; }
 
+    /// <summary>The key presses of the current frame.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
     public ScreenInfo Screen { get; }
 
     /// <summary>Frame rate, vertical sync and quality level asked of the display.</summary>
@@ -118,6 +121,7 @@ public sealed class GameEngine : IDisposable
         }
 
         Input.Update();
+        Keyboard.Update();
         Time.BeginFrame(realDelta);
         Scenes.ProcessPending();
         RunPendingStarts();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Timing;
 
 namespace Varnok.Shell;
 
@@ -12,9 +13,10 @@ public static class CommandLine
           --window WxH       open a window of W by H pixels (default 540x960)
           --fullscreen       cover the whole screen
           --uncapped         draw as fast as possible instead of 60 frames per second
-          --screenshot FILE  save the last frame to a PNG file and quit (after --frames N, default 1)
+          --screenshot FILE  save a frame to a PNG file and quit: the first with the level drawn,
+                             or the last of --frames N
           --frames N         quit after N frames
-          --fixed-dt S       give every frame S seconds (deterministic runs)
+          --fixed-dt S       give every frame S seconds, at most 0.1 (deterministic runs)
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
@@ -140,11 +142,14 @@ public static class CommandLine
         return value;
     }
 
+    /// <summary>A frame time the engine steps as given: above its frame clamp it would be cut short without a word.</summary>
     private static float ParseSeconds(string option, string value)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0f || s > 1f)
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s <= 0f || s > GameTime.MaximumDeltaTime)
         {
-            throw new CommandLineException($"option '{option}' wants seconds between 0 and 1, not '{value}'");
+            throw new CommandLineException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"option '{option}' wants seconds above 0 and at most {GameTime.MaximumDeltaTime} (the longest frame the game steps), not '{value}'"));
         }
 
         return s;

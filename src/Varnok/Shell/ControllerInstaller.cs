@@ -1,6 +1,7 @@
 using Engine.Composition;
 using LibraryTamsk.Levels;
 using Varnok.Economy;
+using Varnok.Screens;
 
 namespace Varnok.Shell;
 
@@ -16,5 +17,6 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }
 }
