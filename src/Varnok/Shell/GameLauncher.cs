@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Preferences;
@@ -32,10 +33,11 @@ public static class GameLauncher
             Log.Info($"[{nameof(GameLauncher)}] Deleted every stored value in {preferences.FilePath}.");
         }
 
+        var templates = GameTemplates.Create();
         GameContent content;
         try
         {
-            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder);
+            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder, templates);
         }
         catch (ContentException error)
         {
@@ -43,7 +45,7 @@ public static class GameLauncher
             return false;
         }
 
-        GameScenes.Register(engine, new GameServices(preferences, content, GameTemplates.Create(), options.Log));
+        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log));
         GameScenes.Begin(engine);
         return true;
     }
