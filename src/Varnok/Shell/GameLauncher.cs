@@ -2,6 +2,8 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Preferences;
+using Engine.Templates;
+using LibraryTamsk.Levels;
 using Varnok.Templates;
 
 namespace Varnok.Shell;
@@ -10,6 +12,14 @@ namespace Varnok.Shell;
 public static class GameLauncher
 {
     public const string GameName = "Varnok";
+
+    /// <summary>
+    /// The text of --templates: every template of the game with its parameters, their types and defaults, then
+    /// the level-wide fields of a level file.
+    /// </summary>
+    public static string DescribeTemplates() =>
+        TemplateListing.Describe(GameTemplates.Create()) + Environment.NewLine
+        + TemplateListing.DescribeRecord("Level-wide fields of a level file (beside \"format\", \"name\" and \"objects\"):", typeof(LevelFileFields));
 
     /// <summary>False, with the reason written to <paramref name="errors"/>, when the game cannot start.</summary>
     public static bool TryStart(GameEngine engine, LaunchOptions options, TextWriter errors, string? contentFolder = null)
