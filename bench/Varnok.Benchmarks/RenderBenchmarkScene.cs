@@ -13,8 +13,9 @@ internal static class RenderBenchmarkScene
 
     public static Diorama Build()
     {
-        var diorama = DioramaTemplate.BuildEnvironment();
-        var level = DioramaTemplate.BuildLevel(Path.Combine(Shell.GameContent.DefaultFolder, "levels"), "Level 0 [no-mirror]");
+        using var preview = DioramaPreview.Build(Shell.GameContent.Load(Shell.GameContent.DefaultFolder), "Level 0 [no-mirror]");
+        var diorama = preview.Diorama;
+        var level = preview.Level;
         var colours = new[] { "#FF8A4C", "#FFC94D", "#3FC1C9", "#F0607A", "#F4F6FA" }.Select(hex => Solids.Paint($"Bench {hex}", hex)).ToArray();
         var mesh = Meshes.Box(new Vector3(0.45f));
         for (var i = 0; i < Boxes; i++)

@@ -25,6 +25,12 @@ public static class Program
             return 0;
         }
 
+        if (options.ListTemplates)
+        {
+            Console.Write(GameLauncher.DescribeTemplates());
+            return 0;
+        }
+
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
         if (options.Gallery)

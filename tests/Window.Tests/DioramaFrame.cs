@@ -38,7 +38,7 @@ public sealed class DioramaFrame : IDisposable
 
         Level = Engine.Scenes.FindComponent<GameController>()?.Level
             ?? throw new InvalidOperationException("The first level was not placed within 120 frames.");
-        Rig = FindObject(RifleRigTemplate.Name) ?? throw new InvalidOperationException("The main scene has no rifle rig.");
+        Rig = Engine.Scenes.FindComponent<RifleRig>()?.SceneObject ?? throw new InvalidOperationException("The main scene has no rifle rig.");
 
         // A couple of frames so the layout, fonts and uploads have settled; the checks read the last one.
         host.Frame();
@@ -89,20 +89,6 @@ public sealed class DioramaFrame : IDisposable
             if (found is not null)
             {
                 return found;
-            }
-        }
-
-        return null;
-    }
-
-    private SceneObject? FindObject(string name)
-    {
-        foreach (var scene in Engine!.Scenes.LoadedScenes)
-        {
-            var root = scene.FindRoot(name);
-            if (root is not null)
-            {
-                return root;
             }
         }
 

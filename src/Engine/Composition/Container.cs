@@ -195,15 +195,15 @@ public sealed class Container : IDisposable
         NewComponentOnNewObject(type, parent, requester ?? "a direct request", _ => { });
 
     /// <summary>
-    /// Builds a named template under <paramref name="parent"/> and injects every component of the new hierarchy
-    /// before their created hooks run.
+    /// Builds <paramref name="template"/> under <paramref name="parent"/> with <paramref name="parameters"/> (its
+    /// defaults when null) and injects every component of the new hierarchy before their created hooks run.
     /// </summary>
-    public SceneObject InstantiateTemplate(INamedTemplate template, Transform? parent, TemplateParameters? parameters = null) =>
-        InstantiateInjected(() => template.Build(new TemplateContext(Engine, parent, parameters ?? TemplateParameters.Empty)));
+    public SceneObject InstantiateTemplate(Template template, Transform? parent, object? parameters = null) =>
+        InstantiateInjected(() => template.BuildObject(new TemplateContext(Engine, parent), parameters ?? template.CreateDefaultParameters()));
 
-    /// <summary>Builds a template under <paramref name="parent"/> and injects every component of the new hierarchy first.</summary>
-    public SceneObject InstantiateTemplate(Core.ITemplate template, Transform? parent) =>
-        InstantiateInjected(() => template.Build(parent?.SceneObject));
+    /// <summary>The template named by <paramref name="reference"/> in the bound <see cref="TemplateRegistry"/>, built as above.</summary>
+    public SceneObject InstantiateTemplate(Content.TemplateReference reference, Transform? parent, object? parameters = null) =>
+        InstantiateTemplate(Resolve<TemplateRegistry>($"the template \"{reference.Name}\"").Get(reference), parent, parameters);
 
     public void Dispose()
     {

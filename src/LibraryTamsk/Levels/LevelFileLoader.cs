@@ -1,191 +1,203 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
+using Engine.Composition;
+using Engine.Content;
 using Engine.Core;
-using Engine.Logging;
 using Engine.Templates;
 
 namespace LibraryTamsk.Levels;
 
 /// <summary>
-/// Reads and checks level files and builds their objects. A file looks like
-/// <c>{ "format": 1, "name": "Level 0", "objects": [ { "template": "Box", "name": "Box", "position": [0, 1, 4],
-/// "rotation": [0, 45, 0], "scale": [1, 1, 1], "parameters": { ... } } ] }</c>; rotation is in Euler degrees,
-/// rotation and scale may be left out. Every fault names the file and the JSON path.
+/// Reads and checks level files (format 2) and builds their objects through the container. A file looks like
+/// <c>{ "format": 2, "name": "Level 0", "bullets": 3, "objects": [ { "id": "crate", "template": "Box",
+/// "position": [0, 1, 4], "rotation": [0, 45, 0], "scale": [1, 1, 1], "parameters": { ... }, "children": [ ... ] } ] }</c>.
+/// Rotations are Euler degrees; a child is placed in its parent's frame. Every fault (an unknown template or
+/// parameter, a wrong type, a value out of range, a duplicate or dangling id, an object beyond the level's
+/// reach) is a <see cref="ContentException"/> naming the file and the JSON path.
 /// </summary>
 public static class LevelFileLoader
 {
-    private static readonly HashSet<string> FileFields = new(StringComparer.Ordinal) { "format", "name", "objects" };
+    private static readonly string[] FileFields = ["format", "name", "objects"];
 
-    private static readonly HashSet<string> ObjectFields = new(StringComparer.Ordinal)
-    {
-        "template", "name", "position", "rotation", "scale", "parameters",
-    };
+    private static readonly string[] ObjectFields = ["id", "template", "name", "position", "rotation", "scale", "parameters", "children"];
 
-    public static LevelFile Read(string path, string expectedName, TemplateRegistry templates)
+    public static LevelFile Read(string path, string expectedName, TemplateRegistry templates, LevelFileReach? reach = null)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
-            throw new LevelFileException(path, "$", $"the file of level \"{expectedName}\" does not exist");
+            throw new ContentException(path, "$", $"the file of level \"{expectedName}\" does not exist");
         }
 
-        JsonDocument document;
+        return Read(ContentDocument.Load(path), expectedName, templates, reach);
+    }
+
+    /// <summary>Reads a level from its parsed file.</summary>
+    public static LevelFile Read(ContentNode root, string expectedName, TemplateRegistry templates, LevelFileReach? reach = null) =>
+        new Reader(root.File, templates, reach ?? LevelFileReach.Default).Read(root, expectedName);
+
+    /// <summary>
+    /// Builds every object of <paramref name="level"/> under <paramref name="root"/> through <paramref name="container"/>,
+    /// which injects each hierarchy. The created hooks run once the whole level stands in place.
+    /// </summary>
+    public static LevelFileObjects Build(LevelFile level, Transform root, Container container)
+    {
+        var objects = new LevelFileObjects();
+        var batch = root.SceneObject.Engine.BeginCreation();
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            foreach (var data in level.Objects)
+            {
+                Build(data, root, container, objects);
+            }
         }
-        catch (JsonException error)
+        finally
         {
-            var at = error.LineNumber is { } line ? $"line {line + 1}, byte {error.BytePositionInLine + 1}" : "unknown position";
-            throw new LevelFileException(path, error.Path ?? "$", $"not valid JSON ({at})", error);
-        }
-        catch (IOException error)
-        {
-            throw new LevelFileException(path, "$", $"cannot be read: {error.Message}", error);
+            batch.Complete();
         }
 
-        using (document)
+        return objects;
+    }
+
+    private static void Build(LevelObjectData data, Transform parent, Container container, LevelFileObjects objects)
+    {
+        var built = container.InstantiateTemplate(data.Template, parent, data.Parameters);
+        built.Name = data.Name;
+        built.Transform.LocalPosition = data.Position;
+        built.Transform.LocalRotation = data.Rotation;
+        built.Transform.LocalScale = data.Scale;
+        if (data.Id is { } id)
         {
-            return Parse(path, expectedName, document.RootElement, templates);
+            objects.Add(id, built);
+        }
+
+        foreach (var child in data.Children)
+        {
+            Build(child, built.Transform, container, objects);
         }
     }
 
-    /// <summary>Builds every object of the file under <paramref name="root"/>, without injecting (the scene's container does that).</summary>
-    public static void Build(LevelFile level, Transform root, TemplateRegistry templates)
+    private sealed class Reader(string file, TemplateRegistry templates, LevelFileReach reach)
     {
-        foreach (var data in level.Objects)
+        private readonly Dictionary<string, string> ids = new(StringComparer.Ordinal);
+        private readonly ContentReadContext context = templates.ReadContext();
+
+        public LevelFile Read(ContentNode root, string expectedName)
         {
-            var template = templates.Get(data.Template);
-            SceneObject built;
-            try
+            ContentReader.Object(root);
+            var format = Required(root, "format");
+            if (format.Kind == ContentNodeKind.Number && format.NumberText == "1")
             {
-                built = template.Build(new TemplateContext(root.SceneObject.Engine, root, data.Parameters));
-            }
-            catch (TemplateParameterException error)
-            {
-                throw new LevelFileException(level.Path, $"{data.JsonPath}.parameters.{error.Parameter}", error.Message, error);
-            }
-
-            built.Name = data.Name;
-            built.Transform.LocalPosition = data.Position;
-            built.Transform.LocalRotation = EulerAngles.ToQuaternion(data.Rotation);
-            built.Transform.LocalScale = data.Scale;
-        }
-    }
-
-    private static LevelFile Parse(string path, string expectedName, JsonElement root, TemplateRegistry templates)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new LevelFileException(path, "$", "must be a JSON object");
-        }
-
-        WarnUnknown(path, "$", root, FileFields);
-        var format = Required(path, "$", root, "format");
-        if (format.ValueKind != JsonValueKind.Number || !format.TryGetInt32(out var version) || version != LevelFile.CurrentFormat)
-        {
-            throw new LevelFileException(path, "$.format", $"must be {LevelFile.CurrentFormat}, not {format.GetRawText()}");
-        }
-
-        var name = RequiredString(path, "$", root, "name");
-        if (name != expectedName)
-        {
-            throw new LevelFileException(path, "$.name", $"is \"{name}\", but the file belongs to level \"{expectedName}\"");
-        }
-
-        var objects = Required(path, "$", root, "objects");
-        if (objects.ValueKind != JsonValueKind.Array)
-        {
-            throw new LevelFileException(path, "$.objects", "must be a list");
-        }
-
-        var list = new List<LevelObjectData>();
-        var index = 0;
-        foreach (var item in objects.EnumerateArray())
-        {
-            list.Add(ParseObject(path, $"$.objects[{index.ToString(CultureInfo.InvariantCulture)}]", item, templates));
-            index++;
-        }
-
-        return new LevelFile(path, name, list);
-    }
-
-    private static LevelObjectData ParseObject(string path, string at, JsonElement item, TemplateRegistry templates)
-    {
-        if (item.ValueKind != JsonValueKind.Object)
-        {
-            throw new LevelFileException(path, at, "must be an object");
-        }
-
-        WarnUnknown(path, at, item, ObjectFields);
-        var template = RequiredString(path, at, item, "template");
-        if (!templates.TryGet(template, out _))
-        {
-            throw new LevelFileException(path, $"{at}.template", $"unknown template \"{template}\" (known: {string.Join(", ", templates.Names)})");
-        }
-
-        var name = item.TryGetProperty("name", out var named) ? AsString(path, $"{at}.name", named) : template;
-        var position = ReadVector(path, $"{at}.position", Required(path, at, item, "position"));
-        var rotation = item.TryGetProperty("rotation", out var r) ? ReadVector(path, $"{at}.rotation", r) : Vector3.Zero;
-        var scale = item.TryGetProperty("scale", out var s) ? ReadVector(path, $"{at}.scale", s) : Vector3.One;
-        var parameters = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        if (item.TryGetProperty("parameters", out var p))
-        {
-            if (p.ValueKind != JsonValueKind.Object)
-            {
-                throw new LevelFileException(path, $"{at}.parameters", "must be an object");
+                throw format.Error($"is 1, which this game no longer reads: the level files are in format {LevelFile.CurrentFormat}");
             }
 
-            foreach (var parameter in p.EnumerateObject())
+            ContentReader.Int(format, LevelFile.CurrentFormat, LevelFile.CurrentFormat);
+            var name = ContentReader.String(Required(root, "name"), 1);
+            if (name != expectedName)
             {
-                parameters[parameter.Name] = parameter.Value.Clone();
-            }
-        }
-
-        return new LevelObjectData(template, name, position, rotation, scale, new TemplateParameters(parameters), at);
-    }
-
-    private static JsonElement Required(string path, string at, JsonElement owner, string field) =>
-        owner.TryGetProperty(field, out var value) ? value : throw new LevelFileException(path, $"{at}.{field}", "is missing");
-
-    private static string RequiredString(string path, string at, JsonElement owner, string field) =>
-        AsString(path, $"{at}.{field}", Required(path, at, owner, field));
-
-    private static string AsString(string path, string at, JsonElement value) =>
-        value.ValueKind == JsonValueKind.String && !string.IsNullOrEmpty(value.GetString())
-            ? value.GetString()!
-            : throw new LevelFileException(path, at, $"must be non-empty text, not {value.GetRawText()}");
-
-    private static Vector3 ReadVector(string path, string at, JsonElement value)
-    {
-        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3)
-        {
-            throw new LevelFileException(path, at, $"must be [x, y, z], not {value.GetRawText()}");
-        }
-
-        var parts = new float[3];
-        var i = 0;
-        foreach (var part in value.EnumerateArray())
-        {
-            if (part.ValueKind != JsonValueKind.Number || !part.TryGetSingle(out parts[i]) || !float.IsFinite(parts[i]))
-            {
-                throw new LevelFileException(path, $"{at}[{i.ToString(CultureInfo.InvariantCulture)}]", $"must be a number, not {part.GetRawText()}");
+                throw root.TryGet("name", out var named) ? named.Error($"is \"{name}\", but the file belongs to level \"{expectedName}\"") : root.Error("has no name");
             }
 
-            i++;
-        }
-
-        return new Vector3(parts[0], parts[1], parts[2]);
-    }
-
-    private static void WarnUnknown(string path, string at, JsonElement owner, HashSet<string> known)
-    {
-        foreach (var property in owner.EnumerateObject())
-        {
-            if (!known.Contains(property.Name))
+            var fields = (LevelFileFields)ContentBinder.ReadRecord(typeof(LevelFileFields), root.Without(FileFields), context);
+            var objects = ReadObjects(ContentReader.List(Required(root, "objects")), Matrix4x4.Identity);
+            foreach (var (reference, node) in context.ObjectReferences)
             {
-                Log.Warning($"[LevelFileLoader] {path}: {at}.{property.Name}: unknown field, ignored");
+                if (!ids.ContainsKey(reference.Id))
+                {
+                    var known = ids.Count == 0 ? "the file gives no object an id" : "ids in this file: " + string.Join(", ", ids.Keys.Order(StringComparer.Ordinal));
+                    throw node.Error($"no object has the id \"{reference.Id}\" ({known})");
+                }
             }
+
+            return new LevelFile(file, name, fields, objects);
         }
+
+        private List<LevelObjectData> ReadObjects(IReadOnlyList<ContentNode> items, Matrix4x4 parentToLevel)
+        {
+            var list = new List<LevelObjectData>(items.Count);
+            foreach (var item in items)
+            {
+                list.Add(ReadObject(item, parentToLevel));
+            }
+
+            return list;
+        }
+
+        private LevelObjectData ReadObject(ContentNode item, Matrix4x4 parentToLevel)
+        {
+            foreach (var (field, value) in ContentReader.Object(item))
+            {
+                if (Array.IndexOf(ObjectFields, field) < 0)
+                {
+                    throw value.Error($"unknown field \"{field}\" of a level object (allowed: {string.Join(", ", ObjectFields)})");
+                }
+            }
+
+            var templateNode = Required(item, "template");
+            var templateName = ContentReader.String(templateNode, 1);
+            if (!templates.TryGet(templateName, out var template))
+            {
+                throw templateNode.Error($"unknown template \"{templateName}\" (known: {string.Join(", ", templates.Names.Order(StringComparer.Ordinal))})");
+            }
+
+            string? id = null;
+            if (item.TryGet("id", out var idNode))
+            {
+                id = ReadId(idNode);
+            }
+
+            var name = item.TryGet("name", out var named) ? ContentReader.String(named, 1, 200) : template.Name;
+            var positionNode = Required(item, "position");
+            var position = ContentReader.Vector3(positionNode);
+            var rotation = item.TryGet("rotation", out var r) ? ContentReader.Rotation(r) : Quaternion.Identity;
+            var scale = item.TryGet("scale", out var s) ? ContentReader.Vector3(s, 0.01, 100) : Vector3.One;
+            var toLevel = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position) * parentToLevel;
+            CheckReach(positionNode, toLevel.Translation);
+
+            var parametersNode = item.TryGet("parameters", out var p) ? p : ContentNode.EmptyObject(file, ContentNode.PropertyPath(item.Path, "parameters"));
+            var parameters = ContentBinder.ReadRecord(template.ParametersType, parametersNode, context, "parameter");
+            var children = item.TryGet("children", out var c) ? ReadObjects(ContentReader.List(c), toLevel) : new List<LevelObjectData>();
+            return new LevelObjectData(template, id, name, position, rotation, scale, parameters, children, item.Path);
+        }
+
+        private string ReadId(ContentNode node)
+        {
+            var id = ContentReader.String(node, 1, 64);
+            foreach (var c in id)
+            {
+                if (!char.IsAsciiLetterOrDigit(c) && c is not (' ' or '-' or '_'))
+                {
+                    throw node.Error($"\"{id}\" is not an id: use letters, digits, spaces, - and _");
+                }
+            }
+
+            if (!ids.TryAdd(id, node.Path))
+            {
+                throw node.Error($"the id \"{id}\" is already given at {ids[id]}; ids must be unique within the file");
+            }
+
+            return id;
+        }
+
+        private void CheckReach(ContentNode positionNode, Vector3 inLevel)
+        {
+            if (MathF.Abs(inLevel.X) <= reach.Horizontal && MathF.Abs(inLevel.Z) <= reach.Horizontal && inLevel.Y >= reach.Bottom && inLevel.Y <= reach.Top)
+            {
+                return;
+            }
+
+            throw positionNode.Error(string.Format(
+                CultureInfo.InvariantCulture,
+                "puts the object at [{0}, {1}, {2}] in the level, beyond its reach (x and z from {3} to {4}, y from {5} to {6})",
+                ContentReader.Format(inLevel.X),
+                ContentReader.Format(inLevel.Y),
+                ContentReader.Format(inLevel.Z),
+                ContentReader.Format(-reach.Horizontal),
+                ContentReader.Format(reach.Horizontal),
+                ContentReader.Format(reach.Bottom),
+                ContentReader.Format(reach.Top)));
+        }
+
+        private static ContentNode Required(ContentNode owner, string field) =>
+            owner.TryGet(field, out var value) ? value : throw new ContentException(owner.File, ContentNode.PropertyPath(owner.Path, field), "is missing");
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine.Composition;
+using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Preferences;
@@ -345,7 +346,7 @@ public class LevelManagementController : Component
         yield return Wait.Until(() => operation.IsDone);
         if (operation.Error is { } failure)
         {
-            promise.Reject(failure is LevelLoadException or LevelFileException ? failure : new LevelLoadException(
+            promise.Reject(failure is LevelLoadException or ContentException ? failure : new LevelLoadException(
                 $"[{ClassName}] Level {wrapper.LevelName} could not be loaded: {failure.Message}", failure));
             yield break;
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Engine.Content;
 
 namespace LibraryTamsk.Levels;
 
@@ -9,19 +10,23 @@ public sealed class LevelManagementSettings
 
     private LevelWrapper? overrideLoadLevel;
 
+    [BuiltInDefault]
     public string LevelSceneFolderPath { get; init; } = DefaultLevelSceneFolderPath;
 
     public string GeneratedLevelScenePath { get; init; } = string.Empty;
 
     public string GeneratedLevelSceneName => Path.GetFileNameWithoutExtension(GeneratedLevelScenePath);
 
+    [BuiltInDefault]
     public List<string> SceneLevels { get; init; } = new();
 
     [JsonIgnore]
     public List<AbstractGeneratedLevel> GeneratedLevels { get; init; } = new();
 
+    [BuiltInDefault]
     public bool AutomaticallyRegenerateOrderedLevels { get; init; } = true;
 
+    [BuiltInDefault]
     public bool UseAlphanumericOrdering { get; init; } = true;
 
     /// <summary>The catalogue in play order; the game fills it from content/catalogue.json.</summary>

@@ -3,12 +3,17 @@ using Engine.Templates;
 
 namespace LibraryTamsk.Levels;
 
-/// <summary>One object of a level file: a template with its placement and parameters. <see cref="JsonPath"/> is where it was read.</summary>
+/// <summary>
+/// One object of a level file: a template with its checked parameter record, its placement in its parent's frame
+/// and its children. <see cref="JsonPath"/> is where it was read.
+/// </summary>
 public sealed record LevelObjectData(
-    string Template,
+    Template Template,
+    string? Id,
     string Name,
     Vector3 Position,
-    Vector3 Rotation,
+    Quaternion Rotation,
     Vector3 Scale,
-    TemplateParameters Parameters,
+    object Parameters,
+    IReadOnlyList<LevelObjectData> Children,
     string JsonPath);

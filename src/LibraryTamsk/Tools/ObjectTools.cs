@@ -1,20 +1,23 @@
 using System.Numerics;
+using Engine.Composition;
 using Engine.Core;
+using Engine.Templates;
 
 namespace LibraryTamsk.Tools;
 
 /// <summary>
-/// Making copies of authored objects. A copy is a fresh build of the object's template (<see cref="ITemplate"/>):
-/// components hold arbitrary state, so a live object cannot be cloned faithfully, but its builder can run again.
-/// The copy is placed before any of its components' created hooks run, as they would see a copy in place.
+/// Making copies of authored objects. A copy is a fresh build of the object's <see cref="Template"/> through the
+/// container: components hold arbitrary state, so a live object cannot be cloned faithfully, but its template can
+/// be built again and injected. The copy is placed before any of its components' created hooks run, as they
+/// would see a copy in place.
 /// </summary>
 public static class ObjectTools
 {
     /// <summary>Builds <paramref name="template"/> under <paramref name="parent"/> and puts its root at the world <paramref name="position"/>.</summary>
-    public static SceneObject Instantiate(ITemplate template, Vector3 position, Transform? parent)
+    public static SceneObject Instantiate(Container container, Template template, Vector3 position, Transform? parent, object? parameters = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        return Build(template, parent, root => root.Transform.Position = position);
+        return Build(container, template, parent, parameters, root => root.Transform.Position = position);
     }
 
     /// <summary>
@@ -23,11 +26,11 @@ public static class ObjectTools
     /// <paramref name="transformationIsAdditive"/>, to the template's own placement moved by
     /// <paramref name="position"/>, turned as the template is.
     /// </summary>
-    public static T Instantiate<T>(ITemplate template, Vector3 position, Transform? parent, bool transformationIsAdditive)
+    public static T Instantiate<T>(Container container, Template template, Vector3 position, Transform? parent, bool transformationIsAdditive, object? parameters = null)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(template);
-        var root = Build(template, parent, root =>
+        var root = Build(container, template, parent, parameters, root =>
         {
             if (!transformationIsAdditive)
             {
@@ -51,15 +54,14 @@ public static class ObjectTools
         throw new InvalidOperationException($"Template {template} builds '{root.Name}', which has no {typeof(T).Name}.");
     }
 
-    private static SceneObject Build(ITemplate template, Transform? parent, Action<SceneObject> place)
+    private static SceneObject Build(Container container, Template template, Transform? parent, object? parameters, Action<SceneObject> place)
     {
-        var engine = parent?.SceneObject.Engine ?? GameEngine.Current;
-        var batch = engine.BeginCreation();
+        // An outer batch holds the created hooks back until the copy stands where it belongs.
+        var batch = container.Engine.BeginCreation();
         SceneObject root;
         try
         {
-            root = template.Build(parent?.SceneObject)
-                ?? throw new InvalidOperationException($"Template {template} built nothing.");
+            root = container.InstantiateTemplate(template, parent, parameters);
             if (root.Transform.Parent != parent)
             {
                 // A builder that ignored the parent still gets its hierarchy where it was asked for.

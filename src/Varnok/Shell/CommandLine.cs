@@ -21,6 +21,7 @@ public static class CommandLine
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
           --gallery          open the screen gallery instead of the game
+          --templates        list every template with its parameters, types and defaults
           --help             show this text
 
         Developer options:
@@ -52,6 +53,9 @@ public static class CommandLine
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--templates":
+                    options = options with { ListTemplates = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

@@ -1,13 +1,16 @@
-using System.Globalization;
+using Engine.Content;
+using Engine.Templates;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
 using Varnok.Shooting;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
 /// <summary>
-/// The authored content the game starts with, read from the content folder: the four settings records and the
-/// level catalogue. Loading stops at the first fault with one message naming the file and the JSON path.
+/// The authored content the game starts with, read from the content folder: the settings records, the diorama's
+/// look and the level catalogue. Every file is read strictly (see <see cref="ContentBinder"/>); loading stops at
+/// the first fault with one <see cref="ContentException"/> naming the file and the JSON path.
 /// </summary>
 public sealed class GameContent
 {
@@ -15,18 +18,21 @@ public sealed class GameContent
     public const string ContainerLevelManagementFile = "container-level-management.json";
     public const string LevelManagementFile = "level-management.json";
     public const string CameraFile = "camera.json";
+    public const string DioramaFile = "diorama.json";
     public const string CatalogueFileName = "catalogue.json";
 
-    private GameContent(string folder)
+    private GameContent(string folder, string levelsFolder)
     {
         Folder = folder;
+        LevelsFolder = levelsFolder;
     }
 
     public string Folder { get; }
 
     public string SettingsFolder => Path.Combine(Folder, "settings");
 
-    public string LevelsFolder => Path.Combine(Folder, "levels");
+    /// <summary>The folder of the level files: the catalogue settings' <c>levelSceneFolderPath</c> inside the content folder.</summary>
+    public string LevelsFolder { get; }
 
     public Settings Settings { get; private init; } = new();
 
@@ -36,10 +42,21 @@ public sealed class GameContent
 
     public CameraSettings CameraSettings { get; private init; } = new();
 
+    public DioramaLook DioramaLook { get; private init; } = new();
+
+    /// <summary>
+    /// How far a level's objects may stand from its origin: half the way to the next level on each side, and
+    /// down to where objects count as fallen out.
+    /// </summary>
+    public LevelFileReach LevelReach { get; private init; } = LevelFileReach.Default;
+
     /// <summary>The content folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static GameContent Load(string folder)
+    /// <summary>Reads the content in <paramref name="folder"/>, checking template references against the game's templates.</summary>
+    public static GameContent Load(string folder) => Load(folder, GameTemplates.Create());
+
+    public static GameContent Load(string folder, TemplateRegistry templates)
     {
         var full = Path.GetFullPath(folder);
         if (!Directory.Exists(full))
@@ -49,52 +66,107 @@ public sealed class GameContent
 
         var settingsFolder = Path.Combine(full, "settings");
         var settingsPath = Path.Combine(settingsFolder, SettingsFile);
-        var settings = ContentJson.Load<Settings>(settingsPath);
-        RequireEntries(settingsPath, "containerLevelStyles", settings.ContainerLevelStyles.Count);
-        RequireEntries(settingsPath, "worldStyles", settings.WorldStyles.Count);
-        RequireEntries(settingsPath, "containerLevelsUntilWorldUnlocked", settings.ContainerLevelsUntilWorldUnlocked.Count);
-        for (var i = 0; i < settings.ContainerLevelsUntilWorldUnlocked.Count; i++)
+        var settingsNode = ContentDocument.Load(settingsPath);
+        var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
+        Check(settingsNode, settings);
+
+        var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
+        var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
+        var levelManagement = ContentBinder.Read<LevelManagementSettings>(levelManagementNode);
+        var levelsFolder = LevelsFolderOf(full, levelManagementNode, levelManagement.LevelSceneFolderPath);
+        var camera = ContentBinder.Load<CameraSettings>(Path.Combine(settingsFolder, CameraFile));
+        var dioramaNode = ContentDocument.Load(Path.Combine(settingsFolder, DioramaFile));
+        var diorama = ContentBinder.Read<DioramaLook>(dioramaNode);
+        if (diorama.FogEnd <= diorama.FogStart)
         {
-            if (settings.ContainerLevelsUntilWorldUnlocked[i] < 1)
-            {
-                throw new ContentException(settingsPath, Index("$.containerLevelsUntilWorldUnlocked", i), "a world needs at least 1 container level");
-            }
+            throw Field(dioramaNode, "fogEnd", $"must be beyond fogStart ({ContentReader.Format(diorama.FogStart)}), not {ContentReader.Format(diorama.FogEnd)}");
         }
 
-        var containerPath = Path.Combine(settingsFolder, ContainerLevelManagementFile);
-        var containerLevels = ContentJson.Load<ContainerLevelManagementSettings>(containerPath);
-        RequireEntries(containerPath, "containerLevels", containerLevels.ContainerLevels.Count);
-        for (var i = 0; i < containerLevels.ContainerLevels.Count; i++)
-        {
-            if (containerLevels.ContainerLevels[i].Sublevels < 1)
-            {
-                throw new ContentException(containerPath, Index("$.containerLevels", i) + ".sublevels", "a container level needs at least 1 sub-level");
-            }
-        }
-
-        var levelManagement = ContentJson.Load<LevelManagementSettings>(Path.Combine(settingsFolder, LevelManagementFile));
-        var camera = ContentJson.Load<CameraSettings>(Path.Combine(settingsFolder, CameraFile));
         levelManagement.OrderedLevels = LoadCatalogue(Path.Combine(full, CatalogueFileName), levelManagement.LevelSceneFolderPath);
-
-        return new GameContent(full)
+        var reach = MathF.Min(settings.LevelToLevelOffset.Length() / 2f, 1000f);
+        return new GameContent(full, levelsFolder)
         {
             Settings = settings,
             ContainerLevelManagementSettings = containerLevels,
             LevelManagementSettings = levelManagement,
             CameraSettings = camera,
+            DioramaLook = diorama,
+            LevelReach = new LevelFileReach(reach, settings.WaitForSleepMinimumYPosition, reach),
         };
+    }
+
+    /// <summary>What the fields' own limits cannot say: how fields go together.</summary>
+    private static void Check(ContentNode node, Settings settings)
+    {
+        var (min, max) = (settings.SniperRotationCapMin, settings.SniperRotationCapMax);
+        if (min.X > max.X || min.Y > max.Y)
+        {
+            throw Field(node, "sniperRotationCapMin", $"must not be above sniperRotationCapMax ([{ContentReader.Format(max.X)}, {ContentReader.Format(max.Y)}]) on either axis");
+        }
+
+        if (settings.LevelToLevelOffset.Length() < 1f)
+        {
+            throw Field(node, "levelToLevelOffset", "must move each level at least 1 m from the one before, or levels would stand in one another");
+        }
+
+        // The win screen picks the band with the highest threshold at or below the accuracy: one at 0 catches every result.
+        if (!settings.AccuracyComplimentModels.Any(model => model.Threshold <= 0f))
+        {
+            throw Field(node, "accuracyComplimentModels", "needs an entry with threshold 0, so that every accuracy has a compliment");
+        }
+    }
+
+    /// <summary>
+    /// The levels folder named by the catalogue settings, which must be a folder inside the content folder: the
+    /// game reads its levels there and nowhere else.
+    /// </summary>
+    private static string LevelsFolderOf(string contentFolder, ContentNode node, string path)
+    {
+        var problem = path.Length == 0 || Path.IsPathRooted(path) || path.Replace('\\', '/').Split('/').Contains("..")
+            ? "must be a folder inside the content folder, written relative to it (like \"levels\")"
+            : null;
+        var folder = Path.GetFullPath(Path.Combine(contentFolder, path));
+        if (problem is null && !folder.StartsWith(contentFolder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            problem = "must be a folder inside the content folder";
+        }
+
+        if (problem is null && !Directory.Exists(folder))
+        {
+            problem = $"names the folder {folder}, which does not exist";
+        }
+
+        if (problem is not null)
+        {
+            throw node.TryGet("levelSceneFolderPath", out var field)
+                ? field.Error($"\"{path}\" {problem}")
+                : Field(node, "levelSceneFolderPath", $"is left out, so it is \"{path}\", which {problem}");
+        }
+
+        return folder;
     }
 
     private static List<LevelWrapper> LoadCatalogue(string path, string sceneFolder)
     {
-        var catalogue = ContentJson.Load<CatalogueFile>(path);
+        var node = ContentDocument.Load(path);
+        var catalogue = ContentBinder.Read<CatalogueFile>(node);
         var levels = new List<LevelWrapper>(catalogue.Levels.Count);
         for (var i = 0; i < catalogue.Levels.Count; i++)
         {
             var entry = catalogue.Levels[i];
+            var at = ContentNode.PropertyPath(ContentNode.ItemPath("$.levels", i), "name");
             if (string.IsNullOrWhiteSpace(entry.Name) || entry.Name.IndexOfAny(['/', '\\']) >= 0 || entry.Name != entry.Name.Trim())
             {
-                throw new ContentException(path, Index("$.levels", i) + ".name", $"\"{entry.Name}\" is not a level name (no slashes, no surrounding spaces)");
+                throw new ContentException(path, at, $"\"{entry.Name}\" is not a level name (no slashes, no surrounding spaces)");
+            }
+
+            try
+            {
+                LevelFileNames.ToFileName(entry.Name);
+            }
+            catch (ArgumentException error)
+            {
+                throw new ContentException(path, at, error.Message.Split(" (Parameter", 2)[0], error);
             }
 
             levels.Add(new LevelWrapper($"{sceneFolder}/{entry.Name}{LevelFileNames.Extension}")
@@ -107,13 +179,6 @@ public sealed class GameContent
         return levels;
     }
 
-    private static void RequireEntries(string path, string field, int count)
-    {
-        if (count == 0)
-        {
-            throw new ContentException(path, "$." + field, "the game needs at least one entry");
-        }
-    }
-
-    private static string Index(string at, int i) => at + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+    private static ContentException Field(ContentNode owner, string name, string problem) =>
+        new(owner.File, ContentNode.PropertyPath(owner.Path, name), problem);
 }

@@ -1,7 +1,10 @@
 using Engine.Composition;
+using Engine.Content;
 using Engine.Core;
 using Engine.Preferences;
 using Engine.Scenes;
+using Engine.Templates;
+using LibraryTamsk.Levels;
 using Varnok.Economy;
 using Varnok.Presentation;
 using Varnok.Templates;
@@ -12,6 +15,14 @@ namespace Varnok.Shell;
 public static class GameLauncher
 {
     public const string GameName = "Varnok";
+
+    /// <summary>
+    /// The text of --templates: every template of the game with its parameters, their types and defaults, then
+    /// the level-wide fields of a level file.
+    /// </summary>
+    public static string DescribeTemplates() =>
+        TemplateListing.Describe(GameTemplates.Create()) + Environment.NewLine
+        + TemplateListing.DescribeRecord("Level-wide fields of a level file (beside \"format\", \"name\" and \"objects\"):", typeof(LevelFileFields));
 
     /// <summary>False, with the reason written to <paramref name="errors"/>, when the game cannot start.</summary>
     public static bool TryStart(GameEngine engine, LaunchOptions options, TextWriter errors, string? contentFolder = null)
@@ -30,10 +41,11 @@ public static class GameLauncher
 
         WatchTheStore(engine, preferences, options.SaveEveryFrame);
 
+        var templates = GameTemplates.Create();
         GameContent content;
         try
         {
-            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder);
+            content = GameContent.Load(contentFolder ?? GameContent.DefaultFolder, templates);
         }
         catch (ContentException error)
         {
@@ -41,7 +53,7 @@ public static class GameLauncher
             return false;
         }
 
-        GameScenes.Register(engine, new GameServices(preferences, content, GameTemplates.Create(), options.Log));
+        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log));
         GameScenes.Begin(engine);
         return true;
     }

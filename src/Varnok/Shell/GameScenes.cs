@@ -27,6 +27,7 @@ public static class GameScenes
             container.Install(new LevelManagementInstaller(content.LevelManagementSettings));
             container.Install(new CameraInstaller(content.CameraSettings));
             container.Install(new ContainerLevelManagementSettingsInstaller(content.ContainerLevelManagementSettings));
+            container.Install(new DioramaInstaller(content.DioramaLook));
             container.Install(new DefaultInstaller(services.Log));
         }));
     }
@@ -40,6 +41,5 @@ public static class GameScenes
     {
         new SceneObject("Vostrand Bootstrapper").AddComponent<VostrandBootstrapperController>();
         new SceneObject("Quality Settings").AddComponent<SetQualitySettings>();
-        DioramaTemplate.BuildEnvironment();
     }
 }

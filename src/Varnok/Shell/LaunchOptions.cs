@@ -36,5 +36,8 @@ public sealed record LaunchOptions
     /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Print every template with its parameters and quit.</summary>
+    public bool ListTemplates { get; init; }
+
     public bool Help { get; init; }
 }

@@ -1,6 +1,8 @@
+using Engine.Content;
+
 namespace Varnok.Shooting;
 
-/// <summary>The camera settings: the shake of each preset.</summary>
+/// <summary>The camera settings: the shake of each preset (every preset needs one).</summary>
 public sealed class CameraSettings
 {
     public Dictionary<CameraShakes, ShakeModel> Shakes { get; init; } = new()

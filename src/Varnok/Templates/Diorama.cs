@@ -3,9 +3,22 @@ using Engine.Rendering;
 
 namespace Varnok.Templates;
 
-/// <summary>What the main scene's builder made: the rig, the key light, the ground and the overlay.</summary>
-public sealed record Diorama(
-    RifleRig Rig,
-    Light KeyLight,
-    SceneObject Ground,
-    LevelOverlay Overlay);
+/// <summary>On the root of the main scene's world: the rig, the key light, the ground and the overlay it was built with.</summary>
+public sealed class Diorama : Component
+{
+    public RifleRig Rig { get; private set; } = null!;
+
+    public Light KeyLight { get; private set; } = null!;
+
+    public SceneObject Ground { get; private set; } = null!;
+
+    public LevelOverlay Overlay { get; private set; } = null!;
+
+    internal void Assemble(RifleRig rig, Light keyLight, SceneObject ground, LevelOverlay overlay)
+    {
+        Rig = rig;
+        KeyLight = keyLight;
+        Ground = ground;
+        Overlay = overlay;
+    }
+}

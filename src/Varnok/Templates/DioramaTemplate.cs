@@ -1,87 +1,73 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Scenes;
-using LibraryTamsk.Levels;
-using Varnok.Presentation;
+using Engine.Templates;
 
 namespace Varnok.Templates;
 
 /// <summary>
-/// The game's first look: the rifle rig in the foreground on the ground, low-poly trees and rocks around the spot
-/// where the level stands, a gradient sky with a soft key light, and the overlay.
+/// The main scene's world: the rifle rig in the foreground on the ground, low-poly trees, bushes, rocks and clouds
+/// around the spot where the first level stands, a gradient sky with a soft key light, and the overlay. Its
+/// colours come from content/settings/diorama.json and the level's place from the settings; the level itself
+/// comes from its level file. The root carries the <see cref="Diorama"/> that names its parts.
 /// </summary>
-public static class DioramaTemplate
+public sealed class DioramaTemplate : Template<DioramaParameters>
 {
-    /// <summary>Where the first level stands, ahead of the rifle (the settings' rig-to-level offsets add up to it).</summary>
-    public static readonly Vector3 LevelPosition = new(0f, 0f, 16f);
+    public const string TemplateName = "Diorama";
 
-    public static readonly Color PlatformColor = Color.FromHex("#B4C0DE");
-    public static readonly Color GroundColor = Color.FromHex("#9ED67A");
+    public override string Name => TemplateName;
 
-    /// <summary>
-    /// The main scene's world: light, ground and scenery, the rifle rig aimed at where the level stands, and the
-    /// overlay. The level itself comes from its level file.
-    /// </summary>
-    public static Diorama BuildEnvironment()
+    public override string Description => "the main scene's world around the first level: rig, light, ground, scenery and overlay";
+
+    /// <summary>The sky, ambient, rim, fog and shadow settings of the look.</summary>
+    public static void ApplyLook(RenderSettings settings, DioramaLook look)
     {
-        var engine = GameEngine.Current;
-        ApplyLook(RenderWorld.Of(engine).Settings);
+        settings.Skybox.SetColor(RenderSettings.SkyTopColor, look.SkyTopColor);
+        settings.Skybox.SetColor(RenderSettings.SkyMiddleColor, look.SkyMiddleColor);
+        settings.Skybox.SetColor(RenderSettings.SkyBottomColor, look.SkyBottomColor);
+        settings.AmbientSkyColor = look.AmbientSkyColor;
+        settings.AmbientGroundColor = look.AmbientGroundColor;
+        settings.RimColor = look.RimColor.WithAlpha(look.RimStrength);
+        settings.RimPower = look.RimPower;
+        settings.FogColor = look.FogColor;
+        settings.FogStart = look.FogStart;
+        settings.FogEnd = look.FogEnd;
+        settings.ShadowColor = look.ShadowColor;
+        settings.ShadowStrength = look.ShadowStrength;
+    }
 
-        var lightObject = new SceneObject("Directional Light");
-        lightObject.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+    protected override SceneObject Build(TemplateContext context, DioramaParameters parameters)
+    {
+        var look = parameters.Look;
+        ApplyLook(RenderWorld.Of(context.Engine).Settings, look);
+        var root = context.CreateRoot(TemplateName);
+        var diorama = root.AddComponent<Diorama>();
+
+        var lightObject = new SceneObject(context.Engine, "Directional Light", root);
+        lightObject.Transform.LocalEulerAngles = look.LightRotation;
         var light = lightObject.AddComponent<Light>();
-        light.Color = Color.FromHex("#FFF3DF");
-        light.Intensity = 0.66f;
+        light.Color = look.LightColor;
+        light.Intensity = look.LightIntensity;
 
-        var ground = Solids.Add(new SceneObject("Environment"), "Ground", Meshes.Box(new Vector3(400f, 0.2f, 400f)), Solids.Paint("Ground", GroundColor.ToHex()), new Vector3(0f, -0.1f, 0f));
-        BuildScenery(ground.Parent!);
+        var environment = new SceneObject(context.Engine, "Environment", root);
+        var ground = Solids.Add(environment, "Ground", Meshes.Box(new Vector3(400f, 0.2f, 400f)), Solids.Paint("Ground", look.GroundColor), new Vector3(0f, -0.1f, 0f));
+        BuildScenery(environment, look);
 
-        var rig = RifleRigTemplate.Build();
-        rig.RifleContainer.LookAt(LevelPosition + new Vector3(0f, 1.2f, 0f));
-        rig.EyeCamera.Transform.LookAt(LevelPosition + new Vector3(0f, 0.9f, 0f));
-        var overlay = LevelOverlayTemplate.Build();
-        return new Diorama(rig, light, ground, overlay);
+        var rigObject = context.Build(new RifleRigTemplate(), root.Transform);
+        var rig = rigObject.GetComponent<RifleRig>()!;
+        rig.RifleContainer.LookAt(parameters.LevelPosition + new Vector3(0f, 1.2f, 0f));
+        rig.EyeCamera.Transform.LookAt(parameters.LevelPosition + new Vector3(0f, 0.9f, 0f));
+        var overlay = LevelOverlayTemplate.Build(root);
+        diorama.Assemble(rig, light, ground, overlay);
+        return root;
     }
 
-    /// <summary>
-    /// The level <paramref name="levelName"/> read from its file in <paramref name="levelsFolder"/> and built under
-    /// a "Level" object where the first level stands; for benchmarks and tools that want the picture without the
-    /// whole game.
-    /// </summary>
-    public static SceneObject BuildLevel(string levelsFolder, string levelName)
+    private static void BuildScenery(SceneObject environment, DioramaLook look)
     {
-        var templates = GameTemplates.Create();
-        var file = LevelFileLoader.Read(LevelFileNames.PathFor(levelsFolder, levelName), levelName, templates);
-        var level = new SceneObject("Level");
-        level.Transform.LocalPosition = LevelPosition;
-        LevelFileLoader.Build(file, level.Transform, templates);
-        return level;
-    }
-
-    /// <summary>The sky, ambient, rim, fog and shadow settings of the bright daytime look.</summary>
-    public static void ApplyLook(RenderSettings settings)
-    {
-        settings.Skybox.SetColor(RenderSettings.SkyTopColor, Color.FromHex("#3E9BF2"));
-        settings.Skybox.SetColor(RenderSettings.SkyMiddleColor, Color.FromHex("#BDE6FF"));
-        settings.Skybox.SetColor(RenderSettings.SkyBottomColor, Color.FromHex("#E9F8FF"));
-        settings.AmbientSkyColor = Color.FromHex("#7486A6");
-        settings.AmbientGroundColor = Color.FromHex("#5F5850");
-        settings.RimColor = new Color(1f, 1f, 1f, 0.3f);
-        settings.RimPower = 3.5f;
-        settings.FogColor = Color.FromHex("#BFE5FF");
-        settings.FogStart = 45f;
-        settings.FogEnd = 220f;
-        settings.ShadowColor = Color.FromHex("#24304F");
-        settings.ShadowStrength = 0.55f;
-    }
-
-    private static void BuildScenery(SceneObject environment)
-    {
-        var trunk = Solids.Paint("Trunk", "#9A6B4A");
-        var leaves = Solids.Paint("Leaves", "#4FB35E");
-        var leavesLight = Solids.Paint("Leaves Light", "#7ACB62");
-        var rock = Solids.Paint("Rock", "#AEB6C4");
+        var trunk = Solids.Paint("Trunk", look.TrunkColor);
+        var leaves = Solids.Paint("Leaves", look.LeavesColor);
+        var leavesLight = Solids.Paint("Leaves Light", look.LeavesLightColor);
+        var rock = Solids.Paint("Rock", look.RockColor);
         var trunkMesh = Meshes.Cylinder(0.14f, 1f, 6);
         var crownMesh = Meshes.Cone(0.9f, 2.2f, 7);
         var roundCrown = Meshes.Sphere(0.95f, 7, 5);
@@ -110,7 +96,7 @@ public static class DioramaTemplate
         }
 
         // Bushes in the open ground between the rifle and the level.
-        var bush = Solids.Paint("Bush", "#5DBB5A");
+        var bush = Solids.Paint("Bush", look.BushColor);
         var bushMesh = Meshes.Sphere(0.55f, 6, 4);
         (Vector3 Position, float Scale)[] bushes =
         [
@@ -124,7 +110,7 @@ public static class DioramaTemplate
         }
 
         // Soft low-poly clouds far off in the sky.
-        var cloud = Solids.Paint("Cloud", "#FFFFFF", emission: 0.35f);
+        var cloud = Solids.Paint("Cloud", look.CloudColor, emission: look.CloudGlow);
         var puff = Meshes.Sphere(1f, 8, 5);
         (Vector3 Position, float Scale)[] clouds = [(new(-30f, 22f, 130f), 5f), (new(26f, 27f, 150f), 6f), (new(-6f, 36f, 180f), 4.5f), (new(44f, 17f, 120f), 4f)];
         foreach (var (position, scale) in clouds)

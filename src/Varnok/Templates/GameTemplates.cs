@@ -2,14 +2,16 @@ using Engine.Templates;
 
 namespace Varnok.Templates;
 
-/// <summary>Every template of the game, by name.</summary>
+/// <summary>Every template of the game, by name: what level files, settings and <c>--templates</c> know.</summary>
 public static class GameTemplates
 {
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new LevelPlatformTemplate());
-        registry.Register(new LevelBoxTemplate());
+        registry.Register(new PlatformTemplate());
+        registry.Register(new BoxTemplate());
+        registry.Register(new RifleRigTemplate());
+        registry.Register(new DioramaTemplate());
         return registry;
     }
 }

@@ -1,18 +1,27 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Templates;
 using Varnok.Presentation;
 
 namespace Varnok.Templates;
 
-/// <summary>A level platform: an extruded, bevelled outline of its shape, standing on the ground with a soft shadow.</summary>
-public static class PlatformTemplate
+/// <summary>The "Platform" of a level file: an extruded, bevelled outline of its shape, standing on the ground with a soft shadow.</summary>
+public sealed class PlatformTemplate : Template<PlatformParameters>
 {
+    public const string TemplateName = "Platform";
     public const float Size = 9f;
     public const float Height = 0.7f;
     public const float Bevel = 0.16f;
 
     private static readonly Dictionary<PlatformShapes, Mesh> MeshCache = new();
+
+    public override string Name => TemplateName;
+
+    public override string Description => "the extruded platform a level stands on";
+
+    /// <summary>The height of the platform's top face above its origin.</summary>
+    public static Vector3 TopOffset => new(0f, Height, 0f);
 
     public static string NameOf(PlatformShapes shape) => $"Platform {shape}";
 
@@ -31,20 +40,17 @@ public static class PlatformTemplate
         }
     }
 
-    public static SceneObject Build(PlatformShapes shape, SceneObject? parent, Color color)
+    protected override SceneObject Build(TemplateContext context, PlatformParameters parameters)
     {
-        var platform = new SceneObject(NameOf(shape), parent);
+        var platform = context.CreateRoot(NameOf(parameters.Shape));
         var renderer = platform.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshOf(shape);
-        renderer.SharedMaterial = new Material(ShaderKind.Lit, "Platform") { Color = color };
+        renderer.Mesh = MeshOf(parameters.Shape);
+        renderer.SharedMaterial = new Material(ShaderKind.Lit, "Platform") { Color = parameters.Color };
         var shadow = platform.AddComponent<ContactShadow>();
         shadow.Softness = 0.9f;
-        shadow.Roundness = shape == PlatformShapes.Circle ? 1f : 0.45f;
+        shadow.Roundness = parameters.Shape == PlatformShapes.Circle ? 1f : 0.45f;
         shadow.Opacity = 0.7f;
         shadow.Lift = 0.02f;
         return platform;
     }
-
-    /// <summary>The height of the platform's top face above its origin.</summary>
-    public static Vector3 TopOffset => new(0f, Height, 0f);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Templates;
 
 namespace Varnok.Templates;
 
@@ -8,17 +9,23 @@ namespace Varnok.Templates;
 /// The rifle on its stand: a ground disc whose colour can be set, a tripod with a cradle, a low-poly rifle
 /// (stock, receiver, grip, magazine, handguard, barrel with a muzzle brake, a scope on two mounts) with the muzzle
 /// point at the barrel's end, and the eye camera over the rifle with the point where the eye meets the scope.
+/// Its root carries the <see cref="RifleRig"/> that names these parts.
 /// </summary>
-public static class RifleRigTemplate
+public sealed class RifleRigTemplate : Template<NoParameters>
 {
-    public const string Name = "Sniper Rig";
+    public const string TemplateName = "Sniper Rig";
 
     /// <summary>Height of the rifle's bore above the rig's origin.</summary>
     public const float RifleHeight = 1.12f;
 
-    public static RifleRig Build(SceneObject? parent = null)
+    public override string Name => TemplateName;
+
+    public override string Description => "the rifle on its stand, with the eye camera";
+
+    protected override SceneObject Build(TemplateContext context, NoParameters parameters)
     {
-        var root = new SceneObject(Name, parent);
+        var root = context.CreateRoot(TemplateName);
+        var rig = root.AddComponent<RifleRig>();
 
         var surfaceMaterial = Solids.Paint("Surface", "#F3DDB0");
         var surface = Solids.Add(root, "Surface", Meshes.Cylinder(1.5f, 0.08f, 28), surfaceMaterial, new Vector3(0f, 0.04f, 0f));
@@ -47,7 +54,8 @@ public static class RifleRigTemplate
         var onScope = new SceneObject("Eye On Scope", root);
         onScope.Transform.LocalPosition = new Vector3(0f, RifleHeight + 0.16f, -0.45f);
 
-        return new RifleRig(root, surface.GetComponent<MeshRenderer>()!, container.Transform, rifle, muzzle, camera, onScope.Transform);
+        rig.Assemble(surface.GetComponent<MeshRenderer>()!, container.Transform, rifle, muzzle, camera, onScope.Transform);
+        return root;
     }
 
     private static void BuildStand(SceneObject root)

@@ -8,12 +8,15 @@ namespace Varnok.Templates;
 public static class Solids
 {
     /// <summary>A lit material of one flat colour.</summary>
-    public static Material Paint(string name, string hex, float emission = 0f)
+    public static Material Paint(string name, string hex, float emission = 0f) => Paint(name, Color.FromHex(hex), emission);
+
+    /// <summary>A lit material of one flat colour, glowing by <paramref name="emission"/>.</summary>
+    public static Material Paint(string name, Color color, float emission = 0f)
     {
-        var material = new Material(ShaderKind.Lit, name) { Color = Color.FromHex(hex) };
+        var material = new Material(ShaderKind.Lit, name) { Color = color };
         if (emission > 0f)
         {
-            material.EmissionColor = Color.FromHex(hex) * emission;
+            material.EmissionColor = color * emission;
         }
 
         return material;

@@ -307,7 +307,7 @@ public sealed class ContainerTests : IDisposable
         container.Build();
         var parent = new SceneObject("Parent");
 
-        var root = container.InstantiateTemplate(new TwoLevelTemplate(), parent.Transform, TemplateParameters.Empty);
+        var root = container.InstantiateTemplate(new TwoLevelTemplate(), parent.Transform);
 
         Assert.Same(parent.Transform, root.Transform.Parent);
         var components = root.GetComponentsInChildren<RecordingComponent>();
@@ -330,11 +330,11 @@ public sealed class ContainerTests : IDisposable
         Assert.False(child.SignalBus.IsDeclared<string>());
     }
 
-    private sealed class TwoLevelTemplate : INamedTemplate
+    private sealed class TwoLevelTemplate : Template<NoParameters>
     {
-        public string Name => "Two Level";
+        public override string Name => "Two Level";
 
-        public SceneObject Build(TemplateContext context)
+        protected override SceneObject Build(TemplateContext context, NoParameters parameters)
         {
             var root = context.CreateRoot(Name);
             root.AddComponent<RecordingComponent>();

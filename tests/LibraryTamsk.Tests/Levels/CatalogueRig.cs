@@ -60,7 +60,7 @@ public sealed class CatalogueRig : EngineRig
         {
             if (level.SceneName == BrokenLevel)
             {
-                throw new LevelFileException($"{level.SceneName}.json", "$.objects[0].template", "unknown template \"Nope\"");
+                throw new Engine.Content.ContentException($"{level.SceneName}.json", "$.objects[0].template", "unknown template \"Nope\"");
             }
 
             new SceneObject(level.LevelName).AddComponent<TestLevel>();

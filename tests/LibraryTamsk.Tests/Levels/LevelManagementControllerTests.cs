@@ -213,7 +213,7 @@ public sealed class LevelManagementControllerTests
         rig.Catalogue.LoadCurrentLevel().Catch(e => error = e);
         rig.Host.StepUntil(() => error is not null, 10);
 
-        var broken = Assert.IsType<LevelFileException>(error);
+        var broken = Assert.IsType<Engine.Content.ContentException>(error);
         Assert.Equal("$.objects[0].template", broken.JsonPath);
         Assert.Empty(rig.Catalogue.LoadedLevels);
         Assert.Null(rig.Engine.Scenes.GetSceneByName("Level 0"));

@@ -1,10 +1,12 @@
 using System.Collections;
-using System.Text.Json;
+using Engine.Content;
 using Engine.Core;
-using Engine.Logging;
+using LibraryTamsk.Feedback;
 using Varnok.Levels;
+using Varnok.Presentation;
 using Varnok.Shell;
 using Varnok.Shooting;
+using Varnok.Targets;
 
 namespace Varnok.Tests.Shell;
 
@@ -101,30 +103,43 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("settings.json", "\"sniperSensitivity\": 0.12", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity")]
-    [InlineData("settings.json", "\"levelToLevelOffset\": [0, 0, 40]", "\"levelToLevelOffset\": [0, 40]", "$.levelToLevelOffset")]
-    [InlineData("settings.json", "\"enemyImpactColor\": \"#FFFFFF\"", "\"enemyImpactColor\": \"white\"", "$.enemyImpactColor")]
-    [InlineData("settings.json", "\"containerLevelsUntilWorldUnlocked\": [3, 4, 5]", "\"containerLevelsUntilWorldUnlocked\": []", "$.containerLevelsUntilWorldUnlocked")]
-    [InlineData("settings.json", "\"hats\": []", "\"hats\": null", "$.hats")]
-    [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels")]
-    [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato")]
-    public void A_wrong_value_stops_the_start_naming_the_file_and_the_json_path(string file, string from, string to, string jsonPath)
+    [InlineData("settings.json", "\"sniperSensitivity\": 0.12", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity", "must be a number, not the text \"fast\"")]
+    [InlineData("settings.json", "\"levelToLevelOffset\": [0, 0, 40]", "\"levelToLevelOffset\": [0, 40]", "$.levelToLevelOffset", "must be [x, y, z], not a list")]
+    [InlineData("settings.json", "\"enemyImpactColor\": \"#FFFFFF\"", "\"enemyImpactColor\": \"white\"", "$.enemyImpactColor", "must be a colour")]
+    [InlineData("settings.json", "\"containerLevelsUntilWorldUnlocked\": [3, 4, 5]", "\"containerLevelsUntilWorldUnlocked\": []", "$.containerLevelsUntilWorldUnlocked", "must have at least one entry")]
+    [InlineData("settings.json", "\"containerLevelsUntilWorldUnlocked\": [3, 4, 5]", "\"containerLevelsUntilWorldUnlocked\": [3, 0, 5]", "$.containerLevelsUntilWorldUnlocked[1]", "must be from 1 to 1000, not 0")]
+    [InlineData("settings.json", "\"worldEnableBiomesFromWorld\": 1", "\"worldEnableBiomesFromWorld\": null", "$.worldEnableBiomesFromWorld", "must be a whole number, not null")]
+    [InlineData("settings.json", "\"hapticType\": \"LightImpact\"", "\"hapticType\": \"Light\"", "$.sniperChargeHaptics.hapticType", "must be one of Selection, Success, Warning, Failure, LightImpact, MediumImpact, HeavyImpact, None")]
+    [InlineData("settings.json", "\"interval\": 0.1", "\"interval\": 0", "$.sniperChargeHaptics.interval", "must be from 0.01 to 10, not 0")]
+    [InlineData("settings.json", "\"platformShape\": \"Circle\"", "\"platformShape\": \"Round\"", "$.containerLevelStyles[0].platformShape", "must be one of Circle, Diamond, Heart, Hexagon, Square, Star, Triangle, not the text \"Round\"")]
+    [InlineData("settings.json", "\"hat\": \"Farmer\"", "\"hat\": \"Fedora\"", "$.worldStyles[0].hat", "must be one of Straw, Knight")]
+    [InlineData("settings.json", "\"biomes\": [\"FarmLand\"", "\"biomes\": [\"Farmland\"", "$.worldStyles[0].biomes[0]", "must be one of DesertAgave")]
+    [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
+    [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
+    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletController\": \"Bullet\"", "$.bulletController", "no template is named \"Bullet\" (templates: Box, Diorama, Platform, Sniper Rig)")]
+    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"hats\": [\"Box\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
+    [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
+    [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato", "must be a whole number, not 2.5")]
+    [InlineData("camera.json", "\"ShortLight\"", "\"Short\"", "$.shakes.Short", "\"Short\" is not one of ShortLight, Light, Medium")]
+    [InlineData("diorama.json", "\"fogEnd\": 220", "\"fogEnd\": 40", "$.fogEnd", "must be beyond fogStart (45), not 40")]
+    [InlineData("diorama.json", "\"groundColor\": \"#9ED67A\"", "\"groundColor\": \"#9ED67\"", "$.groundColor", "must be a colour")]
+    public void A_wrong_value_stops_the_start_naming_the_file_and_the_json_path(string file, string from, string to, string jsonPath, string problem)
     {
-        var path = Path.Combine(folder, "settings", file);
-        var text = File.ReadAllText(path);
-        Assert.Contains(from, text, StringComparison.Ordinal);
-        File.WriteAllText(path, ReplaceFirst(text, from, to));
+        var path = Edit(Path.Combine("settings", file), from, to);
 
         var error = Assert.Throws<ContentException>(() => GameContent.Load(folder));
 
         Assert.Equal(path, error.File);
         Assert.Equal(jsonPath, error.JsonPath);
+        Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
         Assert.StartsWith($"{path}: {jsonPath}: ", error.Message, StringComparison.Ordinal);
     }
 
     [Theory]
     [InlineData("settings/settings.json")]
     [InlineData("settings/camera.json")]
+    [InlineData("settings/diorama.json")]
     [InlineData("catalogue.json")]
     public void A_missing_file_stops_the_start_naming_it(string file)
     {
@@ -149,28 +164,46 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_field_is_a_warning_naming_the_file_and_path()
+    public void The_shipped_settings_read_into_their_models()
     {
-        using var engine = new GameEngine();
-        var log = new List<LogEntry>();
-        engine.Logger.AddSink(log.Add);
-        var path = Path.Combine(folder, "settings", "camera.json");
-        File.WriteAllText(path, """{ "shakes": { "Light": { "duration": 1, "wobble": 3 } }, "colour": "red" }""");
+        var settings = GameContent.Load(folder).Settings;
 
-        var camera = ContentJson.Load<CameraSettings>(path);
+        Assert.Equal(HapticTypes.MediumImpact, settings.CelebrationHaptics!.HapticType);
+        Assert.Equal(0.15f, settings.CelebrationHaptics.Interval);
+        Assert.False(settings.CelebrationHaptics.ScaledTime);
+        Assert.Equal(new[] { PlatformShapes.Circle, PlatformShapes.Square }, settings.ContainerLevelStyles.Select(s => s.PlatformShape));
+        var meadow = settings.WorldStyles[0];
+        Assert.Equal(("Meadow", HatTypes.Farmer, Color.FromHex("#7BC96F")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
+        Assert.Equal(new[] { Biomes.FarmLand, Biomes.FarmSunflowers }, meadow.Biomes);
+        Assert.Equal(WorldBackgroundTypes.Farm, meadow.WorldBackgroundModel.Type);
+        Assert.Equal(1, meadow.WorldBackgroundModel.Layers[1].LayerNumber);
+        Assert.Equal(WorldBackgroundTypes.Bonus, settings.WorldBonusStyle!.WorldBackgroundModel.Type);
+        Assert.Equal(0f, settings.AccuracyComplimentModels.Min(m => m.Threshold));
 
-        Assert.Equal(1f, camera.Shakes[CameraShakes.Light].Duration);
-        Assert.Equal(
-            new[] { $"[ContentJson] {path}: $.shakes.Light.wobble: unknown field, ignored", $"[ContentJson] {path}: $.colour: unknown field, ignored" },
-            log.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Order(StringComparer.Ordinal).Reverse());
+        // Templates the game does not have yet are left out of the file, and read as none.
+        Assert.Null(settings.BulletController);
+        Assert.Null(settings.Explosion);
+        Assert.Empty(settings.Hats);
     }
 
     [Fact]
-    public void Model_values_of_later_parts_are_kept_as_their_authored_json()
+    public void A_reference_to_a_template_the_game_has_is_read()
     {
+        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"levelPlatforms\": [\"Platform\"], \"explosion\": null");
+
         var settings = GameContent.Load(folder).Settings;
-        Assert.Equal(JsonValueKind.Object, settings.CelebrationHaptics!.Value.ValueKind);
-        Assert.Equal("Meadow", settings.WorldStyles[0].GetProperty("name").GetString());
+
+        Assert.Equal(new[] { new TemplateReference("Platform") }, settings.LevelPlatforms);
+        Assert.Null(settings.Explosion);
+    }
+
+    private string Edit(string file, string from, string to)
+    {
+        var path = Path.Combine(folder, file);
+        var text = File.ReadAllText(path);
+        Assert.Contains(from, text, StringComparison.Ordinal);
+        File.WriteAllText(path, ReplaceFirst(text, from, to));
+        return path;
     }
 
     private static string ReplaceFirst(string text, string from, string to)
