@@ -30,6 +30,8 @@ public sealed class Animator : Component
     private float fadeTime;
     private float fadeDuration;
     private HashSet<string>? warned;
+    private float speed = 1f;
+    private float cycleOffset;
 
     /// <summary>
     /// The controller played. Setting one finds its bones below this object (the object itself included),
@@ -46,19 +48,45 @@ public sealed class Animator : Component
                 return;
             }
 
+            // Found first, so a controller the rig cannot take leaves the current one playing.
+            var found = value is null ? null : FindBones(value);
             Unbind();
             if (value is not null)
             {
-                Bind(value);
+                Bind(value, found!);
             }
         }
     }
 
-    /// <summary>Multiplies the passing of time for this animator (0 holds the pose).</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Multiplies the passing of time for this animator: 0 holds the pose, 1 is scaled time.</summary>
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Animator on '{Name}': a speed is a number, 0 or more.");
+            }
+
+            speed = value;
+        }
+    }
 
     /// <summary>Shifts every looping clip by this part of its length, so a crowd does not move in step.</summary>
-    public float CycleOffset { get; set; }
+    public float CycleOffset
+    {
+        get => cycleOffset;
+        set
+        {
+            if (!float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Animator on '{Name}': a cycle offset is a number.");
+            }
+
+            cycleOffset = value;
+        }
+    }
 
     /// <summary>The state playing (the one faded into during a cross-fade), or null without a controller.</summary>
     public AnimatorState? CurrentState => controller?.States[state];
@@ -164,7 +192,7 @@ public sealed class Animator : Component
             return;
         }
 
-        var dt = deltaTime * Speed;
+        var dt = deltaTime * speed;
         TakeTransition(controller);
 
         var states = controller.States;
@@ -300,7 +328,7 @@ public sealed class Animator : Component
         var length = clip.Length;
         if (clip.IsLooping)
         {
-            time += CycleOffset * length;
+            time += cycleOffset * length;
             time %= length;
             if (time < 0f)
             {
@@ -324,8 +352,9 @@ public sealed class Animator : Component
         }
     }
 
-    private void Bind(AnimatorController c)
+    private Transform[] FindBones(AnimatorController c)
     {
+        _ = c.DefaultState;
         var names = c.BoneNames;
         var found = new Transform[names.Count];
         for (var i = 0; i < found.Length; i++)
@@ -334,6 +363,11 @@ public sealed class Animator : Component
                 ?? throw new InvalidOperationException($"Animator on '{Name}' has no bone \"{names[i]}\" below it for controller '{c.Name}'.");
         }
 
+        return found;
+    }
+
+    private void Bind(AnimatorController c, Transform[] found)
+    {
         c.Freeze();
         controller = c;
         bones = found;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -30,6 +31,12 @@ public sealed class Humanoid : Component
     public IReadOnlyList<Transform> Segments => segments;
 
     public Transform Head => segments[(int)HumanoidSegment.Head];
+
+    /// <summary>The centre of the drawn head in the world; a head collider of <see cref="HeadRadius"/> goes here.</summary>
+    public Vector3 HeadCentre => Head.TransformPoint(HumanoidBuilder.HeadCentre);
+
+    /// <summary>The head's radius in the world (hair included).</summary>
+    public float HeadRadius => HumanoidBuilder.HeadRadius * MathF.Abs(Model.LossyScale.Y);
 
     /// <summary>Every renderer of the figure and of the ragdoll.</summary>
     public IReadOnlyList<MeshRenderer> Renderers => renderers;

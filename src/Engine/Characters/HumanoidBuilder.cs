@@ -20,6 +20,17 @@ public static class HumanoidBuilder
     public const string RagdollName = "Ragdoll";
     public const string CarryPointName = "Carry Point";
 
+    /// <summary>The radius of the head (hair included) at the reference height; the segment's scale applies.</summary>
+    public const float HeadRadius = 0.145f;
+
+    private const float UpperArmLength = 0.28f;
+    private const float HandCentre = -0.29f;
+    private const float UpperLegLength = 0.42f;
+
+    // The foot's centre below the knee (0.49 m up when standing), so that its sole touches the ground.
+    private const float FootCentreY = -0.4475f;
+    private const float FootHeight = 0.085f;
+
     private static readonly string[] Names =
     {
         "Pelvis", "Belly", "Chest", "Head",
@@ -29,8 +40,14 @@ public static class HumanoidBuilder
 
     private static readonly int[] Parents = { -1, 0, 1, 2, 2, 4, 2, 6, 0, 8, 0, 10 };
 
+    /// <summary>Kilograms per segment; about 70 in all, with no neighbour more than six times another.</summary>
+    private static readonly float[] Masses = { 10f, 7f, 12f, 5f, 2.5f, 2f, 2.5f, 2f, 8f, 5f, 8f, 5f };
+
     // Meshes depend only on colours and build (height is a scale), so figures that look alike share them.
     private static readonly ConcurrentDictionary<HumanoidLook, Mesh[]> MeshCache = new();
+
+    /// <summary>The centre of the head in the head segment's frame (its pivot is at the neck).</summary>
+    public static Vector3 HeadCentre => new(0f, 0.14f, 0f);
 
     public static string SegmentName(HumanoidSegment segment) => Names[(int)segment];
 
@@ -128,17 +145,6 @@ public static class HumanoidBuilder
         _ => new Vector3(0f, -UpperLegLength, 0f),
     };
 
-    private const float UpperArmLength = 0.28f;
-    private const float HandCentre = -0.29f;
-    private const float UpperLegLength = 0.42f;
-
-    // The feet's box sits on the ground: the ankle's pivot is 0.49 − 0.4475 above its centre.
-    private const float FootCentreY = -0.4475f;
-    private const float FootHeight = 0.085f;
-
-    /// <summary>Kilograms per segment; about 66 in all, with no neighbour more than six times another.</summary>
-    private static readonly float[] Masses = { 10f, 7f, 12f, 5f, 2.5f, 2f, 2.5f, 2f, 8f, 5f, 8f, 5f };
-
     private static MeshRenderer Draw(SceneObject o, Mesh mesh, Material material)
     {
         var renderer = o.AddComponent<MeshRenderer>();
@@ -172,7 +178,7 @@ public static class HumanoidBuilder
         var head = new List<(Mesh, Matrix4x4, Color)>
         {
             (Meshes.Cylinder(0.055f * w, 0.08f, 8), At(0f, 0.03f, 0f), skin),
-            (Meshes.Sphere(0.135f, 10, 7), At(0f, 0.14f, 0f), skin),
+            (Meshes.Sphere(0.135f, 10, 7), At(HeadCentre), skin),
         };
         if (look.Hair is { } hair)
         {
@@ -223,7 +229,7 @@ public static class HumanoidBuilder
                 break;
             case HumanoidSegment.Head:
                 // A box, not a sphere: a ball resting on one point spins about it and never settles.
-                Box(part, new Vector3(0.23f, 0.25f, 0.24f), new Vector3(0f, 0.14f, 0f));
+                Box(part, new Vector3(0.23f, 0.25f, 0.24f), HeadCentre);
                 break;
             // Limbs are boxes too: a capsule lying on the floor rolls about its length and never comes to rest.
             case HumanoidSegment.UpperArmLeft or HumanoidSegment.UpperArmRight:
@@ -342,4 +348,6 @@ public static class HumanoidBuilder
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+
+    private static Matrix4x4 At(Vector3 position) => Matrix4x4.CreateTranslation(position);
 }

@@ -34,11 +34,15 @@ public sealed class AnimatorControllerTests
     }
 
     [Fact]
-    public void A_controller_in_use_is_frozen_and_a_rig_without_its_bones_is_refused()
+    public void A_controller_in_use_is_frozen_and_one_the_rig_cannot_take_is_refused_leaving_the_current_one()
     {
         using var rig = new AnimatorRig();
         var frozen = Assert.Throws<InvalidOperationException>(() => rig.Animator.Controller!.AddBool("late"));
         Assert.Contains("in use by an animator", frozen.Message);
+
+        var playing = rig.Animator.Controller;
+        rig.Animator.SetBool("armed", true);
+        rig.Frames(30);
 
         var handed = new AnimatorController("Hand", new[] { "Arm", "Hand" });
         handed.AddState("Idle", AnimatorRig.Hold("idle", 0f));
@@ -48,6 +52,12 @@ public sealed class AnimatorControllerTests
 
         var empty = new AnimatorController("Empty", new[] { "Arm" });
         Assert.Contains("has no states", Assert.Throws<InvalidOperationException>(() => rig.Animator.Controller = empty).Message);
+
+        // The refused controllers left the one playing as it was.
+        Assert.Same(playing, rig.Animator.Controller);
+        Assert.Equal(10f, rig.Yaw, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Animator.Speed = -1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => rig.Animator.CycleOffset = float.NaN);
     }
 
     [Fact]

@@ -143,4 +143,20 @@ public sealed class AnimatorTests
         Assert.Equal(expected, string.Join(' ', shown));
         Assert.False(a.GetBool("fire"));
     }
+
+    [Fact]
+    public void A_cycle_offset_shifts_loops_and_leaves_one_shots_alone()
+    {
+        var c = new AnimatorController("Ramp", new[] { "Arm" });
+        c.AddState("Loop", new CurveClip("loop", 1f, isLooping: true).Add(0, CurveChannel.EulerY, AnimationCurve.Linear(0f, 0f, 1f, 80f)));
+        c.AddState("Once", new CurveClip("once", 1f).Add(0, CurveChannel.EulerY, AnimationCurve.Linear(0f, 0f, 1f, -80f)));
+        using var rig = new AnimatorRig(c);
+        rig.Animator.CycleOffset = 0.25f;
+
+        rig.Animator.Play("Loop", 0.5f);
+        Assert.Equal(60f, rig.Yaw, 2);
+
+        rig.Animator.Play("Once", 0.5f);
+        Assert.Equal(-40f, rig.Yaw, 2);
+    }
 }

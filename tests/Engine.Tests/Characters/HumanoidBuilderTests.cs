@@ -35,6 +35,10 @@ public sealed class HumanoidBuilderTests
         var top = drawn.Max(r => r.Bounds.Max.Y) - 1f;
         Assert.InRange(bottom, -0.01f, 0.01f);
         Assert.InRange(top, height * 0.985f, height * 1.015f);
+        var head = humanoid.Head.SceneObject.GetComponent<MeshRenderer>()!.Bounds;
+        Assert.True(Vector3.Distance(head.Center with { Y = 0f }, humanoid.HeadCentre with { Y = 0f }) < 0.02f * height, $"{head.Center} against {humanoid.HeadCentre}");
+        Assert.Equal(head.Extents.X, humanoid.HeadRadius, 0.01f * height);
+        Assert.InRange(humanoid.HeadCentre.Y - 1f, top - (1.2f * humanoid.HeadRadius), top - (0.8f * humanoid.HeadRadius));
         var across = drawn.Max(r => r.Bounds.Max.X) - drawn.Min(r => r.Bounds.Min.X);
         Assert.True(across / height is > 0.3f and < 0.4f, $"{across} across");
     }
