@@ -103,13 +103,15 @@ public static class HumanoidBuilder
             part.Transform.LocalPosition = connectPositions[i];
             part.Transform.LocalRotation = connectRotations[i];
             renderers.Add(Draw(part, meshes[i], material));
-            AddColliders(part, (HumanoidSegment)i, w);
+
+            // The body before its colliders: switched on, they find it at once rather than a body further up.
             var body = part.AddComponent<Rigidbody>();
             body.Mass = Masses[i] * massScale;
             // Heavy damping: a dead body flops and lies still rather than swinging its limbs for seconds.
             body.Drag = 0.2f;
             body.AngularDrag = 3f;
             body.Friction = 0.8f;
+            AddColliders(part, (HumanoidSegment)i, w);
             bodies[i] = body;
         }
 

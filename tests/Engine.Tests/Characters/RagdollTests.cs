@@ -84,6 +84,37 @@ public sealed class RagdollTests : IDisposable
         Assert.Equal(velocities, ragdoll.Bodies.Select(b => b.Velocity));
     }
 
+    [Fact]
+    public void Under_a_root_with_its_own_body_the_parts_move_with_their_own_bodies_and_the_root_stays()
+    {
+        scene.Floor();
+        var humanoid = Standing("idle", Vector3.Zero);
+        var root = humanoid.SceneObject;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Height = 1.8f;
+        capsule.Radius = 0.3f;
+        root.Layer = 3;
+        var main = root.AddComponent<Rigidbody>();
+        main.IsKinematic = true;
+        scene.World.Layers.IgnoreLayerCollision(3, 9);
+        humanoid.Ragdoll.Layer = 9;
+        scene.Run(5);
+
+        humanoid.Ragdoll.Activate(Vector3.Zero);
+        scene.Run(1);
+
+        Assert.Equal(new Collider[] { capsule }, root.GetComponentsInChildren<Collider>().Where(c => c.AttachedRigidbody == main));
+        foreach (var body in humanoid.Ragdoll.Bodies)
+        {
+            Assert.All(body.SceneObject.GetComponents<Collider>(), c => Assert.Same(body, c.AttachedRigidbody));
+        }
+
+        scene.RunSeconds(3f);
+        Assert.InRange(CharacterProbe.LowestPoint(humanoid.Ragdoll), -0.02f, 0.1f);
+        Assert.Equal(Vector3.Zero, main.Transform.Position);
+    }
+
     public static TheoryData<string, string, float, float, float> Deaths => new()
     {
         // name, pose, forward speed, push on the chest (newtons for one step, + pushes back), height above the floor
