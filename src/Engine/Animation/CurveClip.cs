@@ -17,8 +17,6 @@ public sealed class CurveClip : AnimationClip
     {
     }
 
-    public int TrackCount => tracks.Count;
-
     /// <summary>The highest bone index a curve moves, or −1 without curves.</summary>
     internal int HighestBone => tracks.Count == 0 ? -1 : tracks[^1].Bone;
 

@@ -26,13 +26,13 @@ public static class HumanoidAnimation
     /// <summary>Seconds of one walk cycle (a step with each foot) at "speed" 1.</summary>
     public const float WalkCycleLength = 1f;
 
-    /// <summary>Hip swing of the walk either side of standing.</summary>
-    public const float StrideAngle = 22f;
-
     // The carrying arms: upper arms forward and a little out, forearms bent up to hold a load at the hands.
     internal const float CarryShoulderPitch = -25f;
     internal const float CarryShoulderRoll = 4f;
     internal const float CarryElbow = -60f;
+
+    // Hip swing of the walk either side of standing.
+    private const float StrideAngle = 22f;
 
     private const float Tau = MathF.PI * 2f;
 
