@@ -106,6 +106,21 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void A_level_finished_twice_moves_the_catalogue_on_once()
+    {
+        using var rig = new LevelRig(new TestLevel("Level A", Enemies: 1), new TestLevel("Level B", Enemies: 1), new TestLevel("Level C", Enemies: 1));
+        var level = rig.UntilPlaying();
+
+        level.FinishLevel(true);
+        level.FinishLevel(true);
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true }, 60));
+
+        Assert.Equal("Level B", rig.Level.SceneObject.Scene!.Name);
+        Assert.Equal(1, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
+        Assert.Single(rig.Engine.Scenes.FindComponents<LevelController>(includeInactive: true));
+    }
+
+    [Fact]
     public void Bullet_time_slows_the_game_to_its_scale_and_back_to_one()
     {
         using var rig = new LevelRig(new TestLevel("Level A", Enemies: 1));
