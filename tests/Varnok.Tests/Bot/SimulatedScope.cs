@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Varnok.Tests.Bot;
 
 /// <summary>
-/// The scope's aiming as the game does it, frame by frame: velocity += finger inches × sensitivity × frame time,
-/// pitch −= velocity.y, yaw += velocity.x, clamped to the caps, then velocity ×= 1 − drag. It notes when an angle
-/// was stopped by a cap.
+/// The scope's aiming as the game does it, frame by frame: velocity += finger inches (y up the screen) ×
+/// sensitivity × frame time, pitch −= velocity.y, yaw += velocity.x, clamped to the caps, then velocity ×= 1 − drag.
+/// It notes when an angle was stopped by a cap.
 /// </summary>
 internal sealed class SimulatedScope
 {
@@ -22,14 +22,15 @@ internal sealed class SimulatedScope
     /// <summary>(pitch, yaw) in degrees.</summary>
     public Vector2 Aim { get; set; }
 
-    /// <summary>In finger axes, degrees per frame: x turns the yaw, y the pitch (inverted).</summary>
+    /// <summary>In finger axes, degrees per frame: x turns the yaw, y (up) the pitch up.</summary>
     public Vector2 Velocity { get; set; }
 
     public bool StoppedAtCap { get; private set; }
 
     public void Step(Vector2 fingerPixels, float frameSeconds)
     {
-        Velocity += fingerPixels / Dpi * (Sensitivity * frameSeconds);
+        var inches = new Vector2(fingerPixels.X, -fingerPixels.Y) / Dpi;
+        Velocity += inches * (Sensitivity * frameSeconds);
         var turned = Aim + new Vector2(-Velocity.Y, Velocity.X);
         var clamped = Vector2.Clamp(turned, CapMin, CapMax);
         StoppedAtCap |= clamped != turned;

@@ -6,7 +6,8 @@ namespace Varnok.Tools.Bot;
 /// How the scope answers the finger, as a player learns it: each frame the aiming velocity (degrees per frame)
 /// gains the finger's movement in inches × <see cref="Sensitivity"/> × the frame time, the aim turns by the
 /// velocity and stops at the caps, then the velocity loses <see cref="Drag"/> of itself. Aim angles are
-/// (pitch, yaw) in degrees; a finger moving right turns the yaw up, a finger moving down turns the pitch down.
+/// (pitch, yaw) in degrees, pitch positive looking down: a finger moving right turns the scope right, a finger
+/// moving down the screen turns it down.
 /// </summary>
 public readonly record struct ScopeResponse(float Sensitivity, float Drag, Vector2 CapMin, Vector2 CapMax)
 {
@@ -14,14 +15,14 @@ public readonly record struct ScopeResponse(float Sensitivity, float Drag, Vecto
     public Vector2 VelocityGain(Vector2 fingerPixels, float frameSeconds, float dotsPerInch)
     {
         var perPixel = Sensitivity * frameSeconds / dotsPerInch;
-        return new Vector2(-fingerPixels.Y * perPixel, fingerPixels.X * perPixel);
+        return new Vector2(fingerPixels.Y * perPixel, fingerPixels.X * perPixel);
     }
 
     /// <summary>The finger movement in pixels that gives the scope <paramref name="velocityGain"/> (the inverse of <see cref="VelocityGain"/>).</summary>
     public Vector2 FingerPixels(Vector2 velocityGain, float frameSeconds, float dotsPerInch)
     {
         var perPixel = Sensitivity * frameSeconds / dotsPerInch;
-        return perPixel > 0f ? new Vector2(velocityGain.Y / perPixel, -velocityGain.X / perPixel) : Vector2.Zero;
+        return perPixel > 0f ? new Vector2(velocityGain.Y / perPixel, velocityGain.X / perPixel) : Vector2.Zero;
     }
 
     /// <summary><paramref name="aim"/> kept <paramref name="margin"/> degrees inside the caps (at their middle when they are narrower).</summary>
