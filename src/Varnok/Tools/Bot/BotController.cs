@@ -1,0 +1,481 @@
+using System.Numerics;
+using Engine.Composition;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using LibraryTamsk.Levels;
+using Varnok.Levels;
+using Varnok.Shell;
+using Varnok.Shooting;
+using Varnok.Targets;
+
+namespace Varnok.Tools.Bot;
+
+/// <summary>
+/// Plays the running level through the touch input, as a player does. Over the rifle it holds the finger down
+/// and waits for the scope; through the scope it picks the living enemy a shot would reach (a head on the line
+/// first), follows it, leads a walker by the bullet's flight, steers the scope onto it with the finger and lifts
+/// the finger once the aim has settled. It sees only what the screen shows: positions projected through the scope
+/// camera, enemies standing or fallen, and the line of fire judged by sweeping a bullet-sized sphere along it.
+/// It runs after every other update, so it looks at the frame as drawn and moves the finger for the next one.
+/// </summary>
+public sealed class BotController : Component
+{
+    /// <summary>Real seconds of a long shot's charge before the bullet leaves (the rifle's charge and shot).</summary>
+    public const float LongShotChargeSeconds = 0.6f;
+
+    /// <summary>Frames in a row the aim must stay on the target before the finger lifts.</summary>
+    public const int SettledFramesToFire = 3;
+
+    /// <summary>Share of the target's apparent radius the aim must come within.</summary>
+    public const float ToleranceShare = 0.3f;
+
+    /// <summary>Game seconds to wait for a clear line (a walker coming out of cover) before shooting at the best guess.</summary>
+    public const float PatienceSeconds = 6f;
+
+    /// <summary>Game seconds of steering after which the finger lifts however the aim stands, so the level goes on.</summary>
+    public const float MostAimingSeconds = 10f;
+
+    /// <summary>Degrees kept from the caps when judging whether a target can be reached at all.</summary>
+    private const float ReachMargin = 0.2f;
+
+    /// <summary>Radius of the part of the body aimed at when no head is on the line.</summary>
+    private const float BodyRadius = 0.15f;
+
+    /// <summary>Frames a target's line may stay blocked before another is chosen.</summary>
+    private const int BlockedFramesToSwitch = 10;
+
+    private const float MissTolerance = 0.2f;
+
+    /// <summary>Up first (into the sky), then right, left and down.</summary>
+    private static readonly Vector2[] MissDirections = [new(-1f, 0f), new(0f, 1f), new(0f, -1f), new(1f, 0f)];
+
+    private readonly TargetTrack track = new();
+
+    [Inject]
+    private GameController gameController = null!;
+
+    [Inject]
+    private Settings settings = null!;
+
+    [Inject]
+    private LevelManagementController catalogue = null!;
+
+    private ScopeSteering steering = null!;
+    private BotSight sight = null!;
+    private Random? missDraws;
+    private SniperCameraController? scope;
+    private Phase phase;
+    private State? seenState;
+    private double phaseStart;
+    private Vector2 fingerPosition;
+    private EnemyController? target;
+    private bool targetIsHead;
+    private int blockedFrames;
+    private Vector2 missOffset;
+    private LevelController? seenLevel;
+    private int levelIndex;
+
+    private enum Phase
+    {
+        /// <summary>Finger up, waiting for the eye over the rifle.</summary>
+        Waiting,
+
+        /// <summary>Finger down over the rifle, waiting for the scope.</summary>
+        Pressing,
+
+        /// <summary>Finger down in the scope, steering.</summary>
+        Aiming,
+
+        /// <summary>Finger lifted: the shot is away.</summary>
+        Fired,
+    }
+
+    /// <summary>The finger the bot moves; the touch input reads it like the mouse.</summary>
+    public ScriptedTouchSource Finger { get; set; } = null!;
+
+    public BotMode Mode { get; set; } = BotMode.Hit;
+
+    /// <summary>Seeds the bot's own choices (how wide a miss goes), apart from the game's draws.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>Where the moments of each shot are pictured; null takes none.</summary>
+    public ShotPictures? Pictures { get; set; }
+
+    /// <summary>Shots the bot has fired in this run.</summary>
+    public int ShotsFired { get; private set; }
+
+    /// <summary>The catalogue position of the level being played.</summary>
+    public int LevelIndex => levelIndex;
+
+    protected override void Awake()
+    {
+        steering = new ScopeSteering(new ScopeResponse(settings.SniperSensitivity, settings.SniperDrag, settings.SniperRotationCapMin, settings.SniperRotationCapMax));
+        sight = new BotSight(PhysicsWorld.For(Engine), settings.BulletRadius);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Finger is null)
+        {
+            return;
+        }
+
+        var level = gameController.Level;
+        if (level is not { IsActivated: true })
+        {
+            LiftWithoutShooting();
+            return;
+        }
+
+        if (level != seenLevel)
+        {
+            seenLevel = level;
+            levelIndex = catalogue.LevelIndex;
+        }
+
+        var state = level.CurrentState;
+        if (state != seenState)
+        {
+            seenState = state;
+            OnStateChanged(state);
+        }
+
+        switch (state)
+        {
+            case EyeState:
+                OverTheRifle(level);
+                break;
+            case SniperState:
+                ThroughTheScope(level);
+                break;
+        }
+    }
+
+    private double Now => Engine.Time.Time;
+
+    /// <summary>A new look over the rifle starts a new shot, with the finger up.</summary>
+    private void OnStateChanged(State? state)
+    {
+        if (state is EyeState)
+        {
+            if (Finger.IsDown)
+            {
+                Finger.Release();
+            }
+
+            Enter(Phase.Waiting);
+        }
+    }
+
+    private void OverTheRifle(LevelController level)
+    {
+        if (phase == Phase.Pressing)
+        {
+            return;
+        }
+
+        if (phase != Phase.Waiting || !HasLivingEnemy(level))
+        {
+            return;
+        }
+
+        if (Pictures is { } pictures && !pictures.Has(levelIndex, ShotMoment.Eye))
+        {
+            // The first look at the level, once the view has had a moment to settle.
+            if (Now - phaseStart >= 0.3)
+            {
+                pictures.Take(levelIndex, ShotMoment.Eye);
+            }
+
+            return;
+        }
+
+        if (Mode == BotMode.Hit && FindScope() is { } found && !AnyTargetInSight(level, found.Camera) && Now - phaseStart < PatienceSeconds)
+        {
+            return;
+        }
+
+        fingerPosition = new Vector2(Engine.Screen.Width * 0.5f, Engine.Screen.Height * 0.5f);
+        Finger.Press(fingerPosition);
+        Enter(Phase.Pressing);
+    }
+
+    private void ThroughTheScope(LevelController level)
+    {
+        if (phase is Phase.Fired or Phase.Waiting || !Finger.IsDown)
+        {
+            return;
+        }
+
+        if (FindScope() is not { } found)
+        {
+            return;
+        }
+
+        var camera = found.Camera;
+        if (phase == Phase.Pressing)
+        {
+            Enter(Phase.Aiming);
+            steering.Reset();
+            track.Reset();
+            target = null;
+            missOffset = Vector2.Zero;
+        }
+
+        var aim = BotSight.AimOf(camera);
+        ChooseTarget(level, camera, aim);
+        if (target is null || !Sighting(camera, target, targetIsHead, out var sighted, out var distance, out var radius))
+        {
+            // Nothing to shoot at in view: hold still and look again next frame.
+            HoldStill(aim);
+            if (Now - phaseStart > MostAimingSeconds)
+            {
+                Fire();
+            }
+
+            return;
+        }
+
+        track.Add(sighted, Now);
+        var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
+        var lead = track.Rate * LeadSeconds(level, distance);
+        var goal = new ScopeGoal(
+            track.Smoothed + lead,
+            track.Rate * frameSeconds,
+            Math.Max(0.02f, ToleranceShare * BotSight.AngularRadius(radius, distance)));
+        if (Mode == BotMode.Miss)
+        {
+            goal = WideOf(goal);
+        }
+
+        var move = steering.Steer(aim, goal, frameSeconds, Math.Max(1f, Engine.Screen.Dpi));
+        var ready = steering.SettledFrames >= SettledFramesToFire && track.Count >= 3 && !found.IsAnimating
+            && (Mode == BotMode.Miss || blockedFrames == 0);
+        if (ready || Now - phaseStart > MostAimingSeconds)
+        {
+            Pictures?.Take(levelIndex, ShotMoment.Aim);
+            Fire();
+            return;
+        }
+
+        fingerPosition += move;
+        Finger.MoveTo(fingerPosition);
+    }
+
+    /// <summary>The finger stays where it is; the steering counters the glide that is left.</summary>
+    private void HoldStill(Vector2 aim)
+    {
+        var move = steering.Steer(aim, new ScopeGoal(aim, Vector2.Zero, 0f), Math.Max(Engine.Time.DeltaTime, 1e-4f), Math.Max(1f, Engine.Screen.Dpi));
+        fingerPosition += move;
+        Finger.MoveTo(fingerPosition);
+    }
+
+    private void Fire()
+    {
+        Finger.Release();
+        ShotsFired++;
+        Enter(Phase.Fired);
+    }
+
+    private void LiftWithoutShooting()
+    {
+        if (Finger.IsDown)
+        {
+            Finger.Release();
+        }
+
+        Enter(Phase.Waiting);
+        seenState = null;
+    }
+
+    private void Enter(Phase next)
+    {
+        phase = next;
+        phaseStart = Now;
+    }
+
+    /// <summary>
+    /// Game seconds from the lift of the finger until the bullet arrives at <paramref name="distance"/>. Both shots at
+    /// an enemy run in bullet time; the last enemy standing, hit in the head, gets the slow kill shot with its charge.
+    /// A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
+    /// </summary>
+    private float LeadSeconds(LevelController level, float distance)
+    {
+        var killShot = targetIsHead && target is not BossEnemyController && LivingEnemies(level) == 1;
+        var speed = killShot ? settings.BulletHeadshotSpeed : settings.BulletNormalSpeed;
+        var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
+        return realSeconds * settings.BulletTimeTimeScale;
+    }
+
+    /// <summary>The same goal moved 8 to 10 degrees off the target, up into the sky where the caps allow, else to a side.</summary>
+    private ScopeGoal WideOf(ScopeGoal goal)
+    {
+        var response = steering.Response;
+        if (missOffset == Vector2.Zero)
+        {
+            missDraws ??= new Random(Seed);
+            var angle = 8f + (2f * missDraws.NextSingle());
+            missOffset = MissDirections[0] * angle;
+            foreach (var direction in MissDirections)
+            {
+                if (response.Reaches(goal.Aim + (direction * angle), ReachMargin))
+                {
+                    missOffset = direction * angle;
+                    break;
+                }
+            }
+        }
+
+        return goal with { Aim = goal.Aim + missOffset, Tolerance = MissTolerance };
+    }
+
+    /// <summary>
+    /// Keeps the target while its line is clear; otherwise takes the best in sight: a head on the line before a
+    /// body, then the one nearest the aim, then the level's order.
+    /// </summary>
+    private void ChooseTarget(LevelController level, Camera camera, Vector2 aim)
+    {
+        if (target is { IsAlive: true } && Sighting(camera, target, targetIsHead, out _, out _, out _) && IsClear(camera, target, targetIsHead))
+        {
+            blockedFrames = 0;
+            return;
+        }
+
+        if (target is { IsAlive: true } && ++blockedFrames < BlockedFramesToSwitch)
+        {
+            return;
+        }
+
+        EnemyController? best = null;
+        var bestIsHead = false;
+        var bestTurn = float.PositiveInfinity;
+        var enemies = level.Enemies;
+        for (var pass = 0; pass < 2 && best is null; pass++)
+        {
+            var head = pass == 0;
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                var enemy = enemies[i];
+                if (!enemy.IsAlive || !Sighting(camera, enemy, head, out var sighted, out _, out _)
+                    || !steering.Response.Reaches(sighted, ReachMargin) || !IsClear(camera, enemy, head))
+                {
+                    continue;
+                }
+
+                var turn = (sighted - aim).Length();
+                if (turn < bestTurn)
+                {
+                    best = enemy;
+                    bestIsHead = head;
+                    bestTurn = turn;
+                }
+            }
+        }
+
+        if (best is null)
+        {
+            // Nothing in sight: keep looking at the one held (or the first standing) and wait for a clear line.
+            best = target is { IsAlive: true } ? target : FirstLiving(level);
+            bestIsHead = true;
+            blockedFrames = Math.Max(blockedFrames, 1);
+        }
+        else
+        {
+            blockedFrames = 0;
+        }
+
+        if (best != target || bestIsHead != targetIsHead)
+        {
+            target = best;
+            targetIsHead = bestIsHead;
+            track.Reset();
+        }
+    }
+
+    private bool AnyTargetInSight(LevelController level, Camera camera)
+    {
+        var enemies = level.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            for (var pass = 0; pass < 2; pass++)
+            {
+                if (enemy.IsAlive && Sighting(camera, enemy, pass == 0, out var sighted, out _, out _)
+                    && steering.Response.Reaches(sighted, ReachMargin) && IsClear(camera, enemy, pass == 0))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The aim that centres the enemy's head (or body), its distance and apparent size; false when out of view.</summary>
+    private bool Sighting(Camera camera, EnemyController enemy, bool head, out Vector2 aim, out float distance, out float radius)
+    {
+        var point = AimPoint(enemy, head, out radius);
+        return BotSight.TryAimAt(camera, point, out aim, out distance);
+    }
+
+    private bool IsClear(Camera camera, EnemyController enemy, bool head) =>
+        sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, head, out _), enemy);
+
+    /// <summary>The head's centre, or a point of the body: its first ray-cast point, else halfway from its feet to its head.</summary>
+    private Vector3 AimPoint(EnemyController enemy, bool head, out float radius)
+    {
+        var (centre, headRadius) = BotSight.HeadOf(enemy);
+        if (head)
+        {
+            radius = headRadius;
+            return centre;
+        }
+
+        radius = BodyRadius;
+        var points = enemy.RaycastPoints;
+        return points.Count > 0 ? points[0].Position : (enemy.Transform.Position + centre) * 0.5f;
+    }
+
+    private SniperCameraController? FindScope()
+    {
+        if (scope is not { Exists: true })
+        {
+            scope = Engine.Scenes.FindComponent<SniperCameraController>(includeInactive: true);
+        }
+
+        return scope;
+    }
+
+    private static bool HasLivingEnemy(LevelController level) => LivingEnemies(level) > 0;
+
+    private static int LivingEnemies(LevelController level)
+    {
+        var count = 0;
+        var enemies = level.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].IsAlive)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private static EnemyController? FirstLiving(LevelController level)
+    {
+        var enemies = level.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].IsAlive)
+            {
+                return enemies[i];
+            }
+        }
+
+        return null;
+    }
+}
