@@ -30,7 +30,7 @@ public sealed class StartUpTests
 
         var main = scenes.ActiveScene;
         Assert.Equal(
-            new[] { "GameController", "CustomLevelManagementController" },
+            new[] { "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "VersionController", "PauseController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "IphoneCompatibility" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
