@@ -7,8 +7,6 @@ namespace Varnok.Economy;
 /// <summary>Pays coins for kills, piggy banks and bosses.</summary>
 public class CurrencyController : Component
 {
-    public bool Enabled { get; set; } = true;
-
     public bool IsBusy => false;
 
     public void SpawnCurrencyStreak(Vector3 position)

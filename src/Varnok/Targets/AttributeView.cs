@@ -39,7 +39,11 @@ public class AttributeView : Component
         }
 
         // On creation rather than on the first frame, so that an enemy killed in the frame it got its hat drops it.
-        signalBus.Subscribe<EnemyInternalDieSignal>(OnEnemyDie);
+        // Made outside an enemy (a level's prop) it has no wearer to lose.
+        if (signalBus.IsDeclared<EnemyInternalDieSignal>())
+        {
+            signalBus.Subscribe<EnemyInternalDieSignal>(OnEnemyDie);
+        }
     }
 
     private void OnEnemyDie()
