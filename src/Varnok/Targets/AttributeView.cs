@@ -7,8 +7,9 @@ using Varnok.Levels;
 namespace Varnok.Targets;
 
 /// <summary>
-/// Something an enemy wears: held still on the enemy (a kinematic body, its colliders off so it never catches a
-/// bullet meant for the head) until the enemy dies, then dropped into the level under physics.
+/// Something an enemy wears: carried by the enemy, its colliders off so it never catches a bullet meant for the
+/// head, until the enemy dies; then dropped into the level as a body of its own. While worn it has no body: a
+/// body nested in the enemy's would keep the enemy's own from waking.
 /// </summary>
 public class AttributeView : Component
 {
@@ -20,18 +21,16 @@ public class AttributeView : Component
     [Inject]
     private LevelController levelController = null!;
 
-    private Rigidbody? rigidbody;
-
     public bool IsWorn { get; private set; } = true;
+
+    /// <summary>Kilograms of the body it falls as.</summary>
+    public float Mass { get; set; } = 0.3f;
+
+    /// <summary>Its body once dropped; null while worn.</summary>
+    public Rigidbody? Rigidbody { get; private set; }
 
     protected override void Awake()
     {
-        rigidbody = GetComponent<Rigidbody>();
-        if (rigidbody is not null)
-        {
-            rigidbody.IsKinematic = true;
-        }
-
         SceneObject.GetComponentsInChildren(colliders, includeInactive: true);
         foreach (var collider in colliders)
         {
@@ -63,10 +62,9 @@ public class AttributeView : Component
             }
         }
 
-        if (rigidbody is { Exists: true })
-        {
-            rigidbody.IsKinematic = false;
-            rigidbody.WakeUp();
-        }
+        var body = SceneObject.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        body.AngularDrag = 1f;
+        Rigidbody = body;
     }
 }

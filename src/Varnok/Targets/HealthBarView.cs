@@ -60,7 +60,7 @@ public sealed class HealthBarView : Component
 
         shown = share;
         fillMesh.LocalScale = new Vector3(MathF.Max(share, 1e-4f), 1f, 1f);
-        fillMesh.LocalPosition = new Vector3(barWidth * (share - 1f) * 0.5f, 0f, fillMesh.LocalPosition.Z);
+        fillMesh.LocalPosition = new Vector3(barWidth * (1f - share) * 0.5f, 0f, fillMesh.LocalPosition.Z);
         fillMesh.SceneObject.SetActive(share > 0f);
     }
 }

@@ -29,10 +29,9 @@ public sealed class BaseballCapTemplate : HatTemplate
         var collider = cap.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.3f, 0.13f, 0.36f);
         collider.Center = new Vector3(0f, 0.23f, 0.04f);
-        var body = cap.AddComponent<Rigidbody>();
-        body.Mass = 0.3f;
-        body.AngularDrag = 1f;
-        cap.AddComponent<HatAttributeView>().HatType = HatType;
+        var hat = cap.AddComponent<HatAttributeView>();
+        hat.HatType = HatType;
+        hat.Mass = 0.3f;
         return cap;
     }
 
