@@ -13,5 +13,5 @@ public class DifficultyController : Component
 
     public bool IsDifficultyIncreasedSinceLastLevel => dataModel.IsDifficultyIncreasedSinceLastLevel;
 
-    public void TryUpdateDifficulty() => throw new NotImplementedException();
+    public void TryUpdateDifficulty() { }
 }

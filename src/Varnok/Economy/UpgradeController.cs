@@ -11,5 +11,5 @@ public class UpgradeController : Component
 
     public int Damage => dataModel.Damage;
 
-    public bool IsUpgradeIntroduced => throw new NotImplementedException();
+    public bool IsUpgradeIntroduced => false;
 }

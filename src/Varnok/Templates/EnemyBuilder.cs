@@ -28,8 +28,8 @@ internal static class EnemyBuilder
     public const string HealthBarName = "Health Bar";
 
     // The health bar, in metres, and how far above the top of the head it floats.
-    private const float BarWidth = 0.62f;
-    private const float BarHeight = 0.1f;
+    private const float BarWidth = 0.7f;
+    private const float BarHeight = 0.11f;
     private const float BarBorder = 0.035f;
     private const float BarClearance = 0.32f;
 

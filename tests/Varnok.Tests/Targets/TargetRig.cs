@@ -8,6 +8,7 @@ using Engine.Preferences;
 using Engine.Templates;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Shell;
@@ -47,6 +48,7 @@ public sealed class TargetRig : IDisposable
         Main.Bind<CurrencyController>().FromNewComponentOnNewObject("Controllers").AsSingle();
         Main.Bind<UpgradeController>().FromNewComponentOnNewObject("Controllers").AsSingle();
         Main.Bind<DifficultyController>().FromNewComponentOnNewObject("Controllers").AsSingle();
+        Main.Bind<QueuedPromisePlayer>().FromNewComponentOnNewObject("Tools").AsPerRequest();
         Main.DeclareSignal<UpgradeSignal>();
         Main.DeclareSignal<CurrencyEarnedSignal>();
         Main.Build();
@@ -58,6 +60,8 @@ public sealed class TargetRig : IDisposable
         LevelContainer = Main.CreateChild();
         LevelContainer.Bind<LevelController>().FromInstance(Level);
         LevelContainer.Bind<AssignedLevelName>().FromInstance(new AssignedLevelName("Target Rig"));
+        LevelContainer.Bind<LevelFileFields>().FromInstance(new LevelFileFields());
+        LevelContainer.Bind<AbTestFlags>().FromInstance(new AbTestFlags());
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();
