@@ -85,4 +85,24 @@ public sealed class EnemyWalkTests
         Assert.False(enemy.Rigidbody.IsKinematic);
         Assert.True(enemy.Transform.Position.Y < -1.5f);
     }
+
+    [Theory]
+    [InlineData(1, false, "needs at least 2 points")]
+    [InlineData(2, true, "needs at least 3 points")]
+    public void A_path_that_is_not_one_is_named_and_the_enemy_stands(int points, bool closed, string problem)
+    {
+        using var rig = new TargetRig();
+        var enemy = rig.Enemy(new Vector3(1f, 0f, 0f), new EnemyParameters
+        {
+            Path = Enumerable.Range(0, points).Select(i => new Vector3(i, 0f, 0f)).ToList(),
+            ClosedPath = closed,
+        });
+        rig.Frames(30);
+        Assert.False(enemy.IsWalking);
+        Assert.True(enemy.IsAlive);
+        Assert.Equal(new Vector3(1f, 0f, 0f), enemy.Transform.Position);
+        var error = Assert.Single(rig.Log, e => e.Level == Engine.Logging.LogLevel.Error);
+        Assert.Contains("'Enemy' stands still", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
 }
