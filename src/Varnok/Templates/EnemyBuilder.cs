@@ -111,9 +111,9 @@ internal static class EnemyBuilder
     private static void AddShadow(SceneObject figure)
     {
         var shadow = figure.AddComponent<ContactShadow>();
-        shadow.Softness = 0.22f;
+        shadow.Softness = 0.28f;
         shadow.Roundness = 1f;
-        shadow.Opacity = 0.85f;
+        shadow.Opacity = 1f;
     }
 
     /// <summary>A dark rounded-looking slab with the fill in front of it; the fill's rectangle is the progress view's.</summary>
