@@ -62,6 +62,7 @@ public sealed class TargetRig : IDisposable
         LevelContainer.Bind<AssignedLevelName>().FromInstance(new AssignedLevelName("Target Rig"));
         LevelContainer.Bind<LevelFileFields>().FromInstance(new LevelFileFields());
         LevelContainer.Bind<AbTestFlags>().FromInstance(new AbTestFlags());
+        LevelContainer.Bind<LibraryTamsk.Tools.Timer>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();
@@ -136,10 +137,14 @@ public sealed class TargetRig : IDisposable
         return built.GetComponent<T>() ?? throw new InvalidOperationException($"{template} has no {typeof(T).Name}.");
     }
 
-    /// <summary>A bullet flying along <paramref name="forward"/> at <paramref name="position"/>, as it is when it touches a target.</summary>
+    /// <summary>
+    /// A bullet along <paramref name="forward"/> at <paramref name="position"/>, as it is when it touches a target;
+    /// held still, so that only the hits a test hands over happen.
+    /// </summary>
     public BulletController Bullet(Vector3 position, Vector3 forward)
     {
-        var bullet = new SceneObject(Engine, "Bullet", Level.RuntimeGeneratedRootTransform.SceneObject).AddComponent<BulletController>();
+        var bullet = (BulletController)LevelContainer.NewComponentOnNewObject(typeof(BulletController), Level.RuntimeGeneratedRootTransform);
+        bullet.Speed = 0f;
         bullet.Transform.Position = position;
         bullet.Transform.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
         return bullet;
