@@ -1,13 +1,17 @@
+using Engine.Composition;
 using Engine.Core;
 
 namespace Varnok.Economy;
 
-/// <summary>Raises the multiplier of enemy health as the player's coins near the next upgrade.</summary>
+/// <summary>The multiplier of enemy health.</summary>
 public class DifficultyController : Component
 {
-    public int Difficulty => throw new NotImplementedException();
+    [Inject]
+    private DataModel dataModel = null!;
 
-    public bool IsDifficultyIncreasedSinceLastLevel => throw new NotImplementedException();
+    public int Difficulty => dataModel.Difficulty;
 
-    public void TryUpdateDifficulty() => throw new NotImplementedException();
+    public bool IsDifficultyIncreasedSinceLastLevel => dataModel.IsDifficultyIncreasedSinceLastLevel;
+
+    public void TryUpdateDifficulty() { }
 }

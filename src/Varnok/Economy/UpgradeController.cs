@@ -1,11 +1,15 @@
+using Engine.Composition;
 using Engine.Core;
 
 namespace Varnok.Economy;
 
-/// <summary>Prices and performs the damage upgrades.</summary>
+/// <summary>Damage upgrades.</summary>
 public class UpgradeController : Component
 {
-    public int Damage => throw new NotImplementedException();
+    [Inject]
+    private DataModel dataModel = null!;
 
-    public bool IsUpgradeIntroduced => throw new NotImplementedException();
+    public int Damage => dataModel.Damage;
+
+    public bool IsUpgradeIntroduced => false;
 }

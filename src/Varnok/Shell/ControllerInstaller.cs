@@ -22,5 +22,9 @@ public sealed class ControllerInstaller : IInstaller
             .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        // What enemies pay and take their damage and health from.
+        container.Bind<CurrencyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<DifficultyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
     }
 }
