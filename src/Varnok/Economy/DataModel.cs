@@ -279,6 +279,16 @@ public sealed class DataModel : Component, IDataModel
     /// <summary>Writes the seventeen values in table order and flushes the store.</summary>
     public void Save()
     {
+        WriteToStore();
+        preferences.Flush();
+    }
+
+    /// <summary>
+    /// Writes the seventeen values into the store without flushing it, for a caller that flushes them together
+    /// with keys of its own, so that both reach the file in one replacement or not at all.
+    /// </summary>
+    public void WriteToStore()
+    {
         preferences.SetInt(nameof(ContainerLevelProgression), containerLevelProgression);
         preferences.SetInt(nameof(ContainerLevelIndex), containerLevelIndex);
         preferences.SetInt(nameof(Currency), currency);
@@ -296,7 +306,6 @@ public sealed class DataModel : Component, IDataModel
         preferences.SetInt(nameof(SniperPromotionLevelProgression), sniperPromotionLevelProgression);
         preferences.SetInt(nameof(WorldProgression), worldProgression);
         preferences.SetString(nameof(Version), version);
-        preferences.Flush();
     }
 
     /// <summary>Deletes every key of the store (the catalogue's too) and loads the defaults again through the setters.</summary>
