@@ -45,7 +45,8 @@ public sealed class SniperPromotionController : Component
 
     /// <summary>
     /// Counts a completed container level (one that did not complete its world) towards the next rifle, from the
-    /// second container level completed since the upgrade screen's introduction, and saves the progress.
+    /// second container level completed since the upgrade screen's introduction; the step is saved with the
+    /// container level's completion at the end of the frame.
     /// </summary>
     public void TryIncreaseProgress()
     {
@@ -62,9 +63,7 @@ public sealed class SniperPromotionController : Component
         }
 
         DebugTools.Log(this, FormattableString.Invariant($"Updated SniperPromotionProgress to {GetCurrentProgress() * 100f}%"));
-
-        // The container level's completion is already stored; its step must not wait for the next pause.
-        dataModel.Save();
+        dataModel.SaveAtEndOfFrame();
     }
 
     private SniperPromotionModel? ModelAt(int levelProgression)

@@ -87,8 +87,10 @@ public sealed class ContainerLevelController
     }
 
     /// <summary>
-    /// Completes the container level and stores the progress: the data model's values and the catalogue's position
-    /// go to the store in one flush, so the stored container level and the stored catalogue position always agree.
+    /// Completes the container level and has the progress stored at the end of the frame: the data model's values
+    /// (with the world's and the promotion's counts the game flow adds in the same step) and the catalogue's
+    /// position go to the store in one flush, so the stored container level and the stored catalogue position
+    /// always agree, whenever the game ends.
     /// </summary>
     public void Complete()
     {
@@ -105,9 +107,8 @@ public sealed class ContainerLevelController
             dataModel.ContainerLevelsFinishedSinceUpgradeScreenIntroduced += 1;
         }
 
-        dataModel.WriteToStore();
-        levelManagementController.Save();
-        DebugTools.Log(this, $"Container level {dataModel.ContainerLevelProgression - 1} completed and saved");
+        dataModel.SaveAtEndOfFrame(levelManagementController);
+        DebugTools.Log(this, $"Container level {dataModel.ContainerLevelProgression - 1} completed");
     }
 
     /// <summary>Makes container levels through the container, which supplies their collaborators and initializes them.</summary>

@@ -82,7 +82,7 @@ public sealed class WorldController : Component
         }
     }
 
-    /// <summary>Counts a completed container level; the last one of the world completes it. The count is saved at once.</summary>
+    /// <summary>Counts a completed container level, saved with it at the end of the frame; the last one of the world completes it.</summary>
     public void CompleteContainerLevel()
     {
         dataModel.ContainerLevelsFinishedSinceLastWorldUnlocked += 1;
@@ -91,8 +91,7 @@ public sealed class WorldController : Component
             Complete();
         }
 
-        // The container level's completion is already stored; the world's count must not wait for the next pause.
-        dataModel.Save();
+        dataModel.SaveAtEndOfFrame();
     }
 
     /// <summary>Moves the stored progress to the next world; this controller keeps showing the completed one.</summary>
