@@ -1,4 +1,5 @@
 using Engine.Content;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Shooting;
 
@@ -57,6 +58,29 @@ public sealed class SniperPromotionTests
 
         Assert.Same(models[current], rig.Promotion.CurrentSniperPromotionModel);
         Assert.Same(models[next], rig.Promotion.NextSniperPromotionModel);
+    }
+
+    [Fact]
+    public void The_badge_fills_one_step_per_container_level_and_on_the_promotion_fills_to_the_end_and_reveals_the_rifle_the_player_now_has()
+    {
+        var models = Enumerable.Range(0, 3).Select(i => new SniperPromotionModel { SniperView = new TemplateReference($"Rifle {i}") }).ToList();
+        using var rig = new EconomyRig(new Settings { SniperPromotionModels = models });
+        rig.DataModel.ContainerLevelsFinishedSinceUpgradeScreenIntroduced = 2;
+        var promotion = rig.Promotion;
+        var badge = (SniperPromotionScreenElementController)rig.Container.NewComponentOnNewObject(typeof(SniperPromotionScreenElementController), null);
+        var seen = new List<(float Start, float Target, bool Promoted, bool EarnsNext)>();
+
+        for (var step = 0; step < 4; step++)
+        {
+            badge.SetToCurrent();
+            var next = promotion.NextSniperPromotionModel;
+            promotion.TryIncreaseProgress();
+            seen.Add((badge.StartProgress, badge.TargetProgress, badge.IsPromoted, ReferenceEquals(badge.EarnedSniperPromotionModel, next)));
+        }
+
+        Assert.Equal(new[] { (0f, 0.25f, false, true), (0.25f, 0.5f, false, true), (0.5f, 0.75f, false, true), (0.75f, 1f, true, true) }, seen);
+        Assert.Same(promotion.CurrentSniperPromotionModel, badge.EarnedSniperPromotionModel);
+        Assert.Same(models[1], badge.EarnedSniperPromotionModel);
     }
 
     [Fact]
