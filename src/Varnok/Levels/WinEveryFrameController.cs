@@ -1,13 +1,15 @@
 using Engine.Composition;
 using Engine.Core;
 using Varnok.Economy;
+using Varnok.Shell;
 
 namespace Varnok.Levels;
 
 /// <summary>
 /// A developer's tool (--win-every-frame): counts a won sub-level every frame without playing it, and moves on
 /// through container levels and worlds as the game flow does after each win, so that container levels complete
-/// within a few frames and a test can kill the game right after one.
+/// within a few frames and a test can kill the game right after one. The level the game loads is kept
+/// deactivated, so that it cannot be won as well and count twice.
 /// </summary>
 public sealed class WinEveryFrameController : Component
 {
@@ -20,6 +22,9 @@ public sealed class WinEveryFrameController : Component
     [Inject]
     private SniperPromotionController sniperPromotionController = null!;
 
+    [Inject(Optional = true)]
+    private GameController? gameController = null;
+
     private ContainerLevelController containerLevel = null!;
     private WorldController world = null!;
 
@@ -31,6 +36,11 @@ public sealed class WinEveryFrameController : Component
 
     protected override void Update()
     {
+        if (gameController?.Level is { IsActivated: true } level)
+        {
+            level.IsActivated = false;
+        }
+
         containerLevel.CompleteSubLevel();
         if (!containerLevel.IsCompleted)
         {

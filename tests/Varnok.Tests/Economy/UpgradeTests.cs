@@ -160,7 +160,10 @@ public sealed class UpgradeTests
     {
         var pattern = new HapticLoopModel { Interval = 0.05f };
         using var rig = new EconomyRig(new Settings { UpgradeHaptic = pattern }, bind: container =>
-            container.Bind<HapticLoopController>().FromNewComponentOnNewObject("Tools").AsPerRequest());
+        {
+            container.Bind<FeedbackController>().FromNewComponentOnNewObject("Default Controllers").AsSingle();
+            container.Bind<HapticLoopController>().FromNewComponentOnNewObject("Tools").AsPerRequest();
+        });
         rig.DataModel.Currency = 100;
         var upgrade = rig.Upgrades;
         rig.Step();

@@ -71,11 +71,15 @@ public sealed class ProgressionHandlerTests
         Assert.Equal(new[] { "progression Level 3 1 Fail" }, rig.Progression.Calls);
     }
 
-    private static LevelController Level(EconomyRig rig, string assignedName)
+    private static AbstractLevel Level(EconomyRig rig, string assignedName)
     {
-        var level = new SceneObject(rig.Engine, "Level").AddComponent<LevelController>();
+        var level = new SceneObject(rig.Engine, "Level").AddComponent<NamedLevel>();
         rig.Container.Inject(level, new AssignedLevelName(assignedName));
         return level;
+    }
+
+    private sealed class NamedLevel : AbstractLevel
+    {
     }
 
     private sealed class RecordingAnalytics : IPublisherAnalytics
