@@ -1,3 +1,4 @@
+using Engine.Composition;
 using Engine.Core;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
@@ -71,6 +72,24 @@ public sealed class ProgressionHandlerTests
         Assert.Equal(new[] { "progression Level 3 1 Fail" }, rig.Progression.Calls);
     }
 
+    [Fact]
+    public void In_the_game_a_level_reports_its_start_and_its_win_under_its_safe_name_before_the_game_hears_of_it()
+    {
+        var analytics = new RecordingAnalytics();
+        using var rig = new LevelRig(new[] { new TestLevel("Level [Bonus] A"), new TestLevel("Level B", Enemies: 1) }, addBindings: new AnalyticsInstaller(analytics));
+        var first = rig.UntilPlaying();
+        var safeName = AbstractProgressionHandler.GetSafeLevelName(first.LevelName);
+
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 120));
+
+        Assert.StartsWith("Level_Bonus_A_", safeName, StringComparison.Ordinal);
+        Assert.Equal(new[] { "game started", $"game finished True 0 {safeName} none", "game started" }, analytics.Calls);
+        var messages = rig.Messages.ToList();
+        Assert.True(
+            messages.FindIndex(m => m.StartsWith("[OmbrelPlenkProgressionHandler] Game finished", StringComparison.Ordinal))
+            < messages.FindIndex(m => m.EndsWith(" won; loading the next level in its place.", StringComparison.Ordinal)));
+    }
+
     private static AbstractLevel Level(EconomyRig rig, string assignedName)
     {
         var level = new SceneObject(rig.Engine, "Level").AddComponent<NamedLevel>();
@@ -80,6 +99,11 @@ public sealed class ProgressionHandlerTests
 
     private sealed class NamedLevel : AbstractLevel
     {
+    }
+
+    private sealed class AnalyticsInstaller(IPublisherAnalytics analytics) : IInstaller
+    {
+        public void InstallBindings(Container container) => container.Bind<IPublisherAnalytics>().FromInstance(analytics);
     }
 
     private sealed class RecordingAnalytics : IPublisherAnalytics
