@@ -2,6 +2,7 @@ using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Levels;
 
 namespace Varnok.Shell;
 
@@ -33,6 +34,8 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<WorldController.Factory>().AsSingle();
+        container.Bind<ContainerLevelController.Factory>().AsSingle();
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
     }
 }
