@@ -75,6 +75,8 @@ public sealed class BotController : Component
     private int blockedFrames;
     private Vector2 missOffset;
     private LevelController? seenLevel;
+    private ShotMomentWatch? moments;
+    private float targetDistance;
     private int levelIndex;
 
     private enum Phase
@@ -133,6 +135,12 @@ public sealed class BotController : Component
         {
             seenLevel = level;
             levelIndex = catalogue.LevelIndex;
+        }
+
+        if (Pictures is { } pictures)
+        {
+            moments ??= new ShotMomentWatch(pictures);
+            moments.Watch(Engine, level, levelIndex);
         }
 
         var state = level.CurrentState;
@@ -239,6 +247,7 @@ public sealed class BotController : Component
         }
 
         track.Add(sighted, Now);
+        targetDistance = distance;
         var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
         var lead = track.Rate * LeadSeconds(level, distance);
         var goal = new ScopeGoal(
@@ -274,6 +283,7 @@ public sealed class BotController : Component
 
     private void Fire()
     {
+        moments?.OnFire(target is null ? 0f : targetDistance);
         Finger.Release();
         ShotsFired++;
         Enter(Phase.Fired);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Varnok.Levels;
+using Varnok.Screens;
+using Varnok.Shooting;
+
+namespace Varnok.Tools.Bot;
+
+/// <summary>
+/// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
+/// the bullet camera halfway along a long shot, the fallen enemy half a second (of game time) after a kill, and
+/// the headshot banner once it has popped in. The bot pictures the look over the rifle and the aim itself.
+/// </summary>
+public sealed class ShotMomentWatch
+{
+    /// <summary>Game seconds from a kill to its picture.</summary>
+    public const double RagdollDelay = 0.5;
+
+    private readonly ShotPictures pictures;
+    private readonly List<bool> alive = new();
+    private LevelController? level;
+    private BulletController? bullet;
+    private Vector3 bulletStart;
+    private float shotDistance;
+    private double killTime = double.NaN;
+    private HeadshotScreenController? banner;
+
+    public ShotMomentWatch(ShotPictures pictures) => this.pictures = pictures;
+
+    /// <summary>The bullet about to leave is aimed at something <paramref name="distance"/> away.</summary>
+    public void OnFire(float distance) => shotDistance = distance;
+
+    /// <summary>Looks at the frame as drawn; <paramref name="levelIndex"/> names the pictures.</summary>
+    public void Watch(GameEngine engine, LevelController playing, int levelIndex)
+    {
+        if (playing != level)
+        {
+            level = playing;
+            alive.Clear();
+            bullet = null;
+            killTime = double.NaN;
+        }
+
+        WatchKills(engine, playing, levelIndex);
+        if (playing.CurrentState is BulletLongState)
+        {
+            WatchBullet(engine, levelIndex);
+        }
+
+        if (banner is not { Exists: true })
+        {
+            banner = engine.Scenes.FindComponent<HeadshotScreenController>(includeInactive: true);
+        }
+
+        if (banner is { IsShowing: true, IsAnimating: false } && banner.SceneObject.ActiveInHierarchy)
+        {
+            pictures.Take(levelIndex, ShotMoment.Headshot);
+        }
+    }
+
+    private void WatchKills(GameEngine engine, LevelController playing, int levelIndex)
+    {
+        var enemies = playing.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var now = enemies[i].IsAlive;
+            if (i == alive.Count)
+            {
+                alive.Add(now);
+            }
+            else if (alive[i] && !now && double.IsNaN(killTime))
+            {
+                killTime = engine.Time.Time;
+            }
+
+            alive[i] = now;
+        }
+
+        if (!double.IsNaN(killTime) && engine.Time.Time - killTime >= RagdollDelay)
+        {
+            pictures.Take(levelIndex, ShotMoment.Ragdoll);
+        }
+    }
+
+    /// <summary>The bullet flies once its charge is done; halfway to what it was aimed at, the picture.</summary>
+    private void WatchBullet(GameEngine engine, int levelIndex)
+    {
+        if (bullet is not { Exists: true })
+        {
+            bullet = engine.Scenes.FindComponent<BulletController>();
+            if (bullet is null)
+            {
+                return;
+            }
+
+            bulletStart = bullet.Transform.Position;
+        }
+
+        var travelled = (bullet.Transform.Position - bulletStart).Length();
+        if (shotDistance > 0f && travelled >= shotDistance * 0.5f)
+        {
+            pictures.Take(levelIndex, ShotMoment.Bullet);
+        }
+    }
+}
