@@ -71,12 +71,14 @@ public sealed class ScopeSteeringTests
     }
 
     [Theory]
-    [InlineData(0f, 40f)]
-    [InlineData(-30f, 0f)]
-    [InlineData(20f, -26f)]
-    public void A_goal_beyond_a_cap_stops_the_scope_short_of_it_without_pushing(float goalPitch, float goalYaw)
+    [InlineData(0f, 40f, false)]
+    [InlineData(-30f, 0f, false)]
+    [InlineData(20f, -26f, false)]
+    [InlineData(0f, 40f, true)]
+    [InlineData(20f, -26f, true)]
+    public void A_goal_beyond_a_cap_stops_the_scope_short_of_it_without_pushing(float goalPitch, float goalYaw, bool late)
     {
-        var scope = new SimulatedScope { Aim = Vector2.Zero };
+        var scope = new SimulatedScope { Aim = Vector2.Zero, ReadsLate = late };
         var steering = Steering(scope);
         var goal = new ScopeGoal(new Vector2(goalPitch, goalYaw), Vector2.Zero, 0.02f);
 
@@ -128,6 +130,37 @@ public sealed class ScopeSteeringTests
         }
 
         Assert.True((goal.Aim - scope.Aim).Length() < 0.01f, $"ended at {scope.Aim}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Whether_the_scope_reads_the_finger_at_once_or_a_frame_late_it_settles_and_follows(bool late)
+    {
+        var scope = new SimulatedScope { Aim = new Vector2(3f, -8f), ReadsLate = late };
+        var steering = Steering(scope);
+        var goal = new ScopeGoal(new Vector2(-2f, 6f), Vector2.Zero, 0.02f);
+        var towards = Vector2.Normalize(goal.Aim - scope.Aim);
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            scope.Step(steering.Steer(scope.Aim, goal, Frame, scope.Dpi), Frame);
+            Assert.True(Vector2.Dot(goal.Aim - scope.Aim, towards) > -0.05f, $"overshot at frame {frame}: {scope.Aim}");
+        }
+
+        Assert.Equal(late, steering.AnswersLate);
+        Assert.True((goal.Aim - scope.Aim).Length() < 0.001f, $"ended at {scope.Aim}");
+
+        var step = new Vector2(0.02f, -0.15f);
+        var moving = goal.Aim;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            scope.Step(steering.Steer(scope.Aim, new ScopeGoal(moving, step, 0.02f), Frame, scope.Dpi), Frame);
+            moving += step;
+        }
+
+        Assert.True((moving - scope.Aim).Length() < 0.01f, $"aim {scope.Aim}, goal {moving}");
+        Assert.False(scope.StoppedAtCap);
     }
 
     private static ScopeSteering Steering(SimulatedScope scope) =>

@@ -25,10 +25,20 @@ internal sealed class SimulatedScope
     /// <summary>In finger axes, degrees per frame: x turns the yaw, y (up) the pitch up.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Reads each finger movement a frame late, as a scope updated before the touch input does.</summary>
+    public bool ReadsLate { get; init; }
+
     public bool StoppedAtCap { get; private set; }
+
+    private Vector2 waiting;
 
     public void Step(Vector2 fingerPixels, float frameSeconds)
     {
+        if (ReadsLate)
+        {
+            (fingerPixels, waiting) = (waiting, fingerPixels);
+        }
+
         var inches = new Vector2(fingerPixels.X, -fingerPixels.Y) / Dpi;
         Velocity += inches * (Sensitivity * frameSeconds);
         var turned = Aim + new Vector2(-Velocity.Y, Velocity.X);
