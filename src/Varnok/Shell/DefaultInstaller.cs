@@ -1,6 +1,8 @@
 using Engine.Composition;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Screens;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
@@ -32,5 +34,6 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+        container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
     }
 }

@@ -12,6 +12,9 @@ public static class GameTemplates
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         registry.Register(new DioramaTemplate());
+        registry.Register(new BulletTemplate());
+        registry.Register(new BulletDestructParticlesTemplate());
+        registry.Register(new HeadshotScreenTemplate());
         return registry;
     }
 }
