@@ -102,11 +102,15 @@ public sealed class BulletFlightTests : IDisposable
         Assert.True(bullet.Exists);
     }
 
-    [Fact]
-    public void A_wall_met_first_in_a_sweep_stops_the_bullet_before_the_target_behind_it_in_the_same_sweep()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wall_met_first_in_a_sweep_stops_the_bullet_before_the_target_behind_it_in_the_same_sweep(bool wallPlacedFirst)
     {
+        // Either order of making them, so the physics' own order of its answers cannot decide.
+        var wall = wallPlacedFirst ? rig.Target(3.45f, Kinds.Wall).WithCollider("Block") : null;
         var enemy = rig.Target(3.85f).WithCollider("Body");
-        var wall = rig.Target(3.45f, Kinds.Wall).WithCollider("Block");
+        wall ??= rig.Target(3.45f, Kinds.Wall).WithCollider("Block");
         var bullet = rig.MakeBullet();
         bullet.Speed = 60f;
 
