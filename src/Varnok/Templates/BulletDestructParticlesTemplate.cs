@@ -24,11 +24,11 @@ public sealed class BulletDestructParticlesTemplate : Template<NoParameters>
 
         // The sparks wait for the view to play them; the flash and the dust start with them on their first frame.
         var sparks = root.AddComponent<ParticleSystem>();
-        Burst(sparks, count: 28, lifetime: 0.45f, seed: 11);
+        Burst(sparks, count: 30, lifetime: 0.4f, seed: 11);
         sparks.PlayOnAwake = false;
-        sparks.StartSpeed = 5.5f;
+        sparks.StartSpeed = 4.5f;
         sparks.StartSpeedVariation = 0.65f;
-        sparks.StartSize = 0.06f;
+        sparks.StartSize = 0.035f;
         sparks.EndSizeMultiplier = 0.35f;
         sparks.StartColor = Color.FromHex("#FFE08A");
         sparks.EndColor = Color.FromHex("#FF5A1F").WithAlpha(0f);
@@ -42,25 +42,25 @@ public sealed class BulletDestructParticlesTemplate : Template<NoParameters>
         var flash = new SceneObject(context.Engine, "Flash", root).AddComponent<ParticleSystem>();
         Burst(flash, count: 2, lifetime: 0.14f, seed: 5);
         flash.StartSpeed = 0f;
-        flash.StartSize = 0.42f;
-        flash.EndSizeMultiplier = 1.6f;
+        flash.StartSize = 0.26f;
+        flash.EndSizeMultiplier = 1.5f;
         flash.StartColor = Color.FromHex("#FFF6D8");
         flash.Shape = ParticleShape.Sphere;
         flash.ShapeRadius = 0.01f;
         flash.Additive = true;
 
         var dust = new SceneObject(context.Engine, "Dust", root).AddComponent<ParticleSystem>();
-        Burst(dust, count: 10, lifetime: 0.75f, seed: 7);
-        dust.StartSpeed = 1.3f;
+        Burst(dust, count: 8, lifetime: 0.7f, seed: 7);
+        dust.StartSpeed = 0.8f;
         dust.StartSpeedVariation = 0.5f;
-        dust.StartSize = 0.2f;
-        dust.EndSizeMultiplier = 2.6f;
-        dust.StartColor = Color.FromHex("#E8DCC4").WithAlpha(0.85f);
+        dust.StartSize = 0.1f;
+        dust.EndSizeMultiplier = 2.5f;
+        dust.StartColor = Color.FromHex("#E8DCC4").WithAlpha(0.7f);
         dust.EndColor = Color.White.WithAlpha(0f);
         dust.GravityModifier = -0.04f;
         dust.Drag = 3f;
         dust.Shape = ParticleShape.Sphere;
-        dust.ShapeRadius = 0.06f;
+        dust.ShapeRadius = 0.04f;
         return root;
     }
 

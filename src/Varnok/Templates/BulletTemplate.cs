@@ -22,12 +22,13 @@ public sealed class BulletTemplate : Template<NoParameters>
     /// <summary>Distance of the tail behind the bullet's origin.</summary>
     public const float TailOffset = 0.11f;
 
-    public const float TrailLength = 0.8f;
+    /// <summary>Shorter than the bullet camera rides behind, so the streak never passes under that camera's eye.</summary>
+    public const float TrailLength = 0.5f;
 
     public static readonly Color Brass = Color.FromHex("#E3AC3F");
     public static readonly Color BrassDark = Color.FromHex("#B07E22");
     public static readonly Color Tip = Color.FromHex("#E58E45");
-    public static readonly Color TrailColor = Color.FromHex("#FFF1C2");
+    public static readonly Color TrailColor = Color.FromHex("#FFC65C");
 
     private static readonly Lazy<Mesh> BodyMesh = new(BuildBody);
     private static readonly Lazy<Mesh> TrailMesh = new(BuildTrail);
@@ -56,12 +57,12 @@ public sealed class BulletTemplate : Template<NoParameters>
         renderer.SharedMaterial = new Material(ShaderKind.Lit, "Bullet") { Color = Color.White, EmissionColor = Brass * 0.18f };
 
         var trail = new SceneObject(context.Engine, "Trail", root);
-        trail.Transform.LocalPosition = new Vector3(0f, 0f, -TailOffset);
+        trail.Transform.LocalPosition = new Vector3(0f, 0f, -TailOffset - 0.005f);
         var streak = trail.AddComponent<MeshRenderer>();
         streak.Mesh = TrailMesh.Value;
 
         // Below 1 alpha the streak is drawn with the see-through meshes; its vertices fade it out.
-        streak.SharedMaterial = new Material(ShaderKind.Lit, "Bullet Trail") { Color = Color.White.WithAlpha(0.99f), EmissionColor = TrailColor * 0.75f };
+        streak.SharedMaterial = new Material(ShaderKind.Lit, "Bullet Trail") { Color = TrailColor.WithAlpha(0.99f), EmissionColor = TrailColor * 0.8f };
         trail.AddComponent<BulletTrailView>().Length = TrailLength;
 
         var nose = new SceneObject(context.Engine, "Raycast Point", root);
@@ -86,11 +87,11 @@ public sealed class BulletTemplate : Template<NoParameters>
         ], "Bullet");
     }
 
-    // A thin cone from the tail back along −z, one metre long (the object's scale sets its length), fading to nothing.
+    // A thin cone from the tail back along −z, one metre long (the object's scale sets its length), gone by seven tenths.
     private static Mesh BuildTrail()
     {
         const int Sides = 8;
-        (float Z, float Radius, float Alpha)[] rings = [(0f, 0.024f, 0.7f), (-0.35f, 0.015f, 0.32f), (-1f, 0.004f, 0f)];
+        (float Z, float Radius, float Alpha)[] rings = [(0f, 0.011f, 0.85f), (-0.3f, 0.007f, 0.32f), (-0.7f, 0.003f, 0f), (-1f, 0.002f, 0f)];
         var b = new MeshBuilder();
         for (var r = 0; r + 1 < rings.Length; r++)
         {

@@ -11,9 +11,10 @@ using Varnok.Shell;
 namespace Varnok.Templates;
 
 /// <summary>
-/// The headshot banner, on a canvas of its own above the level's interface: a pale sunburst flares up, a bold red
+/// The headshot banner, on a canvas of its own above the level's interface: a soft golden glow flares up, a bold red
 /// "HEADSHOT!" ribbon pops in over it and a gold "DOUBLE DAMAGE" tag follows. Every part animates on real time, so
-/// it pops as briskly in bullet time as outside it. It starts hidden.
+/// it pops as briskly in bullet time as outside it, and each holds the sequence for exactly its animation, so an
+/// instant hide is instant. It starts hidden.
 /// </summary>
 public sealed class HeadshotScreenTemplate : Template<NoParameters>
 {
@@ -24,7 +25,7 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
     public const int CanvasSortOrder = 200;
 
     /// <summary>Height of the banner's centre as a fraction of the screen, from the bottom.</summary>
-    public const float Height = 0.68f;
+    public const float Height = 0.7f;
 
     public static readonly Color RibbonFill = Color.FromHex("#FF3D2E");
     public static readonly Color RibbonBorder = Color.FromHex("#FFFFFF");
@@ -33,7 +34,7 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
     public static readonly Color TagFill = Color.FromHex("#FFD23F");
     public static readonly Color TagBorder = Color.FromHex("#8E1208");
     public static readonly Color TagText = Color.FromHex("#6B1A06");
-    public static readonly Color RayColor = Color.FromHex("#FFF3B0").WithAlpha(0.7f);
+    public static readonly Color GlowColor = Color.FromHex("#FFD84A").WithAlpha(0.55f);
 
     public override string Name => TemplateName;
 
@@ -56,17 +57,21 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
         var anchor = new Vector2(0.5f, Height);
 
         new ScreenBuilder<HeadshotScreenController>(ScreenName, root)
-            .Element("Burst", e => e
-                .At(anchor, Vector2.Zero, new Vector2(1000f, 1000f))
-                .Child("Rays", AddRays)
+            .Element("Glow", e => e
+                .At(anchor, Vector2.Zero, new Vector2(1010f, 350f))
+                .Panel(rounding: 175f, fill: GlowColor, border: Color.Clear, shadow: GlowColor, p =>
+                {
+                    p.EnableBorder = false;
+                    p.ShadowBlur = 70f;
+                    p.ShadowOffset = Vector2.Zero;
+                })
                 .Scale(a => a.EaseShow = Engine.Tweening.Ease.OutCubic)
-                .Duration(0.3f)
-                .BlocksFor(0.05f)
+                .Duration(0.15f)
                 .UnscaledTime())
             .Element("Ribbon", e => e
                 .At(anchor, Vector2.Zero, new Vector2(900f, 250f))
                 .Panel(rounding: 70f, fill: RibbonFill, border: RibbonBorder, shadow: new Color(0.35f, 0.02f, 0f, 0.45f))
-                .Label(Headline, 150f, HeadlineColor, label =>
+                .Label(Headline, 124f, HeadlineColor, label =>
                 {
                     label.Bold = true;
                     label.WordWrap = false;
@@ -77,11 +82,10 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
                     label.ShadowOffset = new Vector2(0f, -10f);
                 })
                 .Scale()
-                .Duration(0.35f)
-                .BlocksFor(0.15f)
+                .Duration(0.3f)
                 .UnscaledTime())
             .Element("Tag", e => e
-                .At(anchor, new Vector2(0f, -170f), new Vector2(520f, 96f))
+                .At(anchor, new Vector2(0f, -160f), new Vector2(520f, 96f))
                 .Panel(rounding: 48f, fill: TagFill, border: TagBorder, shadow: new Color(0.3f, 0.05f, 0f, 0.35f))
                 .Label(Tagline, 56f, TagText, label =>
                 {
@@ -90,31 +94,9 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
                     label.LetterSpacing = 3f;
                 })
                 .Scale()
-                .Duration(0.25f)
+                .Duration(0.2f)
                 .UnscaledTime())
             .Build();
         return root;
-    }
-
-    // Twelve pale rays turned about the middle, alternating long and short.
-    private static void AddRays(SceneObject rays)
-    {
-        var rect = rays.GetComponent<RectTransform>()!;
-        rect.Stretch();
-        for (var i = 0; i < 12; i++)
-        {
-            var ray = new SceneObject($"Ray {i + 1}", rays);
-            var rayRect = ray.AddComponent<RectTransform>();
-            rayRect.AnchorMin = rayRect.AnchorMax = new Vector2(0.5f, 0.5f);
-            rayRect.Pivot = new Vector2(0.5f, 0f);
-            rayRect.AnchoredPosition = Vector2.Zero;
-            rayRect.SizeDelta = new Vector2(i % 2 == 0 ? 74f : 52f, i % 2 == 0 ? 480f : 360f);
-            ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, (i * 30f) + 15f);
-            var shape = ray.AddComponent<RoundedRect>();
-            shape.FillColor = RayColor;
-            shape.RoundedValue = 26f;
-            shape.EnableBorder = false;
-            shape.RaycastTarget = false;
-        }
     }
 }
