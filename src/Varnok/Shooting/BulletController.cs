@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Templates;
 using LibraryTamsk.Tools;
 using Varnok.Levels;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Targets;
 using Timer = LibraryTamsk.Tools.Timer;
@@ -16,7 +17,7 @@ namespace Varnok.Shooting;
 /// bullet time does not slow it, and each frame sweeps a sphere back over the stretch it has just flown. Every
 /// target it meets is handed one hit, whichever of the target's colliders it touches first; the target decides
 /// whether the bullet flies on or is destroyed. A bullet that meets nothing goes once it is past
-/// <see cref="MaxDistance"/>, so whatever waits for it is never left waiting.
+/// <see cref="MaxDistance"/>, so whatever waits for it is never left waiting. While the game is paused it holds still.
 /// </summary>
 public sealed class BulletController : Component
 {
@@ -40,6 +41,10 @@ public sealed class BulletController : Component
 
     [Inject]
     private Container container = null!;
+
+    // A bullet flies on real time, which the pause does not stop; a paused game holds it where it is.
+    [Inject(Optional = true)]
+    private PauseController? pauseController = null;
 
     private Transform? raycastPoint;
     private PhysicsWorld? physics;
@@ -148,6 +153,13 @@ public sealed class BulletController : Component
             return;
         }
 
+        if (pauseController is { IsPaused: true })
+        {
+            timer.Pause();
+            return;
+        }
+
+        timer.Resume();
         var step = Speed * speedModifier * Engine.Time.UnscaledDeltaTime;
         Transform.Position += Transform.Forward * step;
         distanceTravelled += step;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Composition;
 using Engine.Physics;
+using Varnok.Screens;
 using Varnok.Shooting;
 using Varnok.Templates;
 using Kinds = Varnok.Tests.Shooting.TestTarget.Kinds;
@@ -31,6 +32,25 @@ public sealed class BulletFlightTests : IDisposable
         Assert.Equal(expected, Vector3.Distance(from, bullet.Transform.Position), 3);
         Assert.Equal(0f, Vector3.Distance(Vector3.Normalize(bullet.Transform.Position - from), rig.LineOfFire), 3);
         Assert.Equal(expected + (rig.Settings.BulletNormalSpeed * FrameTime), bullet.DistanceTravelled, 3);
+    }
+
+    [Fact]
+    public void A_paused_game_holds_the_bullet_and_its_slow_down_where_they_are()
+    {
+        var pause = rig.Resolve<PauseController>();
+        var bullet = rig.MakeBullet();
+        rig.Step();
+        bullet.DoSlowDown();
+        pause.Pause();
+        var at = bullet.Transform.Position;
+
+        rig.Step(2 * (int)(rig.Settings.BulletSlowDownDuration / FrameTime));
+        Assert.Equal(at, bullet.Transform.Position);
+        Assert.Equal(BulletController.SlowDownSpeedModifier, bullet.SpeedModifier);
+
+        pause.Resume();
+        rig.Step();
+        Assert.True(Vector3.Distance(at, bullet.Transform.Position) > 0f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Varnok.Screens;
 using Varnok.Shooting;
 using Varnok.Targets;
@@ -135,8 +136,9 @@ public sealed class BulletStateTests : IDisposable
     [Fact]
     public void The_long_shot_passes_a_killed_target_counts_both_kills_and_finishes_with_the_world_back_to_normal()
     {
+        // Two heads: the second is hit while the banner still pops in for the first.
         var first = rig.Target(2f).WithCollider("Head", head: true);
-        var second = rig.Target(4f).WithCollider("Body");
+        var second = rig.Target(4f).WithCollider("Head", head: true);
         var shot = rig.CreateShot<BulletLongState>();
         shot.TotalHits = 2;
 
@@ -156,6 +158,25 @@ public sealed class BulletStateTests : IDisposable
         Assert.Equal(1f, TimeScale);
         Assert.Equal([false, true], healthBars);
         Assert.False(Banner.IsShowing);
+        Assert.DoesNotContain(rig.Game.Log, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_shot_whose_level_has_moved_on_without_it_does_not_bring_the_level_back()
+    {
+        var target = rig.Target(5f, health: 3).WithCollider("Body");
+        var shot = rig.CreateShot<BulletScopeState>();
+        shot.TotalHits = 1;
+        rig.Fire(shot);
+
+        // The level ends (or is unloaded) while the bullet flies.
+        rig.Level.SetState(null);
+        Assert.True(rig.StepUntil(() => target.Hits.Count > 0, Second));
+        rig.Step(2 * Second);
+
+        Assert.Null(rig.Level.CurrentState);
+        Assert.False(rig.Started<CheckFinishState>());
+        Assert.Equal(1f, TimeScale);
     }
 
     [Fact]
