@@ -43,6 +43,7 @@ public sealed class ShotWindowTests(DioramaFrame frame)
         finally
         {
             bullet.SceneObject.DestroyImmediate();
+            ReleaseLevel();
         }
     }
 
@@ -54,7 +55,7 @@ public sealed class ShotWindowTests(DioramaFrame frame)
         var eye = camera.Transform;
         var settings = SceneContext.Of(frame.Engine!.Scenes.GetSceneByName(GameScenes.MainSceneName)!)!.Resolve<Settings>();
         var (position, rotation) = (eye.Position, eye.Rotation);
-        var heading = Vector3.Normalize(frame.Level!.Transform.Position + new Vector3(0f, 1f, 0f) - eye.Position);
+        var heading = Vector3.Normalize(CurrentLevel.Transform.Position + new Vector3(0f, 1f, 0f) - eye.Position);
         var bullet = Fly(eye.Position + (heading * 3f), heading);
         try
         {
@@ -74,6 +75,7 @@ public sealed class ShotWindowTests(DioramaFrame frame)
         {
             (eye.Position, eye.Rotation) = (position, rotation);
             bullet.SceneObject.DestroyImmediate();
+            ReleaseLevel();
         }
     }
 
@@ -85,37 +87,44 @@ public sealed class ShotWindowTests(DioramaFrame frame)
         var eye = camera.Transform;
         var spot = eye.Position + (eye.Forward * 1.6f);
         var bullet = Fly(spot, Vector3.Normalize(eye.Forward + eye.Right));
-        var point = camera.WorldToScreenPoint(spot);
-        bullet.Destruct(true);
-        for (var i = 0; i < 4; i++)
+        try
         {
-            host.Frame();
-        }
-
-        Shots.Save(host, "bullet-sparks");
-        var picture = host.CaptureFrame();
-        var bright = 0;
-        for (var y = (int)point.Y - 60; y < (int)point.Y + 60; y++)
-        {
-            for (var x = (int)point.X - 60; x < (int)point.X + 60; x++)
+            var point = camera.WorldToScreenPoint(spot);
+            bullet.Destruct(true);
+            for (var i = 0; i < 4; i++)
             {
-                var pixel = picture.GetPixel(x, y);
-                var bare = frame.Picture!.GetPixel(x, y);
-                if (pixel.R > 0.85f && pixel.G > 0.6f && pixel.R + pixel.G > bare.R + bare.G + 0.3f)
+                host.Frame();
+            }
+
+            Shots.Save(host, "bullet-sparks");
+            var picture = host.CaptureFrame();
+            var bright = 0;
+            for (var y = (int)point.Y - 60; y < (int)point.Y + 60; y++)
+            {
+                for (var x = (int)point.X - 60; x < (int)point.X + 60; x++)
                 {
-                    bright++;
+                    var pixel = picture.GetPixel(x, y);
+                    var bare = frame.Picture!.GetPixel(x, y);
+                    if (pixel.R > 0.85f && pixel.G > 0.6f && pixel.R + pixel.G > bare.R + bare.G + 0.3f)
+                    {
+                        bright++;
+                    }
                 }
             }
-        }
 
-        Assert.True(bright > 40, $"only {bright} bright pixels around {point} where the bullet stopped");
-        var level = frame.Level!.RuntimeGeneratedRootTransform;
-        for (var i = 0; i < 90; i++)
+            Assert.True(bright > 40, $"only {bright} bright pixels around {point} where the bullet stopped");
+            var level = CurrentLevel.RuntimeGeneratedRootTransform;
+            for (var i = 0; i < 90; i++)
+            {
+                host.Frame();
+            }
+
+            Assert.DoesNotContain(level.Children, c => c.SceneObject.Name == BulletDestructParticlesTemplate.TemplateName);
+        }
+        finally
         {
-            host.Frame();
+            ReleaseLevel();
         }
-
-        Assert.DoesNotContain(level.Children, c => c.SceneObject.Name == BulletDestructParticlesTemplate.TemplateName);
     }
 
     [WindowFact]
@@ -158,13 +167,45 @@ public sealed class ShotWindowTests(DioramaFrame frame)
         }
     }
 
+    // The level in play now. The shipped first level has no enemy, so it is won after a second and played again;
+    // a test holds it (no state runs) while it looks, and hands it back to its eye afterwards.
+    private Varnok.Levels.LevelController CurrentLevel
+    {
+        get
+        {
+            var game = frame.Engine!.Scenes.FindComponent<GameController>()!;
+            for (var i = 0; i < 300 && game.Level is not { IsActivated: true, CurrentState: EyeState or null }; i++)
+            {
+                frame.Host!.Frame();
+            }
+
+            var level = game.Level ?? throw new InvalidOperationException("No level came into play.");
+            if (level.CurrentState is EyeState)
+            {
+                level.SetState(null);
+            }
+
+            return level;
+        }
+    }
+
+    private void ReleaseLevel()
+    {
+        var level = frame.Engine!.Scenes.FindComponent<GameController>()!.Level;
+        if (level is { IsActivated: true, CurrentState: null })
+        {
+            level.SetState(level.CreateState<EyeState>());
+        }
+    }
+
     // A bullet made through the level's container that has flown its streak's length and stopped at spot.
     private BulletController Fly(Vector3 spot, Vector3 heading)
     {
         var host = frame.Host!;
-        var level = SceneContext.Of(frame.Level!.SceneObject.Scene!)!;
+        var current = CurrentLevel;
+        var level = SceneContext.Of(current.SceneObject.Scene!)!;
         var template = level.Resolve<TemplateRegistry>().Get(BulletTemplate.TemplateName);
-        var root = level.InstantiateTemplate(template, frame.Level.RuntimeGeneratedRootTransform);
+        var root = level.InstantiateTemplate(template, current.RuntimeGeneratedRootTransform);
         root.Transform.Rotation = Engine.Core.Transform.LookRotation(heading, Vector3.UnitY);
         root.Transform.Position = spot - (heading * BulletTemplate.TrailLength);
         var bullet = root.GetComponent<BulletController>()!;

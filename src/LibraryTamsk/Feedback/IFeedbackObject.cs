@@ -1,6 +1,6 @@
 namespace LibraryTamsk.Feedback;
 
-/// <summary>Marks an object whose haptic requests are allowed.</summary>
+/// <summary>Marks the objects that may cause haptic feedback; a request from any other object never plays.</summary>
 public interface IFeedbackObject
 {
 }

@@ -1,4 +1,5 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Screens;
@@ -30,6 +31,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         engine.Logger.Enabled = logging;
 
+        container.Bind<IFeedbackFilter>().To<AndroidFeedbackFilter>().AsSingle();
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());

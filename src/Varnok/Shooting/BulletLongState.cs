@@ -42,7 +42,10 @@ public sealed class BulletLongState : BulletState
         CurrencyController.ResetStreak();
         SignalBus.Subscribe<EnemyDieSignal>(OnEnemyDie);
         SignalBus.Subscribe<EnemyHitSignal>(OnEnemyHit);
-        shootHapticLoopController.Model = Settings.SniperChargeHaptics;
+        if (Settings.SniperChargeHaptics is { } charge)
+        {
+            shootHapticLoopController.Model = charge;
+        }
         SniperCameraController.ToggleAllEnabled(false);
 
         var bullet = CreateBullet();

@@ -2,12 +2,18 @@ using Engine.Core;
 
 namespace Varnok.Shooting;
 
-/// <summary>The eye camera over the rifle.</summary>
-public sealed class EyeCameraController : Component
+/// <summary>The eye camera over the rifle, which glides onto the scope while the finger is down.</summary>
+public class EyeCameraController : Component
 {
+    private Action<bool>? finish;
     private bool isEyeOnScope;
 
-    public event Action<bool>? Finish;
+    /// <summary>A move has ended: true on the scope, false back over the rifle.</summary>
+    public event Action<bool>? Finish
+    {
+        add => finish += value;
+        remove => finish -= value;
+    }
 
     public bool IsAnimating => false;
 
@@ -19,10 +25,10 @@ public sealed class EyeCameraController : Component
         }
 
         isEyeOnScope = toggle;
-        Finish?.Invoke(toggle);
+        finish?.Invoke(toggle);
     }
 
-    public void ToggleEnabled(bool enabled)
+    public void ToggleEnabled(bool toggle)
     {
     }
 }

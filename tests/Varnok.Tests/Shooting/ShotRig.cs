@@ -2,66 +2,41 @@ using System.Numerics;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Templates;
-using LibraryTamsk.Feedback;
-using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Templates;
+using Varnok.Tests.Levels;
 using Varnok.Tests.Shell;
 
 namespace Varnok.Tests.Shooting;
 
 /// <summary>
-/// The real game, headless, with its first level loaded: shots are fired into it along the rifle's line of fire,
-/// and test targets stand on that line. Whatever the bullet states need that the game does not bind yet (cameras,
-/// rifle view, coins, haptics) is stood in for in a container between the level and the shots; what the game
-/// binds, the shots get from the game.
+/// The real game, headless, playing a one-enemy level that is never won by itself: shots are fired into it along
+/// the rifle's line of fire, turned up into the empty sky, and test targets stand on that line. The rifle's
+/// cameras and view are the game's where it binds them, else bare stand-ins (<see cref="ShotStandIns"/>).
 /// </summary>
 public sealed class ShotRig : IDisposable
 {
-    private readonly Container standIns;
+    private readonly LevelRig levels;
     private readonly SceneObject targets;
 
     public ShotRig()
     {
-        Game = new GameRig();
-        if (!Game.Start())
-        {
-            throw new InvalidOperationException("The game did not start: " + Game.Errors);
-        }
-
-        if (!Game.Host.StepUntil(() => Game.Engine.Scenes.FindComponent<GameController>()?.Level is not null, 120))
-        {
-            throw new InvalidOperationException("The first level was not placed within 120 frames.");
-        }
-
-        Level = Game.Engine.Scenes.FindComponent<GameController>()!.Level!;
-        LevelContainer = SceneContext.Of(Level.SceneObject.Scene!)!;
-        standIns = LevelContainer.CreateChild();
-        StandIn<SniperCameraController>();
-        StandIn<EyeCameraController>();
-        StandIn<BulletCameraController>();
-        StandIn<SniperView>();
-        StandIn<CurrencyController>();
-        StandIn<FeedbackController>();
-        if (!LevelContainer.HasBinding<HapticLoopController>())
-        {
-            standIns.Bind<HapticLoopController>().FromNewComponentOnNewObject().AsPerRequest();
-        }
-
-        standIns.Build();
+        levels = new LevelRig([new TestLevel("Shooting Range", Enemies: 1)], addBindings: new ShotStandIns());
+        Level = levels.UntilPlaying();
+        LevelContainer = levels.LevelContainer;
 
         // Shots go up into the empty sky, clear of whatever the level puts on the ground.
-        var scope = standIns.Resolve<SniperCameraController>();
+        var scope = LevelContainer.Resolve<SniperCameraController>();
         scope.Transform.Rotation = global::Engine.Core.Transform.LookRotation(Vector3.Normalize(new Vector3(0f, 0.5f, 1f)), Vector3.UnitY);
-        Muzzle = standIns.Resolve<SniperView>().BulletSpawnPosition.Position;
+        Muzzle = LevelContainer.Resolve<SniperView>().BulletSpawnPosition.Position;
         LineOfFire = scope.GetRay().Direction;
-        targets = new SceneObject(Game.Engine, "Test Targets", Level.SceneObject);
+        targets = new SceneObject(Engine, "Test Targets", Level.SceneObject);
         Game.Log.Clear();
     }
 
-    public GameRig Game { get; }
+    public GameRig Game => levels.Game;
 
     public GameEngine Engine => Game.Engine;
 
@@ -77,22 +52,15 @@ public sealed class ShotRig : IDisposable
 
     public Settings Settings => LevelContainer.Resolve<Settings>();
 
-    public GameController GameController => LevelContainer.Resolve<GameController>();
-
     public T Resolve<T>()
-        where T : class => standIns.Resolve<T>();
+        where T : class => LevelContainer.Resolve<T>();
 
     /// <summary>A point on the line of fire, <paramref name="distance"/> metres from the muzzle.</summary>
     public Vector3 OnLine(float distance) => Muzzle + (LineOfFire * distance);
 
-    /// <summary>A shot state of its own container, as the level makes one per shot; not yet started.</summary>
+    /// <summary>A shot state from the level, as the aiming makes one per shot; not yet started.</summary>
     public T CreateShot<T>()
-        where T : BulletState
-    {
-        var container = standIns.CreateChild();
-        container.Build();
-        return container.Instantiate<T>();
-    }
+        where T : BulletState => Level.CreateState<T>();
 
     /// <summary>Makes the shot the level's state, which fires it.</summary>
     public T Fire<T>(T shot)
@@ -109,7 +77,7 @@ public sealed class ShotRig : IDisposable
         var batch = Engine.BeginCreation();
         try
         {
-            var root = standIns.InstantiateTemplate(template, Level.RuntimeGeneratedRootTransform);
+            var root = LevelContainer.InstantiateTemplate(template, Level.RuntimeGeneratedRootTransform);
             root.Transform.Position = Muzzle;
             root.Transform.Rotation = global::Engine.Core.Transform.LookRotation(LineOfFire, Vector3.UnitY);
             return root.GetComponent<BulletController>()!;
@@ -120,7 +88,7 @@ public sealed class ShotRig : IDisposable
         }
     }
 
-    /// <summary>A target centred on the line of fire <paramref name="distance"/> metres out, with a thin box collider across it.</summary>
+    /// <summary>A target centred on the line of fire <paramref name="distance"/> metres out; give it colliders.</summary>
     public TestTarget Target(float distance, TestTarget.Kinds kind = TestTarget.Kinds.Enemy, int health = 1) =>
         TestTarget.Place(targets, LevelContainer.SignalBus, $"Target at {distance} m", OnLine(distance), LineOfFire, kind, health);
 
@@ -136,14 +104,5 @@ public sealed class ShotRig : IDisposable
 
     public bool StepUntil(Func<bool> condition, int maxFrames) => Game.Host.StepUntil(condition, maxFrames);
 
-    public void Dispose() => Game.Dispose();
-
-    private void StandIn<T>()
-        where T : Engine.Core.Component
-    {
-        if (!LevelContainer.HasBinding<T>())
-        {
-            standIns.Bind<T>().FromNewComponentOnNewObject().AsSingle();
-        }
-    }
+    public void Dispose() => levels.Dispose();
 }
