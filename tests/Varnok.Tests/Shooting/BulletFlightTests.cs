@@ -90,6 +90,26 @@ public sealed class BulletFlightTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_shot_down_through_head_and_body_in_one_sweep_takes_one_hit_a_headshot_and_stops_the_bullet()
+    {
+        var enemy = rig.BuildEnemy(new Vector3(3f, PlatformTemplate.Height, 0f));
+        rig.Step(2);
+        enemy.SetHealth(3);
+        var hits = new List<bool>();
+        rig.LevelContainer.SignalBus.Subscribe<Varnok.Targets.EnemyHitSignal>(s => hits.Add(s.IsHeadshot));
+
+        // A metre a frame straight down: the first sweep reaches from above the head into the body.
+        var bullet = rig.MakeBullet(enemy.HeadTransform.Position + new Vector3(0f, 0.6f, 0f), -Vector3.UnitY);
+        bullet.Speed = 60f;
+        rig.Step(3);
+
+        Assert.Equal([true], hits);
+        Assert.True(enemy.IsAlive);
+        Assert.Equal(1, enemy.Health);
+        Assert.False(bullet.Exists);
+    }
+
+    [Fact]
     public void A_surviving_target_stops_the_bullet_with_sparks_where_it_hit()
     {
         var target = rig.Target(3.5f, health: 2).WithCollider("Body");

@@ -5,6 +5,7 @@ using Engine.Templates;
 using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
+using Varnok.Targets;
 using Varnok.Templates;
 using Varnok.Tests.Levels;
 using Varnok.Tests.Shell;
@@ -71,16 +72,36 @@ public sealed class ShotRig : IDisposable
     }
 
     /// <summary>A bullet made through the level's container, at the muzzle along the line of fire, as a shot makes it.</summary>
-    public BulletController MakeBullet()
+    public BulletController MakeBullet() => MakeBullet(Muzzle, LineOfFire);
+
+    /// <summary>A bullet made through the level's container at <paramref name="position"/>, flying along <paramref name="direction"/>.</summary>
+    public BulletController MakeBullet(Vector3 position, Vector3 direction)
     {
         var template = LevelContainer.Resolve<TemplateRegistry>().Get(BulletTemplate.TemplateName);
         var batch = Engine.BeginCreation();
         try
         {
             var root = LevelContainer.InstantiateTemplate(template, Level.RuntimeGeneratedRootTransform);
-            root.Transform.Position = Muzzle;
-            root.Transform.Rotation = global::Engine.Core.Transform.LookRotation(LineOfFire, Vector3.UnitY);
+            root.Transform.Position = position;
+            root.Transform.Rotation = global::Engine.Core.Transform.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
             return root.GetComponent<BulletController>()!;
+        }
+        finally
+        {
+            batch.Complete();
+        }
+    }
+
+    /// <summary>The game's enemy, built on the level's platform at <paramref name="localPosition"/> (in the level's frame), as a level file builds it.</summary>
+    public EnemyController BuildEnemy(Vector3 localPosition)
+    {
+        var template = LevelContainer.Resolve<TemplateRegistry>().Get(EnemyTemplate.TemplateName);
+        var batch = Engine.BeginCreation();
+        try
+        {
+            var built = LevelContainer.InstantiateTemplate(template, Level.Transform);
+            built.Transform.LocalPosition = localPosition;
+            return built.GetComponent<EnemyController>()!;
         }
         finally
         {
