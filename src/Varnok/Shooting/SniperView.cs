@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Promises;
 using LibraryTamsk.Tools;
+using Varnok.Presentation;
 
 namespace Varnok.Shooting;
 
-/// <summary>One rifle model.</summary>
-public sealed class SniperView : Component
+/// <summary>Placeholder until the rifle view lands: only the members other parts of the game use.</summary>
+public class SniperView : Component
 {
     public Transform BulletSpawnPosition => Transform;
 
@@ -14,4 +15,16 @@ public sealed class SniperView : Component
     public void PlayShortShot()
     {
     }
+
+    public void UpdateStyle()
+    {
+    }
+
+    public void SetStyle(SniperStyleModel style)
+    {
+    }
+
+    public IPromise PlayReplaceSniperAnimation() => PromiseTools.Duration(0.5f, scaledTime: true);
+
+    public IPromise PlayPromotedSniperAnimation() => PromiseTools.Duration(0.7f, scaledTime: true);
 }

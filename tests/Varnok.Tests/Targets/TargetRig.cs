@@ -49,6 +49,12 @@ public sealed class TargetRig : IDisposable
         Main.Bind<UpgradeController>().FromNewComponentOnNewObject("Controllers").AsSingle();
         Main.Bind<DifficultyController>().FromNewComponentOnNewObject("Controllers").AsSingle();
         Main.Bind<QueuedPromisePlayer>().FromNewComponentOnNewObject("Tools").AsPerRequest();
+        Main.Bind<LevelManagementSettings>().FromInstance(content.LevelManagementSettings);
+        Main.Bind<ILevelSceneSource>().FromInstance(new NoScenes());
+        Main.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
+            .FromNewComponentOnNewObject<CustomLevelManagementController>("Default Controllers").AsSingle();
+        Main.Bind<AbstractProgressionHandler>().FromNewComponentOnNewObject<OmbrelPlenkProgressionHandler>().AsSingle();
+        Main.DeclareSignal<LevelFinishedSignal>();
         Main.DeclareSignal<UpgradeSignal>();
         Main.DeclareSignal<CurrencyEarnedSignal>();
         Main.Build();
@@ -173,6 +179,15 @@ public sealed class TargetRig : IDisposable
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class NoScenes : ILevelSceneSource
+    {
+        public Engine.Scenes.SceneDefinition CreateScene(LevelWrapper level) => throw new InvalidOperationException("No level is loaded in these tests.");
+
+        public void InstallBindings(Container levelContainer, LevelWrapper level)
+        {
         }
     }
 }
