@@ -2,7 +2,7 @@ using LibraryTamsk.Screens;
 
 namespace Varnok.Screens;
 
-// Placeholder until the bullet lands: the headshot banner's screen, nothing behind it.
+/// <summary>The "HEADSHOT!" banner the bullet states pop up on a head hit; built by the headshot screen template.</summary>
 public sealed class HeadshotScreenController : ScreenController
 {
 }

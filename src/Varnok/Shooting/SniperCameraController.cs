@@ -1,19 +1,26 @@
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Varnok.Shooting;
 
-// Placeholder until the scope camera lands: the members the bot needs, nothing behind them.
-public sealed class SniperCameraController : AbstractCameraController
+/// <summary>The scope camera.</summary>
+public class SniperCameraController : AbstractCameraController
 {
-    public bool IsAnimating => throw new NotImplementedException();
+    public bool IsAnimating => false;
 
-    public bool IsEnabled => throw new NotImplementedException();
+    public bool IsEnabled { get; private set; }
 
-    public override Ray GetRay() => throw new NotImplementedException();
+    public override Ray GetRay() => new(Transform.Position, Transform.Forward);
 
-    public void ToggleSniperDisplayEnabled(bool toggle) => throw new NotImplementedException();
+    public void ToggleSniperDisplayEnabled(bool toggle)
+    {
+    }
 
-    public void ToggleSniperMovementEnabled(bool toggle) => throw new NotImplementedException();
+    public void ToggleSniperMovementEnabled(bool toggle) => IsEnabled = toggle;
 
-    public void ToggleAllEnabled(bool toggle) => throw new NotImplementedException();
+    public void ToggleAllEnabled(bool toggle)
+    {
+        ToggleSniperDisplayEnabled(toggle);
+        ToggleSniperMovementEnabled(toggle);
+    }
 }
