@@ -3,7 +3,6 @@ using Engine.Composition;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
@@ -121,8 +120,8 @@ public sealed class BotSession
         }
         catch (CommandLineException error)
         {
+            // Said once, by Finish, when the run is over (within this frame).
             Failure = error.Message;
-            Log.Error($"[{nameof(BotSession)}] {error.Message}");
             engine.RequestQuit();
             return;
         }
