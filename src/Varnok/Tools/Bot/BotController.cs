@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Input;
+using Engine.Logging;
 using Engine.Physics;
 using Engine.Rendering;
 using LibraryTamsk.Levels;
@@ -43,6 +45,11 @@ public sealed class BotController : Component
     /// <summary>Radius of the part of the body aimed at when no head is on the line.</summary>
     private const float BodyRadius = 0.15f;
 
+    /// <summary>The parts aimed at, in order of preference: the head, the chest, the belly.</summary>
+    private const int Head = 0;
+
+    private const int Parts = 3;
+
     /// <summary>Frames a target's line may stay blocked before another is chosen.</summary>
     private const int BlockedFramesToSwitch = 10;
 
@@ -71,12 +78,13 @@ public sealed class BotController : Component
     private double phaseStart;
     private Vector2 fingerPosition;
     private EnemyController? target;
-    private bool targetIsHead;
+    private int targetPart;
     private int blockedFrames;
     private Vector2 missOffset;
     private LevelController? seenLevel;
     private ShotMomentWatch? moments;
     private float targetDistance;
+    private float leadAngle;
     private int levelIndex;
 
     private enum Phase
@@ -184,7 +192,8 @@ public sealed class BotController : Component
             return;
         }
 
-        if (phase != Phase.Waiting || !HasLivingEnemy(level))
+        // A player watches a shot land (a plain shot flies on while the eye is back) before taking the next.
+        if (phase != Phase.Waiting || !HasLivingEnemy(level) || BulletInFlight(level))
         {
             return;
         }
@@ -232,9 +241,17 @@ public sealed class BotController : Component
             missOffset = Vector2.Zero;
         }
 
+        if (!HasLivingEnemy(level))
+        {
+            // Nobody left to shoot at (a bullet still flying got the last one); the finger lifts to go on.
+            target = null;
+            Fire();
+            return;
+        }
+
         var aim = BotSight.AimOf(camera);
         ChooseTarget(level, camera, aim);
-        if (target is null || !Sighting(camera, target, targetIsHead, out var sighted, out var distance, out var radius))
+        if (target is null || !Sighting(camera, target, targetPart, out var sighted, out var distance, out var radius))
         {
             // Nothing to shoot at in view: hold still and look again next frame.
             HoldStill(aim);
@@ -249,7 +266,9 @@ public sealed class BotController : Component
         track.Add(sighted, Now);
         targetDistance = distance;
         var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
-        var lead = track.Rate * LeadSeconds(level, distance);
+        var margin = BotSight.AngularRadius(radius + settings.BulletRadius, distance);
+        var lead = ShotLead.Choose(track.Rate, SlowFlightSeconds(level, distance), PlainFlightSeconds(distance), margin);
+        leadAngle = lead.Length();
         var goal = new ScopeGoal(
             track.Smoothed + lead,
             track.Rate * frameSeconds,
@@ -286,6 +305,9 @@ public sealed class BotController : Component
         moments?.OnFire(target is null ? 0f : targetDistance);
         Finger.Release();
         ShotsFired++;
+        Log.Info(target is null
+            ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} with nothing in sight")
+            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} at the {PartName(targetPart)} of {target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
         Enter(Phase.Fired);
     }
 
@@ -307,17 +329,20 @@ public sealed class BotController : Component
     }
 
     /// <summary>
-    /// Game seconds from the lift of the finger until the bullet arrives at <paramref name="distance"/>. Both shots at
-    /// an enemy run in bullet time; the last enemy standing, hit in the head, gets the slow kill shot with its charge.
-    /// A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
+    /// Game seconds from the lift of the finger until the bullet arrives at <paramref name="distance"/> with the target
+    /// on the line: both such shots run in bullet time, and the last enemy standing, hit in the head, gets the slow
+    /// kill shot with its charge. A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
     /// </summary>
-    private float LeadSeconds(LevelController level, float distance)
+    private float SlowFlightSeconds(LevelController level, float distance)
     {
-        var killShot = targetIsHead && target is not BossEnemyController && LivingEnemies(level) == 1;
+        var killShot = targetPart == Head && target is not BossEnemyController && LivingEnemies(level) == 1;
         var speed = killShot ? settings.BulletHeadshotSpeed : settings.BulletNormalSpeed;
         var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
         return realSeconds * settings.BulletTimeTimeScale;
     }
+
+    /// <summary>Game seconds the bullet takes at full speed, with nothing predicted on its line.</summary>
+    private float PlainFlightSeconds(float distance) => settings.BulletNormalSpeed > 0f ? distance / settings.BulletNormalSpeed : 0f;
 
     /// <summary>The same goal moved 8 to 10 degrees off the target, up into the sky where the caps allow, else to a side.</summary>
     private ScopeGoal WideOf(ScopeGoal goal)
@@ -347,7 +372,7 @@ public sealed class BotController : Component
     /// </summary>
     private void ChooseTarget(LevelController level, Camera camera, Vector2 aim)
     {
-        if (target is { IsAlive: true } && Sighting(camera, target, targetIsHead, out _, out _, out _) && IsClear(camera, target, targetIsHead))
+        if (target is { IsAlive: true } && Sighting(camera, target, targetPart, out _, out _, out _) && IsClear(camera, target, targetPart))
         {
             blockedFrames = 0;
             return;
@@ -359,17 +384,16 @@ public sealed class BotController : Component
         }
 
         EnemyController? best = null;
-        var bestIsHead = false;
+        var bestPart = Head;
         var bestTurn = float.PositiveInfinity;
         var enemies = level.Enemies;
-        for (var pass = 0; pass < 2 && best is null; pass++)
+        for (var part = Head; part < Parts && best is null; part++)
         {
-            var head = pass == 0;
             for (var i = 0; i < enemies.Count; i++)
             {
                 var enemy = enemies[i];
-                if (!enemy.IsAlive || !Sighting(camera, enemy, head, out var sighted, out _, out _)
-                    || !steering.Response.Reaches(sighted, ReachMargin) || !IsClear(camera, enemy, head))
+                if (!enemy.IsAlive || !Sighting(camera, enemy, part, out var sighted, out _, out _)
+                    || !steering.Response.Reaches(sighted, ReachMargin) || !IsClear(camera, enemy, part))
                 {
                     continue;
                 }
@@ -378,7 +402,7 @@ public sealed class BotController : Component
                 if (turn < bestTurn)
                 {
                     best = enemy;
-                    bestIsHead = head;
+                    bestPart = part;
                     bestTurn = turn;
                 }
             }
@@ -388,7 +412,7 @@ public sealed class BotController : Component
         {
             // Nothing in sight: keep looking at the one held (or the first standing) and wait for a clear line.
             best = target is { IsAlive: true } ? target : FirstLiving(level);
-            bestIsHead = true;
+            bestPart = Head;
             blockedFrames = Math.Max(blockedFrames, 1);
         }
         else
@@ -396,10 +420,10 @@ public sealed class BotController : Component
             blockedFrames = 0;
         }
 
-        if (best != target || bestIsHead != targetIsHead)
+        if (best != target || bestPart != targetPart)
         {
             target = best;
-            targetIsHead = bestIsHead;
+            targetPart = bestPart;
             track.Reset();
         }
     }
@@ -410,10 +434,10 @@ public sealed class BotController : Component
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            for (var pass = 0; pass < 2; pass++)
+            for (var part = Head; part < Parts; part++)
             {
-                if (enemy.IsAlive && Sighting(camera, enemy, pass == 0, out var sighted, out _, out _)
-                    && steering.Response.Reaches(sighted, ReachMargin) && IsClear(camera, enemy, pass == 0))
+                if (enemy.IsAlive && Sighting(camera, enemy, part, out var sighted, out _, out _)
+                    && steering.Response.Reaches(sighted, ReachMargin) && IsClear(camera, enemy, part))
                 {
                     return true;
                 }
@@ -423,29 +447,57 @@ public sealed class BotController : Component
         return false;
     }
 
-    /// <summary>The aim that centres the enemy's head (or body), its distance and apparent size; false when out of view.</summary>
-    private bool Sighting(Camera camera, EnemyController enemy, bool head, out Vector2 aim, out float distance, out float radius)
+    /// <summary>The aim that centres a part of the enemy, its distance and apparent size; false when out of view.</summary>
+    private static bool Sighting(Camera camera, EnemyController enemy, int part, out Vector2 aim, out float distance, out float radius)
     {
-        var point = AimPoint(enemy, head, out radius);
+        var point = AimPoint(enemy, part, out radius);
         return BotSight.TryAimAt(camera, point, out aim, out distance);
     }
 
-    private bool IsClear(Camera camera, EnemyController enemy, bool head) =>
-        sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, head, out _), enemy);
+    private bool IsClear(Camera camera, EnemyController enemy, int part) =>
+        sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, part, out _), enemy);
 
-    /// <summary>The head's centre, or a point of the body: its first ray-cast point, else halfway from its feet to its head.</summary>
-    private Vector3 AimPoint(EnemyController enemy, bool head, out float radius)
+    private static string PartName(int part) => part switch
+    {
+        Head => "head",
+        1 => "chest",
+        _ => "belly",
+    };
+
+    /// <summary>
+    /// The head's centre; the chest: of the enemy's ray-cast points the one farthest from its head; the belly:
+    /// halfway from its feet to its head.
+    /// </summary>
+    private static Vector3 AimPoint(EnemyController enemy, int part, out float radius)
     {
         var (centre, headRadius) = BotSight.HeadOf(enemy);
-        if (head)
+        if (part == Head)
         {
             radius = headRadius;
             return centre;
         }
 
         radius = BodyRadius;
+        var belly = (enemy.Transform.Position + centre) * 0.5f;
+        if (part != 1)
+        {
+            return belly;
+        }
+
+        var chest = belly;
+        var farthest = headRadius;
         var points = enemy.RaycastPoints;
-        return points.Count > 0 ? points[0].Position : (enemy.Transform.Position + centre) * 0.5f;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var away = (points[i].Position - centre).Length();
+            if (away > farthest)
+            {
+                farthest = away;
+                chest = points[i].Position;
+            }
+        }
+
+        return chest;
     }
 
     private SniperCameraController? FindScope()
@@ -459,6 +511,10 @@ public sealed class BotController : Component
     }
 
     private static bool HasLivingEnemy(LevelController level) => LivingEnemies(level) > 0;
+
+    /// <summary>Bullets fly under the level's object for what the game makes at run time.</summary>
+    private static bool BulletInFlight(LevelController level) =>
+        level.RuntimeGeneratedRootTransform.SceneObject.GetComponentInChildren<BulletController>() is not null;
 
     private static int LivingEnemies(LevelController level)
     {

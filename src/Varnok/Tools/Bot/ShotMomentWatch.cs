@@ -44,7 +44,7 @@ public sealed class ShotMomentWatch
         WatchKills(engine, playing, levelIndex);
         if (playing.CurrentState is BulletLongState)
         {
-            WatchBullet(engine, levelIndex);
+            WatchBullet(playing, levelIndex);
         }
 
         if (banner is not { Exists: true })
@@ -83,11 +83,11 @@ public sealed class ShotMomentWatch
     }
 
     /// <summary>The bullet flies once its charge is done; halfway to what it was aimed at, the picture.</summary>
-    private void WatchBullet(GameEngine engine, int levelIndex)
+    private void WatchBullet(LevelController playing, int levelIndex)
     {
         if (bullet is not { Exists: true })
         {
-            bullet = engine.Scenes.FindComponent<BulletController>();
+            bullet = playing.RuntimeGeneratedRootTransform.SceneObject.GetComponentInChildren<BulletController>();
             if (bullet is null)
             {
                 return;
