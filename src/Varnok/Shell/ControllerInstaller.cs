@@ -1,7 +1,9 @@
 using Engine.Composition;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Screens;
+using Varnok.Shooting;
 
 namespace Varnok.Shell;
 
@@ -13,9 +15,12 @@ public sealed class ControllerInstaller : IInstaller
 
     public void InstallBindings(Container container)
     {
+        container.Bind<AbstractCameraController>().FromResolve<SniperCameraController>().AsSingle();
         container.Bind<GameController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<InputController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<SniperController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }

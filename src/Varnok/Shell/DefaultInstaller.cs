@@ -1,6 +1,8 @@
 using Engine.Composition;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Screens;
+using Varnok.Shooting;
 
 namespace Varnok.Shell;
 
@@ -31,6 +33,20 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
+        container.Bind<SniperView.Factory>().ToSelf().AsSingle();
+        BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+    }
+
+    /// <summary>The rifle rig of the main scene's diorama registers its views, cameras and play area here.</summary>
+    private static void BindPlacedComponents(Container container)
+    {
+        container.Bind<SniperRigView>().FromComponentInScene<SniperRigView>().AsSingle();
+        container.Bind<SniperCameraController>().FromComponentInScene<SniperCameraController>().AsSingle();
+        container.Bind<EyeCameraController>().FromComponentInScene<EyeCameraController>().AsSingle();
+        container.Bind<BulletCameraController>().FromComponentInScene<BulletCameraController>().AsSingle();
+        container.Bind<TouchInputScreen>().FromComponentInScene<TouchInputScreen>().AsSingle();
+        container.Bind<InputFilterController>().FromResolve<TouchInputScreen>().AsSingle();
     }
 }

@@ -103,7 +103,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("settings.json", "\"sniperSensitivity\": 0.12", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity", "must be a number, not the text \"fast\"")]
+    [InlineData("settings.json", "\"sniperSensitivity\": 30", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity", "must be a number, not the text \"fast\"")]
     [InlineData("settings.json", "\"levelToLevelOffset\": [0, 0, 40]", "\"levelToLevelOffset\": [0, 40]", "$.levelToLevelOffset", "must be [x, y, z], not a list")]
     [InlineData("settings.json", "\"enemyImpactColor\": \"#FFFFFF\"", "\"enemyImpactColor\": \"white\"", "$.enemyImpactColor", "must be a colour")]
     [InlineData("settings.json", "\"containerLevelsUntilWorldUnlocked\": [3, 4, 5]", "\"containerLevelsUntilWorldUnlocked\": []", "$.containerLevelsUntilWorldUnlocked", "must have at least one entry")]
@@ -117,7 +117,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletController\": \"Bullet\"", "$.bulletController", "no template is named \"Bullet\" (templates: Box, Diorama, Platform, Sniper Rig)")]
+    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletController\": \"Bullet\"", "$.bulletController", "no template is named \"Bullet\" (templates: Box, Diorama, Platform, Rifle, Sniper Rig)")]
     [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"hats\": [\"Box\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
     [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato", "must be a whole number, not 2.5")]

@@ -1,0 +1,7 @@
+namespace Varnok.Shooting;
+
+/// <summary>A bullet flight.</summary>
+public sealed class BulletLongState : BulletState
+{
+    public int TotalHits { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Varnok.Shooting;
+
+/// <summary>A bullet flight.</summary>
+public sealed class BulletShortState : BulletState
+{
+}
