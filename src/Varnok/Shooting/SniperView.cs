@@ -85,9 +85,11 @@ public sealed class SniperView : Component
     public IPromise PlayLongShot()
     {
         PlayAll(chargeSystems);
+        var swell = SwellCharge();
         return PromiseTools.Duration(ChargeDuration, scaledTime: false)
             .Then(() =>
             {
+                swell.Kill(complete: true);
                 StopAll(chargeSystems);
                 PlayAll(shotSystems);
             })
@@ -126,6 +128,29 @@ public sealed class SniperView : Component
     }
 
     protected override void OnDestroy() => material = null;
+
+    /// <summary>The charge's embers start small and grow to their full size over the charge, so the glow builds up.</summary>
+    private Tween SwellCharge()
+    {
+        var sizes = new float[chargeSystems.Count];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = chargeSystems[i].StartSize;
+        }
+
+        var growth = 0.4f;
+        void Grow(float value)
+        {
+            growth = value;
+            for (var i = 0; i < sizes.Length; i++)
+            {
+                chargeSystems[i].StartSize = sizes[i] * value;
+            }
+        }
+
+        Grow(growth);
+        return Engine.Tweens.To(() => growth, Grow, 1f, ChargeDuration).SetEase(Ease.InQuad).SetUnscaledTime(true).SetTarget(this);
+    }
 
     private static void PlayAll(List<ParticleSystem> systems)
     {

@@ -206,9 +206,8 @@ public sealed class RifleRigTemplate : Template<NoParameters>
         system.StartLifetime = 0.9f;
         system.StartSize = 0.08f;
         system.EndSizeMultiplier = 0.2f;
-        system.Additive = true;
-        system.StartColor = Color.FromHex("#FFE27A");
-        system.EndColor = Color.FromHex("#FFB23E").WithAlpha(0f);
+        system.StartColor = Color.FromHex("#FFD23F");
+        system.EndColor = Color.FromHex("#FF9F1C").WithAlpha(0f);
         system.RateOverTime = 0f;
         system.Bursts.Add(new ParticleBurst(0f, 36));
         system.Seed = 41;

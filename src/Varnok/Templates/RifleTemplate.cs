@@ -70,7 +70,7 @@ public sealed class RifleTemplate : Template<NoParameters>
     /// <summary>A hot glow gathering at the muzzle: small bright embers swelling in place, on real time.</summary>
     private static ParticleSystem BuildCharge(SceneObject charge)
     {
-        charge.Transform.LocalPosition = MuzzlePosition + new Vector3(0f, 0f, 0.02f);
+        charge.Transform.LocalPosition = MuzzlePosition + new Vector3(0f, 0f, 0.06f);
         var glow = charge.AddComponent<ParticleSystem>();
         glow.PlayOnAwake = false;
         glow.Loop = true;
@@ -80,12 +80,12 @@ public sealed class RifleTemplate : Template<NoParameters>
         glow.Shape = ParticleShape.Sphere;
         glow.ShapeRadius = 0.03f;
         glow.StartSpeed = 0.04f;
-        glow.StartLifetime = 0.22f;
-        glow.StartSize = 0.05f;
-        glow.EndSizeMultiplier = 3.2f;
-        glow.StartColor = Color.FromHex("#FFD27A").WithAlpha(0.8f);
-        glow.EndColor = Color.FromHex("#FF6A2A").WithAlpha(0f);
-        glow.RateOverTime = 90f;
+        glow.StartLifetime = 0.2f;
+        glow.StartSize = 0.055f;
+        glow.EndSizeMultiplier = 2.6f;
+        glow.StartColor = Color.FromHex("#FFC25A").WithAlpha(0.5f);
+        glow.EndColor = Color.FromHex("#FF5A1F").WithAlpha(0f);
+        glow.RateOverTime = 70f;
         glow.MaxParticles = 60;
         glow.Seed = 11;
 
@@ -123,14 +123,14 @@ public sealed class RifleTemplate : Template<NoParameters>
         flash.Shape = ParticleShape.Cone;
         flash.ShapeRadius = 0.02f;
         flash.ConeAngle = 14f;
-        flash.StartSpeed = 2.2f;
-        flash.StartLifetime = 0.09f;
-        flash.StartSize = 0.2f;
-        flash.EndSizeMultiplier = 1.9f;
-        flash.StartColor = Color.FromHex("#FFF4C8");
-        flash.EndColor = Color.FromHex("#FF8A2A").WithAlpha(0f);
+        flash.StartSpeed = 2.4f;
+        flash.StartLifetime = 0.08f;
+        flash.StartSize = 0.11f;
+        flash.EndSizeMultiplier = 1.8f;
+        flash.StartColor = Color.FromHex("#FFE9A8").WithAlpha(0.85f);
+        flash.EndColor = Color.FromHex("#FF7A1A").WithAlpha(0f);
         flash.RateOverTime = 0f;
-        flash.Bursts.Add(new ParticleBurst(0f, 8));
+        flash.Bursts.Add(new ParticleBurst(0f, 6));
         flash.Seed = 21;
 
         var sparks = new SceneObject(shoot.Engine, "Sparks", shoot).AddComponent<ParticleSystem>();
@@ -166,7 +166,7 @@ public sealed class RifleTemplate : Template<NoParameters>
         smoke.EndSizeMultiplier = 5f;
         smoke.Drag = 2.6f;
         smoke.GravityModifier = -0.03f;
-        smoke.StartColor = Color.FromHex("#D9DCE2").WithAlpha(0.55f);
+        smoke.StartColor = Color.FromHex("#C9CDD6").WithAlpha(0.7f);
         smoke.EndColor = Color.FromHex("#F4F6FA").WithAlpha(0f);
         smoke.RateOverTime = 0f;
         smoke.Bursts.Add(new ParticleBurst(0f, 10));
