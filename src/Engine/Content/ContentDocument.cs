@@ -211,6 +211,11 @@ public static class ContentDocument
             }
 
             message = message.TrimEnd('.');
+            if (message.StartsWith("'N' is an invalid start", StringComparison.Ordinal) || message.StartsWith("'I' is an invalid start", StringComparison.Ordinal))
+            {
+                message += ": NaN and Infinity are not numbers";
+            }
+
             if (error.LineNumber is { } line)
             {
                 message += string.Format(CultureInfo.InvariantCulture, " (line {0}, byte {1})", line + 1, (error.BytePositionInLine ?? 0) + 1);

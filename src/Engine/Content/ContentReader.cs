@@ -30,12 +30,18 @@ public static class ContentReader
             throw node.Error("must be a whole number, not " + node.Describe());
         }
 
+        var low = Math.Max(minimum, int.MinValue);
+        var high = Math.Min(maximum, int.MaxValue);
         if (!long.TryParse(node.NumberText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            throw node.Error("must be a whole number, not " + node.NumberText);
+            // A whole number too long for 64 bits is out of range; anything else (2.5, 1e3) is not a whole number.
+            var digits = node.NumberText.TrimStart('-');
+            throw digits.Length > 0 && digits.All(char.IsAsciiDigit)
+                ? node.Error($"must be {DescribeRange(low, high)}, not {node.NumberText}")
+                : node.Error("must be a whole number, not " + node.NumberText);
         }
 
-        CheckRange(node, value, Math.Max(minimum, int.MinValue), Math.Min(maximum, int.MaxValue));
+        CheckRange(node, value, low, high);
         return (int)value;
     }
 
@@ -181,8 +187,8 @@ public static class ContentReader
     /// <summary>"from 1 to 20", "at least 0", "at most 5".</summary>
     public static string DescribeRange(double minimum, double maximum)
     {
-        var low = !double.IsNegativeInfinity(minimum) && minimum > int.MinValue;
-        var high = !double.IsPositiveInfinity(maximum) && maximum < int.MaxValue;
+        var low = !double.IsNegativeInfinity(minimum);
+        var high = !double.IsPositiveInfinity(maximum);
         return (low, high) switch
         {
             (true, true) => $"from {Format(minimum)} to {Format(maximum)}",

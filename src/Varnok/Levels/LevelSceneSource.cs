@@ -16,6 +16,7 @@ namespace Varnok.Levels;
 /// </summary>
 public sealed class LevelSceneSource : ILevelSceneSource
 {
+    // The file read for each entry's latest scene; the scene's container is installed from it in a later frame.
     private readonly ConditionalWeakTable<LevelWrapper, LevelFile> read = new();
 
     [Inject]
@@ -40,7 +41,6 @@ public sealed class LevelSceneSource : ILevelSceneSource
             throw new InvalidOperationException($"The scene of level {level.LevelName} was not made by this source.");
         }
 
-        read.Remove(level);
         levelContainer.Bind<LevelFile>().FromInstance(file);
         levelContainer.Bind<LevelFileFields>().FromInstance(file.Fields);
 

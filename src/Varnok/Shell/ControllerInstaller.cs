@@ -1,7 +1,9 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Presentation;
 using Varnok.Screens;
 using Varnok.Shooting;
 
@@ -20,6 +22,14 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<InputController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<FeedbackController>(typeof(CustomFeedbackController))
+            .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
+
+        // The economy: coins, difficulty, upgrades and rifle promotion.
+        container.Bind<CurrencyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<DifficultyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<SniperPromotionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<SniperController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();

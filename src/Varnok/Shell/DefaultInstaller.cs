@@ -1,6 +1,8 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Screens;
 using Varnok.Shooting;
 
@@ -30,11 +32,14 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         engine.Logger.Enabled = logging;
 
+        container.Bind<IFeedbackFilter>().To<AndroidFeedbackFilter>().AsSingle();
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<WorldController.Factory>().AsSingle();
         container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
         container.Bind<SniperView.Factory>().ToSelf().AsSingle();
+        container.Bind<ContainerLevelController.Factory>().AsSingle();
         BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
     }

@@ -3,20 +3,23 @@ using Engine.Physics;
 
 namespace Varnok.Shooting;
 
-/// <summary>The bullet of one shot.</summary>
-public sealed class BulletController : Component
+/// <summary>The flying bullet; its forward axis is the flight direction.</summary>
+public class BulletController : Component
 {
-    public event Action? Destruction;
-
     public float Speed { get; set; }
 
-    public static BulletController? GetFromCollider(Collider collider) => collider?.GetComponent<BulletController>();
+    public event Action? Destruction;
 
     public void Destruct(bool playParticles)
     {
         Destruction?.Invoke();
-        SceneObject.Destroy();
+        if (SceneObject.Exists)
+        {
+            SceneObject.Destroy();
+        }
     }
 
     public void DoSlowDown() => throw new NotImplementedException();
+
+    public static BulletController? GetFromCollider(Collider collider) => collider.SceneObject.GetComponent<BulletController>();
 }

@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Varnok.Shooting;
 
-/// <summary>Marks a collider of a target for the hit prediction; head colliders trigger bullet time.</summary>
-public sealed class BulletHitRelay : Component
+/// <summary>Marks a target's collider for the bullet; set on head colliders to make them headshots.</summary>
+public class BulletHitRelay : Component
 {
     public bool TriggerBulletTime { get; set; }
 }

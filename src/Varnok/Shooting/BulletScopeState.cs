@@ -1,7 +1,7 @@
 namespace Varnok.Shooting;
 
-/// <summary>A bullet flight.</summary>
-public sealed class BulletScopeState : BulletState
+/// <summary>A bullet's flight watched in bullet time.</summary>
+public class BulletScopeState : BulletState
 {
     public int TotalHits { get; set; }
 }

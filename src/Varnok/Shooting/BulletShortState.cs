@@ -1,6 +1,6 @@
 namespace Varnok.Shooting;
 
-/// <summary>A bullet flight.</summary>
-public sealed class BulletShortState : BulletState
+/// <summary>A plain shot: the level goes on while the bullet flies.</summary>
+public class BulletShortState : BulletState
 {
 }

@@ -13,6 +13,12 @@ public static class GameTemplates
         registry.Register(new RifleRigTemplate());
         registry.Register(new RifleTemplate());
         registry.Register(new DioramaTemplate());
+        registry.Register(new EnemyTemplate());
+        registry.Register(new BossEnemyTemplate());
+        registry.Register(new IndestructibleBlockTemplate());
+        registry.Register(new EndWallTemplate());
+        registry.Register(new DeadZoneTemplate());
+        registry.Register(new BaseballCapTemplate());
         return registry;
     }
 }

@@ -33,6 +33,9 @@ public sealed class RifleRig : Component
 
     public ScreenController ScopeScreen { get; private set; } = null!;
 
+    /// <summary>Sets the colour of the ground disc the stand stands on.</summary>
+    public void SetSurfaceColor(Color color) => Surface.Material.Color = color;
+
     /// <summary>
     /// Points the rifle at <paramref name="target"/>, and the scope's rest straight ahead of it on the level: the scope
     /// turns only about the vertical from there, so the rifle can follow its aim by turning on the stand.

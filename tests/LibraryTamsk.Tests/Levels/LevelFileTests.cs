@@ -137,6 +137,51 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("""[ 2 ]""", "$", "must be an object")]
     public void A_broken_level_names_the_file_and_the_json_path(string json, string jsonPath, string problem) => AssertFault(json, jsonPath, problem);
 
+    // Damage as files get it; every character up to U+00FF stands for the byte of that value ("\u00FF" is a lone 0xFF).
+    [Theory]
+    [InlineData("{ \"format\": 2, \"name\": \"Level 0\", \"objects\": [ { \"template\": \"Cr\u00FFate\", \"position\": [0, 0, 0] } ] }", "$.objects[0].template", "is not valid UTF-8 text")]
+    [InlineData("{ \"format\": 2, \"name\": \"Level 0\", \"objects\": [ { \"templ\u00C3te\": \"Crate\", \"position\": [0, 0, 0] } ] }", "$.objects[0]", "has a field name that is not valid UTF-8 text")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 0], "position": [1, 0, 0] } ] }""", "$.objects[0].position", "is written twice in the same object")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 0], "scale": [0, 1, 1] } ] }""", "$.objects[0].scale[0]", "must be from 0.01 to 100, not 0")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 0], "scale": [1, -2, 1] } ] }""", "$.objects[0].scale[1]", "must be from 0.01 to 100, not -2")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 500] } ] }""", "$.objects[0].position", "puts the object at [0, 0, 500] in the level, beyond its reach (x and z from -20 to 20, y from -10 to 20)")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, -12, 0] } ] }""", "$.objects[0].position", "beyond its reach")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [15, 0, 0], "children": [ { "template": "Crate", "position": [10, 0, 0] } ] } ] }""", "$.objects[0].children[0].position", "puts the object at [25, 0, 0] in the level")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [15, 0, 0], "scale": [3, 1, 1], "children": [ { "template": "Crate", "position": [2, 0, 0] } ] } ] }""", "$.objects[0].children[0].position", "puts the object at [21, 0, 0] in the level")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [1e39, 0, 0] } ] }""", "$.objects[0].position[0]", "must be a number no larger than")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [NaN, 0, 0] } ] }""", "$.objects[0].position[0]", "NaN and Infinity are not numbers")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 0], "rotation": [0, 720, 0] } ] }""", "$.objects[0].rotation[1]", "must be from -360 to 360, not 720")]
+    [InlineData("", "$", "the file is empty")]
+    [InlineData("""{ "format": 2, "name": "Level 0", "objects": [ { "template": "Crate", "position": [0, 0, 0] } ] } }""", "$", "is not valid JSON")]
+    public void A_damaged_level_file_names_the_file_and_the_json_path(string text, string jsonPath, string problem)
+    {
+        var path = Path.Combine(folder, "Level 0.json");
+        File.WriteAllBytes(path, System.Text.Encoding.Latin1.GetBytes(text));
+
+        var error = Assert.Throws<ContentException>(() => LevelFileLoader.Read(path, "Level 0", templates));
+
+        Assert.Equal(path, error.File);
+        Assert.Equal(jsonPath, error.JsonPath);
+        Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Children_nested_too_deep_for_a_level_are_refused()
+    {
+        var objects = "{ \"template\": \"Crate\", \"position\": [0, 0, 0] }";
+        for (var i = 0; i < 40; i++)
+        {
+            objects = "{ \"template\": \"Crate\", \"position\": [0, 0, 0], \"children\": [" + objects + "] }";
+        }
+
+        var path = Write("{ \"format\": 2, \"name\": \"Level 0\", \"objects\": [" + objects + "] }");
+
+        var error = Assert.Throws<ContentException>(() => LevelFileLoader.Read(path, "Level 0", templates));
+
+        Assert.Contains("is nested deeper than 64 levels", error.Problem, StringComparison.Ordinal);
+        Assert.StartsWith("$.objects[0].children[0].children[0]", error.JsonPath, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_level_file_names_it()
     {

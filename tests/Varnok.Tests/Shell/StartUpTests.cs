@@ -31,10 +31,10 @@ public sealed class StartUpTests
         var main = scenes.ActiveScene;
         // The rifle rig, built first with the diorama, asks for the input before the other eager controllers are made.
         Assert.Equal(
-            new[] { "InputController", "GameController", "CustomLevelManagementController" },
+            new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "VersionController", "PauseController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "IphoneCompatibility" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(new[] { "SniperPromotionController", "VersionController", "PauseController", "UpgradeController", "DifficultyController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(new[] { "IphoneCompatibility", "HapticLoopController" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
@@ -48,7 +48,7 @@ public sealed class StartUpTests
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         Assert.Equal(
-            new[] { "Platform", "Crate", "Crate", "Crate On Top", "Pillar Left", "Pillar Right", "Beam", "Block", "Block Small" },
+            new[] { "Platform", "Crate", "Crate", "Crate On Top", "Pillar Left", "Pillar Right", "Beam", "Block", "Block Small", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);

@@ -4,83 +4,55 @@ using Engine.Physics;
 using Engine.Rendering;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
+using Varnok.Tests.Targets;
 
 namespace Varnok.Tests.Shooting;
 
 /// <summary>
-/// The hit prediction along a line of fire 1 m above the ground, straight ahead: what lies on it decides how the
-/// flight is shown. Enemies take one point of damage, two on the head.
+/// The hit prediction on a line of fire through a level of real enemies and fixtures: what lies on it decides how
+/// the flight is shown. The damage level is 1 (2 on the head).
 /// </summary>
 public sealed class PredictionTests : IDisposable
 {
-    private static readonly Ray Line = new(new Vector3(0f, 1f, 0f), Vector3.UnitZ);
-    private readonly ShootingRig rig = new();
-    private readonly List<EnemyController> enemies = new();
+    private readonly TargetRig rig = new(damage: 1, difficulty: 2);
+    private readonly SniperController sniper;
+
+    public PredictionTests()
+    {
+        // The prediction along a given line needs no scope: an idle stand-in fills the scope's place.
+        var idle = new SceneObject(rig.Engine, "Idle Scope");
+        idle.SetActive(false);
+        var scope = idle.AddComponent<SniperCameraController>();
+        sniper = new SceneObject(rig.Engine, "Sniper").AddComponent<SniperController>();
+        rig.Main.Inject(sniper, scope);
+    }
 
     public void Dispose() => rig.Dispose();
 
-    private SniperController Sniper => rig.Container.Resolve<SniperController>();
+    // The enemies of the line's level; the test level was made before them, so they are listed here.
+    private readonly List<EnemyController> enemies = new();
+
+    private IReadOnlyList<EnemyController> Enemies => enemies;
 
     [Theory]
     [InlineData("a box without a relay", ShotPrediction.Kinds.Short, 0, 0)]
-    [InlineData("an enemy behind the prediction's layers", ShotPrediction.Kinds.Short, 0, 0)]
+    [InlineData("a relay outside the prediction's layers", ShotPrediction.Kinds.Short, 0, 0)]
     [InlineData("a barrel", ShotPrediction.Kinds.Scope, 1, 0)]
-    [InlineData("a block with a relay", ShotPrediction.Kinds.Scope, 1, 0)]
+    [InlineData("an indestructible block", ShotPrediction.Kinds.Scope, 1, 0)]
+    [InlineData("a box with a relay and no target", ShotPrediction.Kinds.Scope, 1, 0)]
     [InlineData("the head of the only enemy", ShotPrediction.Kinds.Long, 1, 1)]
     [InlineData("a head and a body, both enemies dying of the head's damage", ShotPrediction.Kinds.Long, 2, 2)]
     [InlineData("the body of the only enemy, a fatal hit", ShotPrediction.Kinds.Scope, 1, 1)]
     [InlineData("a head while another enemy lives off the line", ShotPrediction.Kinds.Scope, 1, 1)]
     [InlineData("the head of an enemy that survives it", ShotPrediction.Kinds.Scope, 1, 0)]
-    [InlineData("a head and a body of one enemy", ShotPrediction.Kinds.Long, 1, 1)]
-    [InlineData("a dead enemy's head before a living body", ShotPrediction.Kinds.Scope, 2, 0)]
+    [InlineData("the head and the body of one enemy", ShotPrediction.Kinds.Long, 1, 1)]
+    [InlineData("a dead enemy's head left on the line before a living body", ShotPrediction.Kinds.Scope, 2, 0)]
     public void What_lies_on_the_line_decides_the_flight(string scene, ShotPrediction.Kinds kind, int groups, int expectedHits)
     {
-        switch (scene)
-        {
-            case "a box without a relay":
-                Box("Crate", 8f, relay: false);
-                Enemy(health: 1, body: false, head: false, x: 3f);
-                break;
-            case "an enemy behind the prediction's layers":
-                Enemy(health: 1, body: true, head: true, layer: 7);
-                break;
-            case "a barrel":
-                var barrel = Box("Barrel", 8f, relay: true);
-                barrel.AddComponent<Barrel>();
-                Enemy(health: 1, body: false, head: false, x: 3f);
-                break;
-            case "a block with a relay":
-                Box("Block", 8f, relay: true);
-                break;
-            case "the head of the only enemy":
-                Enemy(health: 2, body: false, head: true);
-                break;
-            case "a head and a body, both enemies dying of the head's damage":
-                Enemy(health: 2, body: false, head: true, z: 10f);
-                Enemy(health: 2, body: true, head: false, z: 14f);
-                break;
-            case "the body of the only enemy, a fatal hit":
-                Enemy(health: 1, body: true, head: false);
-                break;
-            case "a head while another enemy lives off the line":
-                Enemy(health: 1, body: false, head: true);
-                Enemy(health: 1, body: false, head: false, x: 3f);
-                break;
-            case "the head of an enemy that survives it":
-                Enemy(health: 5, body: false, head: true);
-                break;
-            case "a head and a body of one enemy":
-                Enemy(health: 1, body: true, head: true);
-                break;
-            case "a dead enemy's head before a living body":
-                Enemy(health: 0, body: false, head: true, z: 9f);
-                Enemy(health: 2, body: true, head: false, z: 13f);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(scene), scene, "no such scene");
-        }
+        var line = Build(scene);
 
-        var prediction = Sniper.PredictShot(Sniper.GetRaycast(Line), enemies);
+        var prediction = sniper.PredictShot(sniper.GetRaycast(line), Enemies);
 
         Assert.Equal(kind, prediction.Kind);
         Assert.Equal(groups, prediction.Groups);
@@ -90,10 +62,9 @@ public sealed class PredictionTests : IDisposable
     [Fact]
     public void A_dead_enemys_head_on_the_line_neither_counts_as_a_kill_nor_doubles_the_damage_to_the_living()
     {
-        Enemy(health: 0, body: false, head: true, z: 9f);
-        Enemy(health: 2, body: true, head: false, z: 13f);
+        var line = Build("a dead enemy's head left on the line before a living body");
 
-        var prediction = Sniper.PredictShot(Sniper.GetRaycast(Line), enemies);
+        var prediction = sniper.PredictShot(sniper.GetRaycast(line), Enemies);
 
         Assert.False(prediction.BulletTime);
         Assert.Equal(1, prediction.LivingEnemies);
@@ -102,18 +73,95 @@ public sealed class PredictionTests : IDisposable
     [Fact]
     public void The_prediction_reaches_a_thousand_metres_and_no_further()
     {
-        Box("Near", 999f, relay: true);
-        Assert.Equal(1, Sniper.PredictShot(Sniper.GetRaycast(Line), enemies).Groups);
+        var line = new Ray(new Vector3(0f, 5f, 0f), Vector3.UnitZ);
+        var near = Box(line.GetPoint(999f), relay: true);
+        Assert.Equal(1, sniper.PredictShot(sniper.GetRaycast(line), Enemies).Groups);
 
-        rig.Engine.DestroyImmediate(rig.Engine.Scenes.FindComponent<BulletHitRelay>()!.SceneObject);
-        Box("Far", 1001f, relay: true);
-        Assert.Equal(ShotPrediction.Kinds.Short, Sniper.PredictShot(Sniper.GetRaycast(Line), enemies).Kind);
+        near.DestroyImmediate();
+        Box(line.GetPoint(1001f), relay: true);
+        Assert.Equal(ShotPrediction.Kinds.Short, sniper.PredictShot(sniper.GetRaycast(line), Enemies).Kind);
     }
 
-    private SceneObject Box(string name, float z, bool relay, int layer = 0)
+    private Ray Build(string scene)
     {
-        var box = new SceneObject(name) { Layer = layer };
-        box.Transform.Position = new Vector3(0f, 1f, z);
+        switch (scene)
+        {
+            case "a box without a relay":
+                Enemy(new Vector3(3f, 0f, 10f), health: 1);
+                return Across(Box(new Vector3(0f, 1f, 8f), relay: false).Transform.Position);
+            case "a relay outside the prediction's layers":
+                return Across(Box(new Vector3(0f, 1f, 8f), relay: true, layer: 7).Transform.Position);
+            case "a barrel":
+                Enemy(new Vector3(3f, 0f, 10f), health: 1);
+                var barrel = Box(new Vector3(0f, 1f, 8f), relay: true);
+                barrel.AddComponent<Barrel>();
+                return Across(barrel.Transform.Position);
+            case "an indestructible block":
+                Enemy(new Vector3(3f, 0f, 10f), health: 1);
+                rig.Build<Component>(IndestructibleBlockTemplate.TemplateName, new Vector3(0f, 1f, 8f));
+                return Across(new Vector3(0f, 1f, 8f));
+            case "a box with a relay and no target":
+                return Across(Box(new Vector3(0f, 1f, 8f), relay: true).Transform.Position);
+            case "the head of the only enemy":
+                return Across(Head(Enemy(new Vector3(0f, 0f, 10f), health: 2)));
+            case "a head and a body, both enemies dying of the head's damage":
+                var front = Head(Enemy(new Vector3(0f, 0f, 8f), health: 2));
+                var back = Body(Enemy(new Vector3(0f, 0f, 14f), health: 2));
+                return Through(front, back);
+            case "the body of the only enemy, a fatal hit":
+                return Across(Body(Enemy(new Vector3(0f, 0f, 10f), health: 1)));
+            case "a head while another enemy lives off the line":
+                Enemy(new Vector3(3f, 0f, 10f), health: 1);
+                return Across(Head(Enemy(new Vector3(0f, 0f, 10f), health: 1)));
+            case "the head of an enemy that survives it":
+                return Across(Head(Enemy(new Vector3(0f, 0f, 10f), health: 5)));
+            case "the head and the body of one enemy":
+                var both = Enemy(new Vector3(0f, 0f, 10f), health: 2);
+                return Through(Head(both) + new Vector3(0f, 0f, -0.06f), Body(both) + new Vector3(0f, 0f, 0.06f));
+            case "a dead enemy's head left on the line before a living body":
+                var dead = Enemy(new Vector3(0f, 0f, 8f), health: 2);
+                var living = Enemy(new Vector3(0f, 0f, 14f), health: 2);
+                var head = Head(dead);
+                dead.Die(head);
+                dead.HeadCollider.Enabled = true;
+                rig.Frames(1);
+                return Through(Head(dead), Body(living));
+            default:
+                throw new ArgumentOutOfRangeException(nameof(scene), scene, "no such scene");
+        }
+    }
+
+    private EnemyController Enemy(Vector3 position, int health)
+    {
+        var enemy = rig.Enemy(position);
+        enemies.Add(enemy);
+        rig.Frames(1);
+        enemy.SetHealth(health);
+        return enemy;
+    }
+
+    private static Vector3 Head(EnemyController enemy)
+    {
+        var head = (SphereCollider)enemy.HeadCollider;
+        return head.Transform.TransformPoint(head.Center);
+    }
+
+    private static Vector3 Body(EnemyController enemy) => enemy.Transform.Position + new Vector3(0f, 1f, 0f);
+
+    /// <summary>Level from 6 m in front of the point, straight along z.</summary>
+    private static Ray Across(Vector3 point) => new(point - new Vector3(0f, 0f, 6f), Vector3.UnitZ);
+
+    /// <summary>From 6 m before <paramref name="first"/> on the line through it and <paramref name="second"/>.</summary>
+    private static Ray Through(Vector3 first, Vector3 second)
+    {
+        var direction = Vector3.Normalize(second - first);
+        return new Ray(first - (direction * 6f), direction);
+    }
+
+    private SceneObject Box(Vector3 position, bool relay, int layer = 0)
+    {
+        var box = new SceneObject(rig.Engine, "Box", rig.Level.SceneObject) { Layer = layer };
+        box.Transform.Position = position;
         box.AddComponent<BoxCollider>().Size = new Vector3(0.8f);
         if (relay)
         {
@@ -121,29 +169,6 @@ public sealed class PredictionTests : IDisposable
         }
 
         return box;
-    }
-
-    /// <summary>An enemy whose body (a box) and head (a trigger sphere with a bullet-time relay) stand on the line or above it.</summary>
-    private void Enemy(int health, bool body, bool head, float z = 10f, float x = 0f, int layer = 0)
-    {
-        var root = new SceneObject("Enemy") { Layer = layer };
-        root.Transform.Position = new Vector3(x, 0f, z);
-        var enemy = root.AddComponent<EnemyController>();
-        enemy.SetTotalHealth(Math.Max(1, health));
-        enemy.SetHealth(health);
-        enemies.Add(enemy);
-
-        var bodyObject = new SceneObject("Body", root) { Layer = layer };
-        bodyObject.Transform.LocalPosition = new Vector3(0f, body ? 1f : 3f, 0f);
-        bodyObject.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.9f, 0.3f);
-        bodyObject.AddComponent<BulletHitRelay>();
-
-        var headObject = new SceneObject("Head", root) { Layer = layer };
-        headObject.Transform.LocalPosition = new Vector3(0f, head ? 1f : 4f, body && head ? 0.1f : 0f);
-        var sphere = headObject.AddComponent<SphereCollider>();
-        sphere.Radius = 0.15f;
-        sphere.IsTrigger = true;
-        headObject.AddComponent<BulletHitRelay>().TriggerBulletTime = true;
     }
 
     /// <summary>Something hittable that is not an enemy.</summary>
