@@ -33,6 +33,27 @@ public sealed class SniperStateTests : IDisposable
     private SniperCameraController Scope => rig.SniperCameraController;
 
     [Fact]
+    public void A_finger_held_on_the_play_area_brings_the_eye_to_the_scope_where_aiming_begins_and_one_lifted_halfway_turns_it_back()
+    {
+        Assert.True(game.Host.StepUntil(() => level.CurrentState is EyeState, 120), "the level did not reach the eye");
+        var finishes = new List<bool>();
+        rig.EyeCameraController.Finish += finishes.Add;
+
+        game.Host.Touch.Press(Centre);
+        game.Host.Run(6);
+        game.Host.Touch.Release();
+        Assert.True(game.Host.StepUntil(() => !rig.EyeCameraController.IsAnimating, 60));
+        Assert.Equal(new[] { false }, finishes);
+        Assert.IsType<EyeState>(level.CurrentState);
+
+        game.Host.Touch.Press(Centre);
+        Assert.True(game.Host.StepUntil(() => level.CurrentState is SniperState, 60), "holding the finger did not start the aiming");
+        Assert.Equal(new[] { false, true }, finishes);
+        Assert.False(rig.EyeCamera.IsActive);
+        Assert.True(Scope.Camera.IsActive && Scope.IsEnabled);
+    }
+
+    [Fact]
     public void While_the_finger_is_held_the_scope_shows_and_aims_with_the_eye_camera_off_and_nothing_is_fired()
     {
         HoldAndAim();
