@@ -20,18 +20,22 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
     {
         var host = frame.Host!;
         var engine = frame.Engine!;
-        var level = frame.Level!;
         var rig = engine.Scenes.FindComponent<RifleRig>()!;
+
+        // The level's states wait while the test holds the scope up (the first level may be won and gone by now).
+        var level = engine.Scenes.FindComponent<Varnok.Shell.GameController>()?.Level is { Exists: true } loaded ? loaded : null;
+        level?.SetState(null);
         var scope = rig.SniperCameraController;
         var touch = new ScriptedTouchSource();
         var windowTouch = engine.Input.Source;
         engine.Input.Source = touch;
         try
         {
-            // The finger goes down in the middle of the play area and stays there while the scope comes up.
+            // The finger goes down in the middle of the play area and stays there while the scope comes up, as aiming does.
             var centre = new Vector2(Width / 2f, Height / 2f);
             touch.Press(centre);
-            level.SetState(level.CreateState<SniperState>());
+            scope.ToggleAllEnabled(true);
+            rig.EyeCameraController.ToggleEnabled(false);
             Run(host, 3);
             Assert.True(scope.IsAnimating, "the scope overlay does not open");
             RunWhile(host, () => scope.IsAnimating);
@@ -66,16 +70,17 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
         }
         finally
         {
-            // Back to the eye over the rifle, without firing: the state goes first, then the finger.
-            level.SetState(null);
+            // Back to the eye over the rifle, and the level to its eye.
             touch.Release();
             scope.ToggleAllEnabled(false);
             rig.EyeCameraController.ToggleEnabled(true);
-            rig.EyeCameraController.TogglePutEyeOnScope(false);
             Run(host, 2);
             engine.Input.Source = windowTouch;
-            level.SetState(level.CreateState<EyeState>());
-            RunWhile(host, () => scope.IsAnimating || rig.EyeCameraController.IsAnimating);
+            RunWhile(host, () => scope.IsAnimating);
+            if (level is { Exists: true })
+            {
+                level.SetState(level.CreateState<EyeState>());
+            }
         }
     }
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Engine.Animation;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Promises;
@@ -13,13 +13,13 @@ namespace Varnok.Shooting;
 
 /// <summary>
 /// One rifle model on the rig: the muzzle the bullet leaves from, the charge and shot effects, the rifle's look by
-/// damage level (the texture of its own copy of the upgrade material), and the two one-shot motions the rig plays
-/// when the rifle is replaced by a promotion: the old rifle sinks away, the new one springs up with a turn.
+/// damage level (the texture of its own copy of the upgrade material), and its animator's two one-shot motions the
+/// rig plays when the rifle is replaced by a promotion: the old rifle sinks away, the new one rises with a turn.
 /// </summary>
 public sealed class SniperView : Component
 {
-    public const string ReplaceTrigger = "replace";
-    public const string PromoteTrigger = "promote";
+    public const string ReplaceTrigger = Templates.RifleAnimation.ReplaceTrigger;
+    public const string PromoteTrigger = Templates.RifleAnimation.PromoteTrigger;
 
     /// <summary>Scaled seconds after which the replace and promote motions resolve.</summary>
     public const float ReplaceDuration = 0.5f;
@@ -53,6 +53,8 @@ public sealed class SniperView : Component
 
     /// <summary>The object holding the rifle's meshes; the replace and promote motions move it.</summary>
     public Transform SniperModelParent { get; private set; } = null!;
+
+    public Animator Animator { get; private set; } = null!;
 
     /// <summary>This rifle's own copy of the upgrade material, or null when its model does not use it.</summary>
     public Material? Material => material;
@@ -98,26 +100,30 @@ public sealed class SniperView : Component
 
     public void PlayShortShot() => PlayAll(shotSystems);
 
-    /// <summary>The old rifle sinks and shrinks away; resolves after <see cref="ReplaceDuration"/> scaled seconds.</summary>
+    /// <summary>The old rifle sinks away ("replace"); resolves after <see cref="ReplaceDuration"/> scaled seconds.</summary>
     public IPromise PlayReplaceSniperAnimation()
     {
-        SetTrigger(ReplaceTrigger);
+        Animator.SetTrigger(ReplaceTrigger);
         return PromiseTools.Duration(ReplaceDuration, scaledTime: true);
     }
 
-    /// <summary>The new rifle springs up from nothing with a turn; resolves after <see cref="PromoteDuration"/> scaled seconds.</summary>
+    /// <summary>The new rifle rises with a turn ("promote"); resolves after <see cref="PromoteDuration"/> scaled seconds.</summary>
     public IPromise PlayPromotedSniperAnimation()
     {
-        SetTrigger(PromoteTrigger);
+        Animator.SetTrigger(PromoteTrigger);
+
+        // A rifle made this frame would be drawn once at rest before its animator first runs: pose it now.
+        Animator.Advance(0f);
         return PromiseTools.Duration(PromoteDuration, scaledTime: true);
     }
 
-    internal void Assemble(Transform bulletSpawnPosition, ParticleSystem charge, ParticleSystem shoot, Transform sniperModelParent)
+    internal void Assemble(Transform bulletSpawnPosition, ParticleSystem charge, ParticleSystem shoot, Transform sniperModelParent, Animator animator)
     {
         BulletSpawnPosition = bulletSpawnPosition;
         Charge = charge;
         Shoot = shoot;
         SniperModelParent = sniperModelParent;
+        Animator = animator;
     }
 
     protected override void Awake()
@@ -202,29 +208,6 @@ public sealed class SniperView : Component
         }
 
         return new FileTexture(path, width, height);
-    }
-
-    private void SetTrigger(string trigger)
-    {
-        // Tweens of the model play the two one-shot motions.
-        var model = SniperModelParent;
-        Engine.Tweens.Kill(model);
-        switch (trigger)
-        {
-            case ReplaceTrigger:
-                model.TweenScale(Vector3.Zero, ReplaceDuration * 0.9f).SetEase(Ease.InBack);
-                model.TweenLocalPosition(new Vector3(0f, -0.35f, 0f), ReplaceDuration * 0.9f).SetEase(Ease.InQuad);
-                break;
-            case PromoteTrigger:
-                model.LocalScale = Vector3.Zero;
-                model.LocalPosition = Vector3.Zero;
-                model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.9f);
-                model.TweenScale(Vector3.One, PromoteDuration * 0.8f).SetEase(Ease.OutBack);
-                model.TweenLocalRotation(Quaternion.Identity, PromoteDuration * 0.9f).SetEase(Ease.OutCubic);
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(trigger), trigger, "The rifle knows the triggers \"replace\" and \"promote\".");
-        }
     }
 
     /// <summary>Creates rifle views from promotion models, through the container so every part is injected.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Templates;
@@ -9,8 +10,8 @@ namespace Varnok.Templates;
 /// <summary>
 /// The player's rifle as a rifle view: a low-poly rifle (stock, receiver, grip, magazine, handguard, barrel with a
 /// muzzle brake, a scope on two mounts) under its model object, the bullet's spawn point at the muzzle, a charge glow
-/// that gathers at the muzzle, and the shot: a flash with sparks and a puff of smoke. Its origin is the point the
-/// rifle turns about on its stand.
+/// that gathers at the muzzle, the shot: a flash with sparks and a puff of smoke, and the animator of its promotion
+/// motions. Its origin is the point the rifle turns about on its stand.
 /// </summary>
 public sealed class RifleTemplate : Template<NoParameters>
 {
@@ -27,14 +28,16 @@ public sealed class RifleTemplate : Template<NoParameters>
     {
         var root = context.CreateRoot(TemplateName);
         var view = root.AddComponent<SniperView>();
-        var model = new SceneObject(context.Engine, "Model", root);
+        var model = new SceneObject(context.Engine, RifleAnimation.ModelBone, root);
         BuildModel(model);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = RifleAnimation.Controller;
 
         var muzzle = new SceneObject(context.Engine, "Bullet Spawn Position", root);
         muzzle.Transform.LocalPosition = MuzzlePosition;
         var charge = BuildCharge(new SceneObject(context.Engine, "Charge", root));
         var shoot = BuildShot(new SceneObject(context.Engine, "Shoot", root));
-        view.Assemble(muzzle.Transform, charge, shoot, model.Transform);
+        view.Assemble(muzzle.Transform, charge, shoot, model.Transform, animator);
         return root;
     }
 

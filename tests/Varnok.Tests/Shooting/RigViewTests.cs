@@ -28,7 +28,8 @@ public sealed class RigViewTests : IDisposable
         Assert.Equal(PromiseState.Resolved, update.State);
         rig.Frames(2);
         Assert.Same(rifle, View.SniperView);
-        Assert.Equal(Vector3.One, rifle.SniperModelParent.LocalScale);
+        Assert.Equal(RifleAnimation.IdleState, rifle.Animator.CurrentStateName);
+        Assert.Equal(Vector3.Zero, rifle.SniperModelParent.LocalPosition);
     }
 
     [Fact]
@@ -42,16 +43,24 @@ public sealed class RigViewTests : IDisposable
         var update = View.UpdateSniperPromotionTo(model, updateSniperStyle: true);
         var replaceFrames = FramesUntil(() => View.SniperView != old);
         Assert.InRange(replaceFrames, 29, 31);
-        Assert.True(old.SniperModelParent.LocalScale.X < 0.05f, "the old rifle did not shrink away");
+        Assert.Equal(RifleAnimation.ReplaceState, old.Animator.CurrentStateName);
+        Assert.True(old.SniperModelParent.Position.Y < -0.1f, $"the old rifle's model is at {old.SniperModelParent.Position}, not below the ground");
 
         var fresh = View.SniperView!;
         Assert.Same(model, View.CurrentSniperPromotionModel);
+
+        // The new rifle never shows at rest before it rises.
+        Assert.Equal(RifleAnimation.PromoteState, fresh.Animator.CurrentStateName);
+        Assert.True(fresh.SniperModelParent.Position.Y < -0.1f, $"the new rifle starts at {fresh.SniperModelParent.Position}, not below the ground");
         Assert.True(Quaternion.Dot(turned, fresh.Transform.Rotation) > 0.99999f);
         var promoteFrames = FramesUntil(() => update.State != PromiseState.Pending);
         Assert.InRange(promoteFrames, 41, 43);
         Assert.Equal(PromiseState.Resolved, update.State);
         Assert.True(old.IsDestroyed);
-        Assert.Equal(1f, fresh.SniperModelParent.LocalScale.X, 3);
+        rig.Frames(2);
+        Assert.Equal(RifleAnimation.IdleState, fresh.Animator.CurrentStateName);
+        Assert.True(fresh.SniperModelParent.LocalPosition.Length() < 1e-4f);
+        Assert.True(Quaternion.Dot(Quaternion.Identity, fresh.SniperModelParent.LocalRotation) > 0.99999f);
     }
 
     [Fact]
