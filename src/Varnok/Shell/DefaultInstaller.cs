@@ -5,6 +5,7 @@ using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Screens;
 using Varnok.Shooting;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
@@ -42,6 +43,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Bind<ContainerLevelController.Factory>().AsSingle();
         BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+        container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
     }
 
     /// <summary>The rifle rig of the main scene's diorama registers its views, cameras and play area here.</summary>
