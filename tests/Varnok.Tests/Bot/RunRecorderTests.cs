@@ -30,7 +30,7 @@ public sealed class RunRecorderTests
             Assert.Equal(level.Frames / 60.0, level.SimulatedSeconds, 3);
             Assert.Empty(level.Errors);
         });
-        Assert.Equal(rig.Engine.Time.FrameCount, report.Frames);
+        Assert.InRange(report.Frames, 120, rig.Engine.Time.FrameCount - 1);
         Assert.True(report.SimulatedPerWall > 0);
         Assert.Contains("[RunRecorder] 2 levels played; the run ends.", rig.Messages);
         Assert.True(session.Finish(TextWriter.Null));

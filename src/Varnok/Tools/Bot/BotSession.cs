@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Hosting;
@@ -21,17 +20,12 @@ public sealed class BotSession
     private readonly GameEngine engine;
     private readonly LaunchOptions options;
     private readonly ScriptedTouchSource? finger;
-    private readonly Stopwatch wall = Stopwatch.StartNew();
-    private readonly int startFrame;
-    private readonly double startSeconds;
 
     private BotSession(GameEngine engine, LaunchOptions options, ScriptedTouchSource? finger)
     {
         this.engine = engine;
         this.options = options;
         this.finger = finger;
-        startFrame = engine.Time.FrameCount;
-        startSeconds = engine.Time.UnscaledTime;
     }
 
     /// <summary>Why the run could not go on (a level the catalogue lacks); null while all is well.</summary>
@@ -127,7 +121,6 @@ public sealed class BotSession
         }
 
         var recorder = (RunRecorder)container.NewComponentOnNewObject(typeof(RunRecorder), null, nameof(BotSession));
-        recorder.CountFrom(startFrame, startSeconds, wall);
         recorder.LevelsToPlay = options.Levels;
         recorder.Seed = options.Seed;
         recorder.Bot = options.Bot;

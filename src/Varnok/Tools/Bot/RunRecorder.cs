@@ -10,16 +10,18 @@ using Varnok.Shell;
 namespace Varnok.Tools.Bot;
 
 /// <summary>
-/// Keeps the run's report as the levels go by: each level's catalogue place and name (noted when it is loaded),
+/// Keeps the run's report as the levels go by: each level's catalogue place and name (noted when it is in play),
 /// and at its end its result, the shots the level counted, the enemies lying dead, the coins earned, and the frames,
-/// game seconds, wall time and error lines since the level before ended. After <see cref="LevelsToPlay"/> finished
-/// levels it ends the run.
+/// game seconds, wall time and error lines from its arrival to its end. Start-up and the loading between levels
+/// belong to no level; their error lines are kept apart. After <see cref="LevelsToPlay"/> finished levels it ends
+/// the run.
 /// </summary>
 public sealed class RunRecorder : Component
 {
     private readonly List<LevelReport> finished = new();
     private readonly List<string> errors = new();
-    private Stopwatch wall = Stopwatch.StartNew();
+    private readonly List<string> errorsBetween = new();
+    private readonly Stopwatch wall = new();
 
     [Inject]
     private GameController gameController = null!;
@@ -45,18 +47,6 @@ public sealed class RunRecorder : Component
 
     public IReadOnlyList<LevelReport> FinishedLevels => finished;
 
-    /// <summary>
-    /// Counts the first level from the start of the run: <paramref name="frame"/> and <paramref name="seconds"/> of
-    /// the engine's clock then, and the wall clock started then.
-    /// </summary>
-    public void CountFrom(int frame, double seconds, Stopwatch runWall)
-    {
-        startFrame = frame;
-        startSeconds = seconds;
-        wall = runWall;
-        wallBefore = 0;
-    }
-
     /// <summary>The report so far; a level still being played is in it as unfinished.</summary>
     public RunReport Report()
     {
@@ -64,16 +54,14 @@ public sealed class RunRecorder : Component
         if (current is not null)
         {
             levels.Add(Measure(current, LevelResult.Unfinished));
-            return new RunReport { Seed = Seed, Bot = Bot, Levels = levels };
         }
 
-        return new RunReport { Seed = Seed, Bot = Bot, Levels = levels, ErrorsBetweenLevels = errors.ToArray() };
+        return new RunReport { Seed = Seed, Bot = Bot, Levels = levels, ErrorsBetweenLevels = errorsBetween.ToArray() };
     }
 
     protected override void Awake()
     {
-        startFrame = Engine.Time.FrameCount;
-        startSeconds = Engine.Time.UnscaledTime;
+        wall.Start();
         gameController.SignalBus.Subscribe<LevelFinishedSignal>(OnLevelFinished);
         gameController.SignalBus.Subscribe<CurrencyEarnedSignal>(OnCurrencyEarned);
         Engine.Logger.AddSink(OnLog);
@@ -104,6 +92,11 @@ public sealed class RunRecorder : Component
         }
 
         current = level;
+        coins = 0;
+        errors.Clear();
+        startFrame = Engine.Time.FrameCount;
+        startSeconds = Engine.Time.UnscaledTime;
+        wallBefore = wall.Elapsed.TotalMilliseconds;
         currentIndex = catalogue.LevelIndex;
         var entries = catalogue.LevelManagementSettings.OrderedLevels;
         currentName = currentIndex >= 0 && currentIndex < entries.Count ? entries[currentIndex].LevelName : level.LevelName;
@@ -126,11 +119,6 @@ public sealed class RunRecorder : Component
 
         finished.Add(Measure(level, signal.Success ? LevelResult.Won : LevelResult.Lost));
         current = null;
-        coins = 0;
-        errors.Clear();
-        startFrame = Engine.Time.FrameCount;
-        startSeconds = Engine.Time.UnscaledTime;
-        wallBefore = wall.Elapsed.TotalMilliseconds;
         if (LevelsToPlay is { } wanted && finished.Count >= wanted)
         {
             Log.Info($"[{nameof(RunRecorder)}] {finished.Count} levels played; the run ends.");
@@ -171,7 +159,7 @@ public sealed class RunRecorder : Component
     {
         if (entry.Level == LogLevel.Error)
         {
-            errors.Add(entry.Message);
+            (current is null ? errorsBetween : errors).Add(entry.Message);
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed record RunReport
 
     public IReadOnlyList<LevelReport> Levels { get; init; } = [];
 
-    /// <summary>Error lines logged after the last level ended (or before the first began, in a run with none).</summary>
+    /// <summary>Error lines logged while no level was in play: at start-up and while one level replaced another.</summary>
     public IReadOnlyList<string> ErrorsBetweenLevels { get; init; } = [];
 
     public int Won => Count(LevelResult.Won);
