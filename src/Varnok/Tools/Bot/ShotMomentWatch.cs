@@ -8,13 +8,16 @@ namespace Varnok.Tools.Bot;
 
 /// <summary>
 /// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
-/// the bullet camera halfway along a long shot, the fallen enemy half a second (of game time) after a kill, and
-/// the headshot banner once it has popped in. The bot pictures the look over the rifle and the aim itself.
+/// the bullet camera halfway along a long shot, the falling enemy half a second after a kill, and
+/// the headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time). The bot pictures the look over the rifle and the aim itself.
 /// </summary>
 public sealed class ShotMomentWatch
 {
-    /// <summary>Game seconds from a kill to its picture.</summary>
+    /// <summary>Real seconds from a kill to its picture (the kill is watched in slow motion).</summary>
     public const double RagdollDelay = 0.5;
+
+    /// <summary>Real seconds from the banner's start to its picture: its parts have popped in by then.</summary>
+    public const double BannerDelay = 0.3;
 
     private readonly ShotPictures pictures;
     private readonly List<bool> alive = new();
@@ -24,6 +27,7 @@ public sealed class ShotMomentWatch
     private float shotDistance;
     private double killTime = double.NaN;
     private HeadshotScreenController? banner;
+    private double bannerShownAt = double.NaN;
 
     public ShotMomentWatch(ShotPictures pictures) => this.pictures = pictures;
 
@@ -52,7 +56,15 @@ public sealed class ShotMomentWatch
             banner = engine.Scenes.FindComponent<HeadshotScreenController>(includeInactive: true);
         }
 
-        if (banner is { IsShowing: true, IsAnimating: false } && banner.SceneObject.ActiveInHierarchy)
+        if (banner is not { IsShowing: true } || !banner.SceneObject.ActiveInHierarchy)
+        {
+            bannerShownAt = double.NaN;
+        }
+        else if (double.IsNaN(bannerShownAt))
+        {
+            bannerShownAt = engine.Time.UnscaledTime;
+        }
+        else if (engine.Time.UnscaledTime - bannerShownAt >= BannerDelay)
         {
             pictures.Take(levelIndex, ShotMoment.Headshot);
         }
@@ -70,13 +82,13 @@ public sealed class ShotMomentWatch
             }
             else if (alive[i] && !now && double.IsNaN(killTime))
             {
-                killTime = engine.Time.Time;
+                killTime = engine.Time.UnscaledTime;
             }
 
             alive[i] = now;
         }
 
-        if (!double.IsNaN(killTime) && engine.Time.Time - killTime >= RagdollDelay)
+        if (!double.IsNaN(killTime) && engine.Time.UnscaledTime - killTime >= RagdollDelay)
         {
             pictures.Take(levelIndex, ShotMoment.Ragdoll);
         }
