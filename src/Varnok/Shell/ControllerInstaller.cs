@@ -22,5 +22,12 @@ public sealed class ControllerInstaller : IInstaller
             .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+
+        // Rewarded-video offers and the A/B test flags.
+        container.Bind<ContainerLevelWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<SubLevelBonusWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<RetryRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<AbTestController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
     }
 }

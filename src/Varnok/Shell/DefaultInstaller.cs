@@ -2,6 +2,7 @@ using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Levels;
 
 namespace Varnok.Shell;
 
@@ -34,5 +35,9 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+
+        // The publisher SDK: its advertising through the mediator, its analytics for the progression handler.
+        container.Bind<OmbrelPlenkMediator>().FromNewComponentOnNewObject(MediatorsGroup).AsSingle();
+        container.Bind<IPublisherAnalytics>().To<OmbrelPlenkAnalytics>().AsSingle();
     }
 }
