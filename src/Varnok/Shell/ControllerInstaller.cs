@@ -20,8 +20,12 @@ public sealed class ControllerInstaller : IInstaller
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<FeedbackController>(typeof(CustomFeedbackController))
             .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
-        container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
-        container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+
+        // The economy: coins, difficulty, upgrades and rifle promotion.
+        container.Bind<CurrencyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<DifficultyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<SniperPromotionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
 
         // Rewarded-video offers and the A/B test flags.
         container.Bind<ContainerLevelWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
@@ -29,5 +33,8 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<UpgradeRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<RetryRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<AbTestController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+
+        container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }
 }

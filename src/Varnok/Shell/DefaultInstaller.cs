@@ -34,6 +34,8 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<WorldController.Factory>().AsSingle();
+        container.Bind<ContainerLevelController.Factory>().AsSingle();
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
 
         // The publisher SDK: its advertising through the mediator, its analytics for the progression handler.

@@ -7,6 +7,7 @@ using Engine.Templates;
 using LibraryTamsk.Levels;
 using OmbrelPlenk;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Templates;
 
@@ -25,8 +26,18 @@ public static class GameLauncher
         TemplateListing.Describe(GameTemplates.Create()) + Environment.NewLine
         + TemplateListing.DescribeRecord("Level-wide fields of a level file (beside \"format\", \"name\" and \"objects\"):", typeof(LevelFileFields));
 
-    /// <summary>False, with the reason written to <paramref name="errors"/>, when the game cannot start.</summary>
-    public static bool TryStart(GameEngine engine, LaunchOptions options, TextWriter errors, string? contentFolder = null)
+    /// <summary>
+    /// False, with the reason written to <paramref name="errors"/>, when the game cannot start. Tools and tests may
+    /// add templates of their own (<paramref name="addTemplates"/>) and bindings to the main container
+    /// (<paramref name="addBindings"/>, installed last, so it can add contracts but not replace the game's).
+    /// </summary>
+    public static bool TryStart(
+        GameEngine engine,
+        LaunchOptions options,
+        TextWriter errors,
+        string? contentFolder = null,
+        Action<TemplateRegistry>? addTemplates = null,
+        IInstaller? addBindings = null)
     {
         var dataFolder = options.DataDirectory ?? DataFolder.For(GameName);
         PreferenceStore preferences;
@@ -40,9 +51,10 @@ public static class GameLauncher
             return false;
         }
 
-        WatchTheStore(engine, preferences, options.SaveEveryFrame);
+        WatchTheStore(engine, preferences, options);
 
         var templates = GameTemplates.Create();
+        addTemplates?.Invoke(templates);
         GameContent content;
         try
         {
@@ -54,7 +66,7 @@ public static class GameLauncher
             return false;
         }
 
-        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) });
+        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
     }
@@ -74,9 +86,10 @@ public static class GameLauncher
 
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
-    /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on.
+    /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
+    /// with --win-every-frame a sub-level is counted as won every frame.
     /// </summary>
-    private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, bool saveEveryFrame)
+    private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
         void OnSceneLoaded(Scene scene)
         {
@@ -87,9 +100,19 @@ public static class GameLauncher
 
             engine.Scenes.SceneLoaded -= OnSceneLoaded;
             SaveProblemNotice.Watch(preferences, scene);
-            if (saveEveryFrame && SceneContext.Of(scene) is { } container)
+            if (SceneContext.Of(scene) is not { } container)
+            {
+                return;
+            }
+
+            if (options.SaveEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+
+            if (options.WinEveryFrame)
+            {
+                container.Inject(new SceneObject(nameof(WinEveryFrameController), scene).AddComponent<WinEveryFrameController>());
             }
         }
 
