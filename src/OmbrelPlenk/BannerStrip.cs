@@ -49,8 +49,8 @@ internal sealed class BannerStrip
             block.RaycastTarget = false;
         }
 
-        Label(Root, "Heading", Heading, 46f, OverlayStyle.Ink, left, new Vector2(500f, 22f), new Vector2(560f, 60f), TextAnchor.MiddleLeft);
-        Label(Root, "Tagline", Tagline, 32f, OverlayStyle.InkSoft, left, new Vector2(500f, -28f), new Vector2(560f, 46f), TextAnchor.MiddleLeft, bold: false);
+        Label(Root, "Heading", Heading, 46f, OverlayStyle.Ink, left, new Vector2(545f, 24f), new Vector2(560f, 60f), TextAnchor.MiddleLeft);
+        Label(Root, "Tagline", Tagline, 32f, OverlayStyle.InkSoft, left, new Vector2(545f, -28f), new Vector2(560f, 46f), TextAnchor.MiddleLeft, bold: false);
 
         var playPanel = Panel(Root, "Play", new Vector2(1f, 0.5f), new Vector2(-140f, -4f), new Vector2(220f, 96f), OverlayStyle.Orange, 48f, OverlayStyle.ThinBorder);
         playPanel.RaycastTarget = false;

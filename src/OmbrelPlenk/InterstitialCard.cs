@@ -47,7 +47,7 @@ internal sealed class InterstitialCard
         fade = Root.AddComponent<CanvasGroup>();
         Backdrop(Root, "Dim", OverlayStyle.Dim);
 
-        var cardPanel = Panel(Root, "Card", Middle, new Vector2(0f, -10f), new Vector2(960f, 1640f), OverlayStyle.Cream, 72f, OverlayStyle.Border, shadow: true);
+        var cardPanel = Panel(Root, "Card", Middle, new Vector2(0f, 0f), new Vector2(960f, 1600f), OverlayStyle.Cream, 72f, OverlayStyle.Border, shadow: true);
         card = cardPanel.RectTransform;
         var c = cardPanel.SceneObject;
 

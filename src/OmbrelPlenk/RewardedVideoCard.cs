@@ -54,7 +54,7 @@ internal sealed class RewardedVideoCard
         fade = Root.AddComponent<CanvasGroup>();
         Backdrop(Root, "Dim", OverlayStyle.Dim);
 
-        var cardPanel = Panel(Root, "Card", Middle, new Vector2(0f, -10f), new Vector2(960f, 1640f), OverlayStyle.Paper, 72f, OverlayStyle.Border, shadow: true);
+        var cardPanel = Panel(Root, "Card", Middle, new Vector2(0f, 0f), new Vector2(960f, 1560f), OverlayStyle.Paper, 72f, OverlayStyle.Border, shadow: true);
         card = cardPanel.RectTransform;
         var c = cardPanel.SceneObject;
 
@@ -90,7 +90,7 @@ internal sealed class RewardedVideoCard
         fill.RaycastTarget = false;
         progress = fill.RectTransform;
         rewardLine = Label(c, "Reward In", rewardIn[whole], 48f, OverlayStyle.Ink, Top, new Vector2(0f, -1385f), new Vector2(880f, 70f));
-        Label(c, "Placement", "placement: " + tag, 32f, OverlayStyle.InkSoft, Top, new Vector2(0f, -1545f), new Vector2(880f, 56f), bold: false);
+        Label(c, "Placement", "placement: " + tag, 32f, OverlayStyle.InkSoft, Top, new Vector2(0f, -1480f), new Vector2(880f, 56f), bold: false);
 
         var badge = Dot(c, "Countdown", new Vector2(1f, 1f), new Vector2(-30f, -30f), 170f, OverlayStyle.Orange, OverlayStyle.Border);
         countdown = Label(badge.SceneObject, "Seconds", secondsLeft[whole], 92f, OverlayStyle.Paper, Middle, new Vector2(0f, 4f), new Vector2(160f, 140f));
