@@ -43,5 +43,8 @@ public sealed class SdkGameTests : IDisposable
 
         var error = Assert.Single(rig.Errors);
         Assert.Contains($"[AnalyticsLog] cannot write {Path.Combine(rig.Game.DataFolder, AnalyticsLog.FileName)}", error.Message, StringComparison.Ordinal);
+
+        // The progress is saved as ever.
+        Assert.Equal(2, rig.Game.Stored().GetInt("Level Progression"));
     }
 }
