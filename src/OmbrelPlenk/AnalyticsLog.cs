@@ -8,7 +8,7 @@ namespace OmbrelPlenk;
 /// <summary>
 /// The SDK's analytics: every event is appended as one JSON line to <see cref="FileName"/> in the data folder,
 /// with the time (UTC) and the session id. The file is opened, appended to and closed for each event, so a killed
-/// process loses at most the line being written. A file that cannot be written is reported once in the error
+/// process loses at most the line being written, and the next event starts on a line of its own. A file that cannot be written is reported once in the error
 /// log; the game goes on and the events are dropped until writing works again.
 /// </summary>
 public sealed class AnalyticsLog
@@ -91,7 +91,8 @@ public sealed class AnalyticsLog
         line.WriteByte((byte)'\n');
         try
         {
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            StartOnANewLine(file);
             file.Write(line.GetBuffer(), 0, (int)line.Length);
             EventsWritten++;
         }
@@ -103,6 +104,26 @@ public sealed class AnalyticsLog
                 logger.Error($"[{nameof(AnalyticsLog)}] cannot write {FilePath}: {error.Message} The game goes on; analytics events are not recorded while the file cannot be written.");
             }
         }
+    }
+
+    /// <summary>
+    /// Moves to the end of the file, after a line break of its own when the last line was cut short (a process
+    /// killed in the middle of a write), so the torn line never swallows the next event.
+    /// </summary>
+    private static void StartOnANewLine(FileStream file)
+    {
+        var length = file.Length;
+        if (length > 0)
+        {
+            file.Seek(length - 1, SeekOrigin.Begin);
+            if (file.ReadByte() != '\n')
+            {
+                file.Seek(length, SeekOrigin.Begin);
+                file.WriteByte((byte)'\n');
+            }
+        }
+
+        file.Seek(0, SeekOrigin.End);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, string key, object? value)

@@ -51,6 +51,21 @@ public sealed class SdkAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_line_cut_short_by_a_killed_process_is_left_on_its_own_and_the_next_event_starts_a_new_line()
+    {
+        var path = Path.Combine(rig.Folder, AnalyticsLog.FileName);
+        File.WriteAllText(path, "{\"time\":\"2025-03-14T09:26:53.589Z\",\"session\":\"a\",\"event\":\"game-started\",\"properties\":{}}\n{\"time\":\"2025-03");
+
+        rig.Start().Analytics.GameStarted();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"time\":\"2025-03", lines[1]);
+        using var json = JsonDocument.Parse(lines[2]);
+        Assert.Equal("game-started", json.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
     public void A_log_that_cannot_be_written_is_reported_once_and_never_stops_the_caller()
     {
         Directory.CreateDirectory(Path.Combine(rig.Folder, AnalyticsLog.FileName));

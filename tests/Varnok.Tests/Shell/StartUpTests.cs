@@ -37,6 +37,7 @@ public sealed class StartUpTests
             new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+
         // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
         Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
