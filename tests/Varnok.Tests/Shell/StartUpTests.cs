@@ -33,8 +33,13 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "SniperPromotionController", "VersionController", "PauseController", "UpgradeController", "DifficultyController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "IphoneCompatibility", "HapticLoopController" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(
+            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController" },
+            main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+
+        // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
+        Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
