@@ -279,7 +279,7 @@ public sealed class BotController : Component
         }
 
         var move = steering.Steer(aim, goal, frameSeconds, Math.Max(1f, Engine.Screen.Dpi));
-        var ready = steering.SettledFrames >= SettledFramesToFire && track.Count >= 3 && !found.IsAnimating
+        var ready = steering.SettledFrames >= SettledFramesToFire && track.Count >= TargetTrack.Window / 2 && !found.IsAnimating
             && (Mode == BotMode.Miss || blockedFrames == 0);
         if (ready || Now - phaseStart > MostAimingSeconds)
         {

@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Varnok.Tools.Bot;
 
 /// <summary>
-/// The last few sightings of a target as aims (pitch, yaw, degrees) with the game time of each: how fast it moves
-/// across the view, fitted over the window so that a walker's bobbing head averages out, and where its smoothed
-/// path stands now.
+/// The last sightings of a target as aims (pitch, yaw, degrees) with the game time of each: how fast it moves
+/// across the view, fitted over half a second (two of a walker's steps, so that its bobbing head averages out),
+/// and where its smoothed path stands now.
 /// </summary>
 public sealed class TargetTrack
 {
-    public const int Window = 10;
+    public const int Window = 30;
 
     private readonly Vector2[] aims = new Vector2[Window];
     private readonly double[] times = new double[Window];
