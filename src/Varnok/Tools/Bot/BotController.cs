@@ -39,6 +39,9 @@ public sealed class BotController : Component
     /// <summary>Game seconds of steering after which the finger lifts however the aim stands, so the level goes on.</summary>
     public const float MostAimingSeconds = 10f;
 
+    /// <summary>Game seconds the finger may stay down over the rifle without the scope coming up before it lifts to try again.</summary>
+    public const float MostPressingSeconds = 3f;
+
     /// <summary>Degrees kept from the caps when judging whether a target can be reached at all.</summary>
     private const float ReachMargin = 0.2f;
 
@@ -189,6 +192,13 @@ public sealed class BotController : Component
     {
         if (phase == Phase.Pressing)
         {
+            // The eye glides onto the scope while the finger is down; if it never gets there, lift and try again.
+            if (Now - phaseStart > MostPressingSeconds)
+            {
+                Finger.Release();
+                Enter(Phase.Waiting);
+            }
+
             return;
         }
 
@@ -372,7 +382,7 @@ public sealed class BotController : Component
     /// </summary>
     private void ChooseTarget(LevelController level, Camera camera, Vector2 aim)
     {
-        if (target is { IsAlive: true } && Sighting(camera, target, targetPart, out _, out _, out _) && IsClear(camera, target, targetPart))
+        if (target is not null && IsShootable(camera, target, targetPart, out _))
         {
             blockedFrames = 0;
             return;
@@ -392,8 +402,7 @@ public sealed class BotController : Component
             for (var i = 0; i < enemies.Count; i++)
             {
                 var enemy = enemies[i];
-                if (!enemy.IsAlive || !Sighting(camera, enemy, part, out var sighted, out _, out _)
-                    || !steering.Response.Reaches(sighted, ReachMargin) || !IsClear(camera, enemy, part))
+                if (!IsShootable(camera, enemy, part, out var sighted))
                 {
                     continue;
                 }
@@ -433,11 +442,9 @@ public sealed class BotController : Component
         var enemies = level.Enemies;
         for (var i = 0; i < enemies.Count; i++)
         {
-            var enemy = enemies[i];
             for (var part = Head; part < Parts; part++)
             {
-                if (enemy.IsAlive && Sighting(camera, enemy, part, out var sighted, out _, out _)
-                    && steering.Response.Reaches(sighted, ReachMargin) && IsClear(camera, enemy, part))
+                if (IsShootable(camera, enemies[i], part, out _))
                 {
                     return true;
                 }
@@ -454,8 +461,10 @@ public sealed class BotController : Component
         return BotSight.TryAimAt(camera, point, out aim, out distance);
     }
 
-    private bool IsClear(Camera camera, EnemyController enemy, int part) =>
-        sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, part, out _), enemy);
+    /// <summary>Alive, in view, within the scope's reach and with a free line of fire to that part.</summary>
+    private bool IsShootable(Camera camera, EnemyController enemy, int part, out Vector2 aim) =>
+        Sighting(camera, enemy, part, out aim, out _, out _) && enemy.IsAlive && steering.Response.Reaches(aim, ReachMargin)
+        && sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, part, out _), enemy);
 
     private static string PartName(int part) => part switch
     {
