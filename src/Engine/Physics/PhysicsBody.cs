@@ -112,8 +112,11 @@ internal sealed class PhysicsBody
     public void RebuildShapes()
     {
         ShapesDirty = false;
-        var objectPosition = ObjectPosition;
-        var objectRotation = ObjectRotation;
+
+        // The colliders are measured from their object as it stands now: the simulated pose may be out of date
+        // when the object (or a parent, a level placed after it was built) was moved since the last step.
+        var objectPosition = SceneObject.Transform.Position;
+        var objectRotation = SceneObject.Transform.Rotation;
         foreach (var shape in Jitter.Shapes)
         {
             World.ForgetShape(shape);

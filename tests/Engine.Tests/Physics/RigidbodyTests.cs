@@ -78,9 +78,11 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_dynamic_body_whose_parent_is_moved_is_placed_where_it_is_drawn(bool asleep)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_dynamic_body_whose_parent_is_moved_is_placed_where_it_is_drawn(bool asleep, bool colliderChanged)
     {
         // A level's objects are built first and the level is then moved in front of the rifle.
         var level = new SceneObject("level");
@@ -94,11 +96,22 @@ public sealed class RigidbodyTests : IDisposable
             body.Sleep();
         }
 
+        var extra = new SceneObject("extra", holder).AddComponent<SphereCollider>();
+        extra.Radius = 0.1f;
+        extra.Enabled = false;
         scene.Run(2);
         level.Transform.Position = new Vector3(0f, 0f, 16f);
+        if (colliderChanged)
+        {
+            // Its shapes are rebuilt before the step places it (an enemy switching its colliders as it starts).
+            extra.Enabled = true;
+            scene.World.Raycast(Vector3.Zero, Vector3.UnitY, out _, 1f);
+        }
+
         scene.Run(1);
 
         Assert.InRange(body.Position.Z, 15.99f, 16.01f);
+        Assert.InRange(body.WorldCenterOfMass.Z, 15.99f, 16.01f);
         Assert.True(scene.World.Raycast(new Vector3(0f, 1f, 10f), Vector3.UnitZ, out var hit, 20f));
         Assert.Same(holder, hit.Collider!.SceneObject);
         Assert.InRange(hit.Distance, 5.4f, 5.6f);
