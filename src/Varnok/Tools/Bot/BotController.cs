@@ -51,6 +51,8 @@ public sealed class BotController : Component
     /// <summary>The parts aimed at, in order of preference: the head, the chest, the belly.</summary>
     private const int Head = 0;
 
+    private const int Belly = 2;
+
     private const int Parts = 3;
 
     /// <summary>Frames a target's line may stay blocked before another is chosen.</summary>
@@ -312,7 +314,11 @@ public sealed class BotController : Component
 
     private void Fire()
     {
-        moments?.OnFire(target is null ? 0f : targetDistance);
+        if (moments is not null && FindScope() is { } found)
+        {
+            moments.OnFire(target is null ? 0f : targetDistance, target, target is not null && IsShootable(found.Camera, target, Belly, out _));
+        }
+
         Finger.Release();
         ShotsFired++;
         Log.Info(target is null
@@ -469,8 +475,8 @@ public sealed class BotController : Component
     private static string PartName(int part) => part switch
     {
         Head => "head",
-        1 => "chest",
-        _ => "belly",
+        Belly => "belly",
+        _ => "chest",
     };
 
     /// <summary>
@@ -488,7 +494,7 @@ public sealed class BotController : Component
 
         radius = BodyRadius;
         var belly = (enemy.Transform.Position + centre) * 0.5f;
-        if (part != 1)
+        if (part == Belly)
         {
             return belly;
         }

@@ -3,12 +3,14 @@ using Engine.Core;
 using Varnok.Levels;
 using Varnok.Screens;
 using Varnok.Shooting;
+using Varnok.Targets;
 
 namespace Varnok.Tools.Bot;
 
 /// <summary>
 /// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
-/// the bullet camera halfway along a long shot, the falling enemy half a second after a kill, and
+/// the bullet camera halfway along a long shot, the falling enemy half a second after the first kill of an enemy
+/// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), and
 /// the headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time). The bot pictures the look over the rifle and the aim itself.
 /// </summary>
 public sealed class ShotMomentWatch
@@ -25,14 +27,22 @@ public sealed class ShotMomentWatch
     private BulletController? bullet;
     private Vector3 bulletStart;
     private float shotDistance;
+    private EnemyController? inTheOpen;
     private double killTime = double.NaN;
     private HeadshotScreenController? banner;
     private double bannerShownAt = double.NaN;
 
     public ShotMomentWatch(ShotPictures pictures) => this.pictures = pictures;
 
-    /// <summary>The bullet about to leave is aimed at something <paramref name="distance"/> away.</summary>
-    public void OnFire(float distance) => shotDistance = distance;
+    /// <summary>
+    /// The bullet about to leave is aimed at something <paramref name="distance"/> away: at
+    /// <paramref name="target"/>, whose whole body is in sight when <paramref name="bodyInSight"/>.
+    /// </summary>
+    public void OnFire(float distance, EnemyController? target, bool bodyInSight)
+    {
+        shotDistance = distance;
+        inTheOpen = bodyInSight ? target : null;
+    }
 
     /// <summary>Looks at the frame as drawn; <paramref name="levelIndex"/> names the pictures.</summary>
     public void Watch(GameEngine engine, LevelController playing, int levelIndex)
@@ -80,7 +90,7 @@ public sealed class ShotMomentWatch
             {
                 alive.Add(now);
             }
-            else if (alive[i] && !now && double.IsNaN(killTime))
+            else if (alive[i] && !now && double.IsNaN(killTime) && enemies[i] == inTheOpen)
             {
                 killTime = engine.Time.UnscaledTime;
             }
