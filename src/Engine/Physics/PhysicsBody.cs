@@ -113,8 +113,8 @@ internal sealed class PhysicsBody
     {
         ShapesDirty = false;
 
-        // The colliders are measured from their object as it stands now: the simulated pose may be out of date
-        // when the object (or a parent, a level placed after it was built) was moved since the last step.
+        // The colliders are laid out around where the object stands now: it may have been moved (itself or through
+        // a parent) since the simulation last placed it, and is placed there before the next step.
         var objectPosition = SceneObject.Transform.Position;
         var objectRotation = SceneObject.Transform.Rotation;
         foreach (var shape in Jitter.Shapes)
@@ -228,8 +228,20 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation;
         var position = transform.Position;
         Jitter.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        RefreshBroadPhase();
         RememberPlacement();
         RestartDrawnPose(position, rotation);
+    }
+
+    // The broad phase moves only the proxies of awake bodies; a sleeping or kinematic body that is placed would
+    // otherwise be found by queries and contacts where it was.
+    private void RefreshBroadPhase()
+    {
+        foreach (var shape in Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(0f);
+            World.Jitter.DynamicTree.Update(shape);
+        }
     }
 
     /// <summary>Writes the simulated placement to the scene object.</summary>
