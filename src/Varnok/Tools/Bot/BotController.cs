@@ -42,22 +42,6 @@ public sealed class BotController : Component
     /// <summary>Game seconds the finger may stay down over the rifle without the scope coming up before it lifts to try again.</summary>
     public const float MostPressingSeconds = 3f;
 
-    /// <summary>Degrees kept from the caps when judging whether a target can be reached at all.</summary>
-    private const float ReachMargin = 0.2f;
-
-    /// <summary>Radius of the part of the body aimed at when no head is on the line.</summary>
-    private const float BodyRadius = 0.15f;
-
-    /// <summary>The parts aimed at, in order of preference: the head, the chest, the belly.</summary>
-    private const int Head = 0;
-
-    private const int Belly = 2;
-
-    private const int Parts = 3;
-
-    /// <summary>Frames a target's line may stay blocked before another is chosen.</summary>
-    private const int BlockedFramesToSwitch = 10;
-
     private const float MissTolerance = 0.2f;
 
     /// <summary>Up first (into the sky), then right, left and down.</summary>
@@ -82,9 +66,7 @@ public sealed class BotController : Component
     private State? seenState;
     private double phaseStart;
     private Vector2 fingerPosition;
-    private EnemyController? target;
-    private int targetPart;
-    private int blockedFrames;
+    private TargetPicker picker = null!;
     private Vector2 missOffset;
     private LevelController? seenLevel;
     private ShotMomentWatch? moments;
@@ -128,6 +110,7 @@ public sealed class BotController : Component
     {
         steering = new ScopeSteering(new ScopeResponse(settings.SniperSensitivity, settings.SniperDrag, settings.SniperRotationCapMin, settings.SniperRotationCapMax));
         sight = new BotSight(PhysicsWorld.For(Engine), settings.BulletRadius);
+        picker = new TargetPicker(sight, steering.Response);
     }
 
     protected override void LateUpdate()
@@ -221,7 +204,7 @@ public sealed class BotController : Component
             return;
         }
 
-        if (Mode == BotMode.Hit && FindScope() is { } found && !AnyTargetInSight(level, found.Camera) && Now - phaseStart < PatienceSeconds)
+        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(level.Enemies, found.Camera) && Now - phaseStart < PatienceSeconds)
         {
             return;
         }
@@ -249,21 +232,25 @@ public sealed class BotController : Component
             Enter(Phase.Aiming);
             steering.Reset();
             track.Reset();
-            target = null;
+            picker.Reset();
             missOffset = Vector2.Zero;
         }
 
         if (!HasLivingEnemy(level))
         {
             // Nobody left to shoot at (a bullet still flying got the last one); the finger lifts to go on.
-            target = null;
+            picker.Reset();
             Fire();
             return;
         }
 
         var aim = BotSight.AimOf(camera);
-        ChooseTarget(level, camera, aim);
-        if (target is null || !Sighting(camera, target, targetPart, out var sighted, out var distance, out var radius))
+        if (picker.Choose(level.Enemies, camera, aim))
+        {
+            track.Reset();
+        }
+
+        if (picker.Target is not { } target || !TargetPicker.Sighting(camera, target, picker.Part, out var sighted, out var distance, out var radius))
         {
             // Nothing to shoot at in view: hold still and look again next frame.
             HoldStill(aim);
@@ -279,7 +266,7 @@ public sealed class BotController : Component
         targetDistance = distance;
         var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
         var margin = BotSight.AngularRadius(radius + settings.BulletRadius, distance);
-        var lead = ShotLead.Choose(track.Rate, SlowFlightSeconds(level, distance), PlainFlightSeconds(distance), margin);
+        var lead = ShotLead.Choose(track.Rate, SlowFlightSeconds(level, target, distance), PlainFlightSeconds(distance), margin);
         leadAngle = lead.Length();
         var goal = new ScopeGoal(
             track.Smoothed + lead,
@@ -292,7 +279,7 @@ public sealed class BotController : Component
 
         var move = steering.Steer(aim, goal, frameSeconds, Math.Max(1f, Engine.Screen.Dpi));
         var ready = steering.SettledFrames >= SettledFramesToFire && track.Count >= TargetTrack.Window / 2 && !found.IsAnimating
-            && (Mode == BotMode.Miss || blockedFrames == 0);
+            && (Mode == BotMode.Miss || !picker.IsBlocked);
         if (ready || Now - phaseStart > MostAimingSeconds)
         {
             Pictures?.Take(levelIndex, ShotMoment.Aim);
@@ -314,16 +301,17 @@ public sealed class BotController : Component
 
     private void Fire()
     {
+        var target = picker.Target;
         if (moments is not null && FindScope() is { } found)
         {
-            moments.OnFire(target is null ? 0f : targetDistance, target, target is not null && IsShootable(found.Camera, target, Belly, out _));
+            moments.OnFire(target is null ? 0f : targetDistance, target, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
         }
 
         Finger.Release();
         ShotsFired++;
         Log.Info(target is null
             ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} with nothing in sight")
-            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} at the {PartName(targetPart)} of {target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
+            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} at the {picker.Part.ToString().ToLowerInvariant()} of {target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
         Enter(Phase.Fired);
     }
 
@@ -349,9 +337,9 @@ public sealed class BotController : Component
     /// on the line: both such shots run in bullet time, and the last enemy standing, hit in the head, gets the slow
     /// kill shot with its charge. A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
     /// </summary>
-    private float SlowFlightSeconds(LevelController level, float distance)
+    private float SlowFlightSeconds(LevelController level, EnemyController target, float distance)
     {
-        var killShot = targetPart == Head && target is not BossEnemyController && LivingEnemies(level) == 1;
+        var killShot = picker.Part == TargetPart.Head && target is not BossEnemyController && TargetPicker.LivingCount(level.Enemies) == 1;
         var speed = killShot ? settings.BulletHeadshotSpeed : settings.BulletNormalSpeed;
         var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
         return realSeconds * settings.BulletTimeTimeScale;
@@ -371,7 +359,7 @@ public sealed class BotController : Component
             missOffset = MissDirections[0] * angle;
             foreach (var direction in MissDirections)
             {
-                if (response.Reaches(goal.Aim + (direction * angle), ReachMargin))
+                if (response.Reaches(goal.Aim + (direction * angle), TargetPicker.ReachMargin))
                 {
                     missOffset = direction * angle;
                     break;
@@ -380,139 +368,6 @@ public sealed class BotController : Component
         }
 
         return goal with { Aim = goal.Aim + missOffset, Tolerance = MissTolerance };
-    }
-
-    /// <summary>
-    /// Keeps the target while its line is clear; otherwise takes the best in sight: a head on the line before a
-    /// body, then the one nearest the aim, then the level's order.
-    /// </summary>
-    private void ChooseTarget(LevelController level, Camera camera, Vector2 aim)
-    {
-        if (target is not null && IsShootable(camera, target, targetPart, out _))
-        {
-            blockedFrames = 0;
-            return;
-        }
-
-        if (target is { IsAlive: true } && ++blockedFrames < BlockedFramesToSwitch)
-        {
-            return;
-        }
-
-        EnemyController? best = null;
-        var bestPart = Head;
-        var bestTurn = float.PositiveInfinity;
-        var enemies = level.Enemies;
-        for (var part = Head; part < Parts && best is null; part++)
-        {
-            for (var i = 0; i < enemies.Count; i++)
-            {
-                var enemy = enemies[i];
-                if (!IsShootable(camera, enemy, part, out var sighted))
-                {
-                    continue;
-                }
-
-                var turn = (sighted - aim).Length();
-                if (turn < bestTurn)
-                {
-                    best = enemy;
-                    bestPart = part;
-                    bestTurn = turn;
-                }
-            }
-        }
-
-        if (best is null)
-        {
-            // Nothing in sight: keep looking at the one held (or the first standing) and wait for a clear line.
-            best = target is { IsAlive: true } ? target : FirstLiving(level);
-            bestPart = Head;
-            blockedFrames = Math.Max(blockedFrames, 1);
-        }
-        else
-        {
-            blockedFrames = 0;
-        }
-
-        if (best != target || bestPart != targetPart)
-        {
-            target = best;
-            targetPart = bestPart;
-            track.Reset();
-        }
-    }
-
-    private bool AnyTargetInSight(LevelController level, Camera camera)
-    {
-        var enemies = level.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            for (var part = Head; part < Parts; part++)
-            {
-                if (IsShootable(camera, enemies[i], part, out _))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>The aim that centres a part of the enemy, its distance and apparent size; false when out of view.</summary>
-    private static bool Sighting(Camera camera, EnemyController enemy, int part, out Vector2 aim, out float distance, out float radius)
-    {
-        var point = AimPoint(enemy, part, out radius);
-        return BotSight.TryAimAt(camera, point, out aim, out distance);
-    }
-
-    /// <summary>Alive, in view, within the scope's reach and with a free line of fire to that part.</summary>
-    private bool IsShootable(Camera camera, EnemyController enemy, int part, out Vector2 aim) =>
-        Sighting(camera, enemy, part, out aim, out _, out _) && enemy.IsAlive && steering.Response.Reaches(aim, ReachMargin)
-        && sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, part, out _), enemy);
-
-    private static string PartName(int part) => part switch
-    {
-        Head => "head",
-        Belly => "belly",
-        _ => "chest",
-    };
-
-    /// <summary>
-    /// The head's centre; the chest: of the enemy's ray-cast points the one farthest from its head; the belly:
-    /// halfway from its feet to its head.
-    /// </summary>
-    private static Vector3 AimPoint(EnemyController enemy, int part, out float radius)
-    {
-        var (centre, headRadius) = BotSight.HeadOf(enemy);
-        if (part == Head)
-        {
-            radius = headRadius;
-            return centre;
-        }
-
-        radius = BodyRadius;
-        var belly = (enemy.Transform.Position + centre) * 0.5f;
-        if (part == Belly)
-        {
-            return belly;
-        }
-
-        var chest = belly;
-        var farthest = headRadius;
-        var points = enemy.RaycastPoints;
-        for (var i = 0; i < points.Count; i++)
-        {
-            var away = (points[i].Position - centre).Length();
-            if (away > farthest)
-            {
-                farthest = away;
-                chest = points[i].Position;
-            }
-        }
-
-        return chest;
     }
 
     private SniperCameraController? FindScope()
@@ -525,38 +380,9 @@ public sealed class BotController : Component
         return scope;
     }
 
-    private static bool HasLivingEnemy(LevelController level) => LivingEnemies(level) > 0;
+    private static bool HasLivingEnemy(LevelController level) => TargetPicker.LivingCount(level.Enemies) > 0;
 
     /// <summary>Bullets fly under the level's object for what the game makes at run time.</summary>
     private static bool BulletInFlight(LevelController level) =>
         level.RuntimeGeneratedRootTransform.SceneObject.GetComponentInChildren<BulletController>() is not null;
-
-    private static int LivingEnemies(LevelController level)
-    {
-        var count = 0;
-        var enemies = level.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            if (enemies[i].IsAlive)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
-
-    private static EnemyController? FirstLiving(LevelController level)
-    {
-        var enemies = level.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            if (enemies[i].IsAlive)
-            {
-                return enemies[i];
-            }
-        }
-
-        return null;
-    }
 }
