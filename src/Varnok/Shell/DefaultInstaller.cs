@@ -3,6 +3,8 @@ using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Levels;
+using Varnok.Screens;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
@@ -37,5 +39,6 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Bind<WorldController.Factory>().AsSingle();
         container.Bind<ContainerLevelController.Factory>().AsSingle();
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+        container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
     }
 }

@@ -1,7 +1,12 @@
 namespace Varnok.Shooting;
 
-/// <summary>A bullet entered a target's collider (the target's own container).</summary>
-public sealed record BulletHitSignal(BulletController Bullet)
+/// <summary>A bullet entered a marked collider of a target (the target's own container).</summary>
+public sealed record BulletHitSignal
 {
-    public BulletController Bullet { get; set; } = Bullet;
+    public BulletHitSignal(BulletController bullet)
+    {
+        Bullet = bullet;
+    }
+
+    public BulletController Bullet { get; set; }
 }

@@ -18,6 +18,9 @@ public static class GameTemplates
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
         registry.Register(new BaseballCapTemplate());
+        registry.Register(new BulletTemplate());
+        registry.Register(new BulletDestructParticlesTemplate());
+        registry.Register(new HeadshotScreenTemplate());
         return registry;
     }
 }
