@@ -294,13 +294,8 @@ internal sealed class PhysicsBody
         var transform = SceneObject.Transform;
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
-
-        // Only static holders compare world placements; reading them costs a matrix update.
-        if (IsStatic)
-        {
-            LastWorldPosition = transform.Position;
-            LastWorldRotation = transform.Rotation;
-        }
+        LastWorldPosition = transform.Position;
+        LastWorldRotation = transform.Rotation;
     }
 
     /// <summary>Picks up layer changes made since the last step.</summary>

@@ -29,8 +29,9 @@ public sealed class StartUpTests
         Assert.Empty(start.RootObjects);
 
         var main = scenes.ActiveScene;
+        // The rifle rig, built first with the diorama, asks for the input before the other eager controllers are made.
         Assert.Equal(
-            new[] { "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
+            new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "SniperPromotionController", "VersionController", "PauseController", "UpgradeController", "DifficultyController", "CurrencyController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "IphoneCompatibility", "HapticLoopController", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
