@@ -30,6 +30,14 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<DifficultyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<SniperPromotionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+
+        // Rewarded-video offers and the A/B test flags.
+        container.Bind<ContainerLevelWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<SubLevelBonusWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<RetryRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<AbTestController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+
         container.Bind<SniperController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();

@@ -44,6 +44,10 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
         container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
+
+        // The publisher SDK: its advertising through the mediator, its analytics for the progression handler.
+        container.Bind<OmbrelPlenkMediator>().FromNewComponentOnNewObject(MediatorsGroup).AsSingle();
+        container.Bind<IPublisherAnalytics>().To<OmbrelPlenkAnalytics>().AsSingle();
     }
 
     /// <summary>The rifle rig of the main scene's diorama registers its views, cameras and play area here.</summary>

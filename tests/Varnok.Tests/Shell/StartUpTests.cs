@@ -33,8 +33,14 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "SniperPromotionController", "VersionController", "PauseController", "UpgradeController", "DifficultyController", "CurrencyController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "IphoneCompatibility", "HapticLoopController", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
+        Assert.Equal(
+            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+
+        // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
+        Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
