@@ -11,13 +11,13 @@ using Varnok.Tests.Shell;
 namespace Varnok.Tests.Shooting;
 
 /// <summary>
-/// The road of one shot in the real game: the first level with one enemy standing in the middle of its platform,
+/// The road of one shot in the real game: the first level, with its one enemy standing in the open on its platform,
 /// the finger held until the scope is up, the crosshair laid on the enemy's head, the finger lifted.
 /// </summary>
 public sealed class KillShotTests : IDisposable
 {
     private static readonly Vector2 Centre = new(270f, 480f);
-    private readonly GameRig game = new(editContent: AddEnemy);
+    private readonly GameRig game = new();
     private readonly RifleRig rig;
     private readonly LevelController level;
     private readonly List<bool> results = new();
@@ -54,16 +54,6 @@ public sealed class KillShotTests : IDisposable
         Assert.False(enemy.IsAlive);
         Assert.Equal(new[] { true }, results);
         Assert.Contains(game.Messages, line => line.EndsWith("Kills made: 1", StringComparison.Ordinal));
-    }
-
-    private static void AddEnemy(string content)
-    {
-        var path = Path.Combine(content, "levels", "Level 0 [no-mirror].json");
-        var text = File.ReadAllText(path);
-        var enemy = $"{{ \"template\": \"{EnemyTemplate.TemplateName}\", \"name\": \"Guard\", \"position\": [0, {PlatformTemplate.Height}, 0], \"rotation\": [0, 180, 0] }},";
-        const string first = "\"objects\": [";
-        Assert.Contains(first, text, StringComparison.Ordinal);
-        File.WriteAllText(path, text.Replace(first, first + enemy, StringComparison.Ordinal));
     }
 
     private static Vector3 HeadOf(EnemyController enemy)
