@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LibraryTamsk.Levels;
 using Varnok.Shell;
 using Varnok.Tools.Bot;
 
@@ -7,6 +8,55 @@ namespace Varnok.Tests.Bot;
 /// <summary>The bot playing real levels through the touch input, headless, frame by frame.</summary>
 public sealed class BotPlayTests
 {
+    [Fact]
+    public void The_bot_wins_the_first_level_shooting_as_a_player_does()
+    {
+        using var rig = new BotRig(new LaunchOptions { StartLevelName = "Level 0 [no-mirror]", Levels = 1 });
+
+        Assert.True(rig.PlayToTheEnd(120), "the level was not finished");
+
+        var level = Assert.Single(rig.Session.Report().Levels);
+        Assert.Equal(("Level 0 [no-mirror]", 0, LevelResult.Won), (level.Name, level.Index, level.Result));
+        Assert.True(level.Kills >= 1);
+        Assert.InRange(level.Shots, 1, level.Kills + 1);
+        Assert.Empty(level.Errors);
+        var states = rig.States.ToList();
+        Assert.Equal(["UpgradeTutorialState", "EyeState", "SniperState"], states.Take(3));
+        Assert.Contains(states[3], new[] { "BulletLongState", "BulletScopeState" });
+        Assert.Equal("CheckFinishState", states[4]);
+        Assert.Contains(rig.Messages, m => m.Contains("Hits expected: ", StringComparison.Ordinal));
+        Assert.Contains(rig.Messages, m => m.Contains("Kills made: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_bot_wins_levels_one_two_and_three_in_catalogue_order()
+    {
+        using var rig = new BotRig(new LaunchOptions { StartLevelName = "Level 1", Levels = 3, Seed = 5 });
+
+        Assert.True(rig.PlayToTheEnd(180), "the levels were not finished");
+
+        var report = rig.Session.Report();
+        Assert.Equal(
+            [("Level 1", LevelResult.Won), ("Level 2", LevelResult.Won), ("Level 3", LevelResult.Won)],
+            report.Levels.Select(l => (l.Name, l.Result)));
+        Assert.Equal([2, 3, 4], report.Levels.Select(l => l.Index));
+        Assert.All(report.Levels, level => Assert.True(level.Shots <= level.Kills + 1, $"{level.Name}: {level.Shots} shots for {level.Kills} kills"));
+        Assert.Equal(0, report.ErrorCount);
+    }
+
+    [Fact]
+    public void The_boss_level_is_won_within_its_bullets()
+    {
+        using var rig = new BotRig(new LaunchOptions { StartLevelName = "Level [Boss] 1", Levels = 1 });
+
+        Assert.True(rig.PlayToTheEnd(180), "the level was not finished");
+
+        var level = Assert.Single(rig.Session.Report().Levels);
+        Assert.Equal(("Boss", LevelResult.Won), (level.Kind, level.Result));
+        var file = JsonNode.Parse(File.ReadAllText(Path.Combine(rig.Game.ContentFolder, "levels", LevelFileNames.ToFileName("Level [Boss] 1"))))!;
+        Assert.InRange(level.Shots, 1, file["bullets"]!.GetValue<int>());
+    }
+
     [Fact]
     public void A_head_on_the_line_is_shot_before_an_enemy_whose_head_is_behind_cover()
     {

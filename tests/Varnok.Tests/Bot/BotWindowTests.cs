@@ -1,48 +1,26 @@
-using System.Diagnostics;
 using Varnok.Tests.Desktop;
 using Varnok.Tools.Bot;
 
 namespace Varnok.Tests.Bot;
 
-/// <summary>
-/// The bot in the window with --shots: a copy of the game whose catalogue is one small level with a single enemy
-/// in the open, so that the shot is a long kill shot with a headshot.
-/// </summary>
+/// <summary>The bot in the window with --shots, as a developer runs it.</summary>
 public sealed class BotWindowTests
 {
     [WindowFact]
-    public void The_bot_pictures_each_moment_of_a_kill_shot_once()
+    public void The_bot_pictures_each_moment_of_its_shots_once_in_the_first_level_after_the_start()
     {
         var root = Path.Combine(Path.GetTempPath(), "varnok-bot-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var game = Path.Combine(root, "game");
-            CopyFolder(AppContext.BaseDirectory, game);
-            BotLevels.Write(Path.Combine(game, "content"), ("Bot Open", [BotLevels.Enemy("Target", 0f, 0.5f)]));
             var shots = Path.Combine(root, "shots");
+            using var game = DesktopProcess.Start(["--bot", "--shots", shots, "--uncapped", "--fixed-dt", "0.0166667", "--level", "Level 1", "--levels", "1", "--data-dir", Path.Combine(root, "data"), "--log"]);
 
-            var info = new ProcessStartInfo(Path.Combine(game, OperatingSystem.IsWindows() ? "Varnok.Desktop.exe" : "Varnok.Desktop"))
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                WorkingDirectory = game,
-            };
-            foreach (var arg in new[] { "--bot", "--shots", shots, "--levels", "1", "--data-dir", Path.Combine(root, "data"), "--log" })
-            {
-                info.ArgumentList.Add(arg);
-            }
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)) == 0, game.Errors);
 
-            using var process = Process.Start(info)!;
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not end");
-            Assert.True(process.ExitCode == 0, errors.Result);
-
-            var expected = Enum.GetValues<ShotMoment>().Select(m => ShotPictures.FileName(0, m)).Order().ToArray();
+            var expected = Enum.GetValues<ShotMoment>().Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
             Assert.Equal(expected, Directory.GetFiles(shots).Select(f => Path.GetFileName(f)).Order().ToArray());
             Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 10_000, $"{file} is nearly empty"));
-            Assert.Equal(5, output.Result.Split('\n').Count(line => line.StartsWith("[ShotPictures] Saved ", StringComparison.Ordinal)));
+            Assert.Equal(5, game.Output.Split('\n').Count(line => line.StartsWith("[ShotPictures] Saved ", StringComparison.Ordinal)));
         }
         finally
         {
@@ -50,25 +28,6 @@ public sealed class BotWindowTests
             {
                 Directory.Delete(root, recursive: true);
             }
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-        {
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, directory)));
-        }
-
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
-
-        if (!OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(Path.Combine(to, "Varnok.Desktop"), File.GetUnixFileMode(Path.Combine(from, "Varnok.Desktop")));
         }
     }
 }
