@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Rendering;
@@ -295,8 +296,34 @@ public sealed unsafe class WindowHost : IDisposable
             capture = ReadPicture(screenshotPath, folderPath);
         }
 
+        SaveRequestedPictures();
+
         // Swapping by hand (instead of EndDrawing) keeps frame pacing ours and raylib's own F12 capture out.
         RL.SwapScreenBuffer();
+    }
+
+    /// <summary>The pictures the game asked for during this frame (<see cref="ScreenshotRequests"/>).</summary>
+    private void SaveRequestedPictures()
+    {
+        var requests = ScreenshotRequests.Of(engine);
+        while (requests.TryTake(out var path))
+        {
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                RL.ImageCrop(ref image, new Rectangle(Picture.X, Picture.Y, Picture.Width, Picture.Height));
+                Export(image, path);
+                requests.Report(path, null);
+            }
+            catch (IOException error)
+            {
+                requests.Report(path, error);
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
     }
 
     /// <summary>A file named by the time, with a number added when quick presses land in the same millisecond.</summary>

@@ -3,16 +3,23 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Hosting;
 using Varnok.Shell;
+using Varnok.Tools.Bot;
 
 namespace Varnok.Desktop;
 
 /// <summary>Runs the game with no window and prints one summary line when it ends.</summary>
 public static class HeadlessRun
 {
-    public static int Run(GameEngine engine, LaunchOptions options, TextWriter output)
+    /// <summary>
+    /// Runs until the frames asked for ran, the game quits (the levels of --levels played, Ctrl+C, SIGTERM) and
+    /// returns the exit code: 0, or 2 when a run option named something the game does not have, 1 when the
+    /// report could not be written.
+    /// </summary>
+    public static int Run(GameEngine engine, LaunchOptions options, TextWriter output, TextWriter? errors = null)
     {
         var host = new HeadlessHost(engine, options.FixedDeltaTime);
         using var signals = new QuitOnSignals(engine);
+        var session = BotSession.IsWanted(options) ? BotSession.Attach(engine, options, host.Touch) : null;
 
         var wall = Stopwatch.StartNew();
         var limit = options.Frames ?? int.MaxValue;
@@ -29,6 +36,11 @@ public static class HeadlessRun
             host.FramesRun,
             engine.Time.Time,
             wall.Elapsed.TotalSeconds));
-        return 0;
+        if (session is null || session.Finish(errors ?? Console.Error))
+        {
+            return 0;
+        }
+
+        return session.Failure is not null ? 2 : 1;
     }
 }

@@ -49,7 +49,7 @@ public static class Program
 
         if (options.Headless)
         {
-            return HeadlessRun.Run(engine, options, Console.Out);
+            return HeadlessRun.Run(engine, options, Console.Out, Console.Error);
         }
 
         return WindowRun.Run(engine, options, Console.Error, options.Gallery ? null : () => FirstCompleteFrame.IsReached(engine));

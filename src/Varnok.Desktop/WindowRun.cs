@@ -1,9 +1,11 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Haptics;
+using Engine.Input;
 using Engine.Preferences;
 using Engine.Raylib;
 using Varnok.Shell;
+using Varnok.Tools.Bot;
 
 namespace Varnok.Desktop;
 
@@ -45,6 +47,20 @@ public static class WindowRun
         haptics.AddPanelRows(DeveloperPanel.Of(engine));
         HapticsDevices.Use(engine, haptics);
 
+        // The bot's finger takes the mouse's place in the touch input.
+        BotSession? session = null;
+        if (BotSession.IsWanted(options))
+        {
+            ScriptedTouchSource? finger = null;
+            if (options.Bot is not null)
+            {
+                finger = new ScriptedTouchSource();
+                engine.Input.Source = finger;
+            }
+
+            session = BotSession.Attach(engine, options, finger);
+        }
+
         using (host)
         {
             try
@@ -70,6 +86,11 @@ public static class WindowRun
             }
         }
 
-        return 0;
+        if (session is null || session.Finish(errors))
+        {
+            return 0;
+        }
+
+        return session.Failure is not null ? 2 : 1;
     }
 }

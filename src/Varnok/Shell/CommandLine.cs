@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Timing;
 using OmbrelPlenk;
+using Varnok.Tools.Bot;
 using Varnok.Tools.Gallery;
 
 namespace Varnok.Shell;
@@ -30,6 +31,15 @@ public static class CommandLine
           --cohort NAME      the A/B test cohort for this run (at most 200 characters)
           --templates        list every template with its parameters, types and defaults
           --help             show this text
+
+        Bot and runs:
+          --bot [miss]       let the bot play through the touch input (miss: fire wide on purpose)
+          --level NAME       start at the first catalogue level of this name
+          --level-index N    start at catalogue position N (0 is the first level)
+          --levels N         end the run after N finished levels
+          --report FILE      write a JSON report of every level played (.json) when the run ends
+          --seed N           seed every random draw of the game, so that a run repeats
+          --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR
 
         Developer options:
           --save-every-frame save the player's data after every frame (to test interrupted saves)
@@ -90,6 +100,27 @@ public static class CommandLine
                 case "--fixed-dt":
                     options = options with { FixedDeltaTime = ParseSeconds(arg, ValueOf(args, ref i)) };
                     break;
+                case "--bot":
+                    options = options with { Bot = ParseBotMode(args, ref i) };
+                    break;
+                case "--level":
+                    options = options with { StartLevelName = ParseLevelName(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--level-index":
+                    options = options with { StartLevelIndex = ParseNonNegativeInt(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--levels":
+                    options = options with { Levels = ParsePositiveInt(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--report":
+                    options = options with { ReportPath = ParseJsonPath(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--seed":
+                    options = options with { Seed = ParseSeed(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--shots":
+                    options = options with { ShotsFolder = ParseFolder(arg, ValueOf(args, ref i)) };
+                    break;
                 case "--ads":
                     options = options with { Ads = ParseAdsMode(arg, ValueOf(args, ref i)) };
                     break;
@@ -106,7 +137,43 @@ public static class CommandLine
             throw new CommandLineException("option '--screenshot' needs the window; it cannot be used with '--headless'");
         }
 
+        CheckRunOptions(options);
         return options;
+    }
+
+    private static void CheckRunOptions(LaunchOptions options)
+    {
+        if (options.StartLevelName is not null && options.StartLevelIndex is not null)
+        {
+            throw new CommandLineException("options '--level' and '--level-index' both name the first level; give one of them");
+        }
+
+        if (options.ShotsFolder is not null)
+        {
+            if (options.Headless)
+            {
+                throw new CommandLineException("option '--shots' needs the window; it cannot be used with '--headless'");
+            }
+
+            if (options.Bot is null)
+            {
+                throw new CommandLineException("option '--shots' pictures the bot's shots; it needs '--bot'");
+            }
+        }
+    }
+
+    /// <summary>The mode word is optional: a following option is not taken for it.</summary>
+    private static BotMode ParseBotMode(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return BotMode.Hit;
+        }
+
+        var value = args[++i];
+        return value == "miss"
+            ? BotMode.Miss
+            : throw new CommandLineException($"option '--bot' takes no value or 'miss', not '{value}'");
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)
@@ -163,6 +230,49 @@ public static class CommandLine
         }
 
         return n;
+    }
+
+    private static int ParseNonNegativeInt(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new CommandLineException($"option '{option}' wants a whole number from 0, not '{value}'");
+        }
+
+        return n;
+    }
+
+    private static int ParseSeed(string option, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new CommandLineException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"option '{option}' wants a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'"));
+        }
+
+        return n;
+    }
+
+    /// <summary>Which entries carry the name is for the catalogue to say, once it is read.</summary>
+    private static string ParseLevelName(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
+        {
+            throw new CommandLineException($"option '{option}' wants the name of a catalogue level, not '{value}'");
+        }
+
+        return value;
+    }
+
+    private static string ParseJsonPath(string option, string value)
+    {
+        if (!value.EndsWith(".json", StringComparison.OrdinalIgnoreCase) || value.Length <= 5 || value.IndexOf('\0') >= 0)
+        {
+            throw new CommandLineException($"option '{option}' wants a .json file name, not '{value}'");
+        }
+
+        return value;
     }
 
     private static string ParseFolder(string option, string value)

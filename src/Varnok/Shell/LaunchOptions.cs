@@ -1,4 +1,5 @@
 using OmbrelPlenk;
+using Varnok.Tools.Bot;
 
 namespace Varnok.Shell;
 
@@ -57,4 +58,25 @@ public sealed record LaunchOptions
     public bool ListTemplates { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Let the bot play through the touch input; null leaves the finger to the player.</summary>
+    public BotMode? Bot { get; init; }
+
+    /// <summary>Start at the first catalogue entry of this name.</summary>
+    public string? StartLevelName { get; init; }
+
+    /// <summary>Start at this catalogue position (0-based).</summary>
+    public int? StartLevelIndex { get; init; }
+
+    /// <summary>End the run after this many finished levels, won or lost.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Write the run's report (JSON) to this file when the run ends.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Seed of every random draw of the game, so that a run can be repeated.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Save the pictures of a shot's moments into this folder (window and bot only).</summary>
+    public string? ShotsFolder { get; init; }
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Engine.Hosting;
+using Engine.Logging;
+
+namespace Varnok.Tools.Bot;
+
+/// <summary>
+/// Saves one picture per moment and level into a folder, through the host's screenshot requests: the picture of
+/// the frame being made, drawn and saved once the frame is done. Each saved or failed picture is logged.
+/// </summary>
+public sealed class ShotPictures
+{
+    private readonly HashSet<(int Level, ShotMoment Moment)> taken = new();
+    private readonly ScreenshotRequests requests;
+
+    public ShotPictures(string folder, ScreenshotRequests requests)
+    {
+        Folder = folder;
+        this.requests = requests;
+        requests.Completed += OnCompleted;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Pictures asked for so far.</summary>
+    public int Requested => taken.Count;
+
+    public static string FileName(int levelIndex, ShotMoment moment) =>
+        string.Create(CultureInfo.InvariantCulture, $"{levelIndex}-{moment.ToString().ToLowerInvariant()}.png");
+
+    public bool Has(int levelIndex, ShotMoment moment) => taken.Contains((levelIndex, moment));
+
+    /// <summary>Asks for the picture of this frame, unless this level's moment has one already.</summary>
+    public bool Take(int levelIndex, ShotMoment moment)
+    {
+        if (!taken.Add((levelIndex, moment)))
+        {
+            return false;
+        }
+
+        requests.Request(Path.Combine(Folder, FileName(levelIndex, moment)));
+        return true;
+    }
+
+    private static void OnCompleted(string path, Exception? error)
+    {
+        if (error is null)
+        {
+            Log.Info($"[{nameof(ShotPictures)}] Saved {path}");
+        }
+        else
+        {
+            Log.Error($"[{nameof(ShotPictures)}] {error.Message}");
+        }
+    }
+}
