@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Haptics;
 using Engine.Preferences;
 using Engine.Raylib;
 using Varnok.Shell;
@@ -36,6 +38,12 @@ public static class WindowRun
             errors.WriteLine($"varnok: {error.Message}");
             return 1;
         }
+
+        // Raylib-cs 7.0.2's native libraries (GLFW platform, every runtime) only log a warning for gamepad
+        // vibration, so the window records the pulses and shows them on the F1 panel.
+        var haptics = new RecordingHapticsDevice(engine);
+        haptics.AddPanelRows(DeveloperPanel.Of(engine));
+        HapticsDevices.Use(engine, haptics);
 
         using (host)
         {

@@ -1,11 +1,14 @@
 using Engine.Composition;
 using Engine.Core;
+using Engine.Promises;
+using Engine.Signals;
 
 namespace LibraryTamsk.Levels;
 
 /// <summary>
 /// The root component of a loaded level. It receives the name the catalogue assigned to this load, and owns the
 /// "Runtime Generated" object under which everything the game creates for the level lives until it is unloaded.
+/// A level is started once it is in place, and finished (deactivated, then reported) when it is won or lost.
 /// </summary>
 public abstract class AbstractLevel : Component
 {
@@ -14,9 +17,20 @@ public abstract class AbstractLevel : Component
     [Inject]
     private AssignedLevelName levelName = new(string.Empty);
 
+    [Inject]
+    private SignalBus signalBus = null!;
+
     private SceneObject? runtimeGeneratedRoot;
+    private bool isActivated;
 
     public string LevelName => levelName.Value;
+
+    /// <summary>Whether the level is being played; writing it activates or deactivates the level.</summary>
+    public bool IsActivated
+    {
+        get => isActivated;
+        set => SetActivated(value);
+    }
 
     public Transform RuntimeGeneratedRootTransform
     {
@@ -29,5 +43,46 @@ public abstract class AbstractLevel : Component
 
             return runtimeGeneratedRoot.Transform;
         }
+    }
+
+    /// <summary>The level's own signal bus (a child of the game's).</summary>
+    protected SignalBus SignalBus => signalBus;
+
+    public virtual void SetActivated(bool value) => isActivated = value;
+
+    public virtual void StartLevel()
+    {
+        SetActivated(true);
+
+        // The analytics progression event "start" goes here once the progression handler exists.
+        OnLevelStarted();
+    }
+
+    /// <summary>
+    /// Deactivates the level (its state stops, its handlers go), then reports the result. The finish promise of
+    /// this game is already resolved, so the report happens inside this call.
+    /// </summary>
+    public void FinishLevel(bool success)
+    {
+        SetActivated(false);
+        OnFinishLevel(success)
+            .Then(() => OnLevelFinished(success))
+            .WithName($"finishing level {LevelName}")
+            .Done();
+    }
+
+    protected virtual IPromise OnFinishLevel(bool success) => Promise.Resolved();
+
+    /// <summary>Announces the start; the game's level does it on its signal bus.</summary>
+    protected virtual void OnLevelStarted()
+    {
+    }
+
+    /// <summary>
+    /// Announces the result; the game's level does it on its signal bus. The analytics progression event
+    /// ("complete" or "fail") goes first, once the progression handler exists.
+    /// </summary>
+    protected virtual void OnLevelFinished(bool success)
+    {
     }
 }

@@ -1,8 +1,18 @@
+using System.Globalization;
+using Engine.Composition;
+using Engine.Core;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Tools;
+using Varnok.Economy;
+using Varnok.Shooting;
+using Varnok.Targets;
 
 namespace Varnok.Levels;
 
-/// <summary>The running level: its root component. It decides its kind from its content once that exists.</summary>
+/// <summary>
+/// The running level, on the root of its scene. When created it collects its enemies and the bodies whose rest it
+/// waits for and decides its kind; while activated it counts shots and coins and runs its states one at a time.
+/// </summary>
 public class LevelController : AbstractLevel
 {
     public enum Types
@@ -12,6 +22,236 @@ public class LevelController : AbstractLevel
         Boss = 2,
     }
 
+    private readonly List<EnemyController> enemies = new();
+    private readonly List<WaitForSleepTag> waitForSleepTags = new();
+
+    // Piggy banks, once they exist: a bonus level is won when every one is destroyed.
+    private readonly List<Component> piggyViews = new();
+
+    [Inject]
+    private Container diContainer = null!;
+
+    [Inject]
+    private LevelFileFields fields = null!;
+
+    [Inject]
+    private DataModel dataModel = null!;
+
+    [Inject]
+    private AbTestFlags abTestFlags = null!;
+
+    // Bound by the economy; a level without them keeps the stored difficulty and shows no upgrade screen.
+    [Inject(Optional = true)]
+    private UpgradeController? upgradeController = null;
+
+    [Inject(Optional = true)]
+    private DifficultyController? difficultyController = null;
+
+    // The HUD's bullet row; without it a boss level still counts its bullets.
+    [Inject(Optional = true)]
+    private IBossBulletRow? bulletsScreenController = null;
+
+    private State? currentState;
+    private int bulletsFired;
+    private int totalCurrencyEarned;
+
+    /// <summary>The level's enemies, collected when it was created.</summary>
+    public IReadOnlyList<EnemyController> Enemies => enemies;
+
+    /// <summary>Whether this level offers the upgrade screen; fixed when the level starts.</summary>
+    public bool ShowUpgradeScreen { get; private set; }
+
+    /// <summary>The enemies' health-increase effect has been shown in this level.</summary>
+    public bool HealthIncreaseShown { get; set; }
+
     /// <summary>The level's kind; null until the level has decided it.</summary>
-    public Types? LevelType { get; protected set; }
+    public Types? LevelType { get; private set; }
+
+    /// <summary>The bullets of a boss level, from the level file.</summary>
+    public int Bullets => fields.Bullets;
+
+    public int BulletsFired => bulletsFired;
+
+    public int TotalCurrencyEarned => totalCurrencyEarned;
+
+    /// <summary>Enemies per shot: one shot that kills three gives 3.</summary>
+    public float Accuracy => enemies.Count / (float)Math.Max(bulletsFired, 1);
+
+    /// <summary>True when every body the level waits for is destroyed or at rest; true when there are none.</summary>
+    public bool IsSleeping
+    {
+        get
+        {
+            for (var i = 0; i < waitForSleepTags.Count; i++)
+            {
+                var tag = waitForSleepTags[i];
+                if (tag.Exists && !tag.IsSleeping)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    public State? CurrentState => currentState;
+
+    public int TargetCount => GetTargetCount();
+
+    /// <summary>The piggy banks of a bonus level, else the enemies, as collected when the level was created.</summary>
+    public int GetTargetCount() => LevelType == Types.Bonus ? piggyViews.Count : enemies.Count;
+
+    /// <summary>A bonus level is won when every piggy bank is destroyed, any other when no enemy is alive.</summary>
+    public bool HasSucceeded()
+    {
+        if (LevelType == Types.Bonus)
+        {
+            for (var i = 0; i < piggyViews.Count; i++)
+            {
+                if (piggyViews[i].Exists)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i].IsAlive)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Only a boss level is lost: when its bullets are used up and the cohort shows them.</summary>
+    public bool HasFailed() => LevelType == Types.Boss && abTestFlags.ShowBulletsInBossLevel && Bullets - bulletsFired <= 0;
+
+    /// <summary>A new state of type <typeparamref name="T"/> from the level's container; each call makes a new one.</summary>
+    public T CreateState<T>()
+        where T : State => diContainer.Resolve<T>($"{nameof(LevelController)}.{nameof(CreateState)}");
+
+    /// <summary>
+    /// Stops the running state and starts <paramref name="state"/>. The new state is current before its start runs,
+    /// so a state may change state from its own start.
+    /// </summary>
+    public void SetState(State? state)
+    {
+        currentState?.Stop();
+        currentState = state;
+        DebugTools.Log(this, string.Format(CultureInfo.InvariantCulture, "Started state {0}", DebugTools.ClassName(state)));
+        state?.Start();
+    }
+
+    public override void SetActivated(bool value)
+    {
+        if (IsActivated == value)
+        {
+            return;
+        }
+
+        base.SetActivated(value);
+        if (value)
+        {
+            SignalBus.Subscribe<EnemyDieSignal>(OnEnemyDie);
+            SignalBus.Subscribe<PiggyBreakSignal>(OnPiggyBreak);
+            SignalBus.Subscribe<ShootSignal>(OnShoot);
+            SignalBus.Subscribe<CurrencyEarnedSignal>(OnCurrencyEarned);
+
+            // Every level begins with the upgrade tutorial, which leads on to the eye.
+            SetState(CreateState<UpgradeTutorialState>());
+        }
+        else
+        {
+            SignalBus.TryUnsubscribe<EnemyDieSignal>(OnEnemyDie);
+            SignalBus.TryUnsubscribe<PiggyBreakSignal>(OnPiggyBreak);
+            SignalBus.TryUnsubscribe<ShootSignal>(OnShoot);
+            SignalBus.TryUnsubscribe<CurrencyEarnedSignal>(OnCurrencyEarned);
+            SetState(null);
+        }
+    }
+
+    /// <summary>Sets the enemies' health for the difficulty now in force, then activates the level.</summary>
+    public override void StartLevel()
+    {
+        ShowUpgradeScreen = upgradeController?.IsUpgradeIntroduced ?? false;
+        difficultyController?.TryUpdateDifficulty();
+        var difficulty = dataModel.Difficulty;
+        foreach (var enemy in enemies)
+        {
+            enemy.SetTotalHealth(difficulty);
+        }
+
+        base.StartLevel();
+        DebugTools.Log(this, string.Format(CultureInfo.InvariantCulture, "Current level difficulty = {0}", difficulty));
+
+        // The auto-player, once it exists, kills every enemy and breaks every piggy bank here.
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.GetComponentsInChildren(enemies);
+        SceneObject.GetComponentsInChildren(waitForSleepTags);
+        CollectPiggyViews(piggyViews);
+        LevelType = DecideType();
+        if (LevelType == Types.Boss)
+        {
+            bulletsScreenController?.CreateBullets(Bullets);
+        }
+    }
+
+    protected override void Update() => currentState?.Update();
+
+    protected override void OnLevelStarted() => SignalBus.Fire(new LevelStartSignal());
+
+    protected override void OnLevelFinished(bool success) => SignalBus.Fire(new LevelFinishedSignal(this, success));
+
+    /// <summary>
+    /// Where the level's piggy banks are collected (active ones, on the level's object and below it) once the
+    /// piggy bank exists; until then a level has none and is never a bonus level.
+    /// </summary>
+    private static void CollectPiggyViews(List<Component> found) => found.Clear();
+
+    private Types DecideType()
+    {
+        if (piggyViews.Count > 0)
+        {
+            return Types.Bonus;
+        }
+
+        foreach (var enemy in enemies)
+        {
+            if (enemy is BossEnemyController)
+            {
+                return Types.Boss;
+            }
+        }
+
+        return Types.Default;
+    }
+
+    private void OnShoot()
+    {
+        bulletsFired++;
+        if (bulletsFired <= Bullets && LevelType == Types.Boss)
+        {
+            bulletsScreenController?.Consume();
+        }
+    }
+
+    // The HUD's sub-level marker counts the eliminated targets, once the HUD exists.
+    private void OnEnemyDie()
+    {
+    }
+
+    private void OnPiggyBreak()
+    {
+    }
+
+    private void OnCurrencyEarned(CurrencyEarnedSignal signal) => totalCurrencyEarned += signal.Amount;
 }

@@ -1,17 +1,17 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
-using LibraryTamsk.Tools;
-using Timer = LibraryTamsk.Tools.Timer;
-using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Timer = LibraryTamsk.Tools.Timer;
 
 namespace Varnok.Levels;
 
 /// <summary>
 /// The bindings of each level scene's container. Per-request tools live under the level's "Runtime Generated"
-/// object, so they go with the level.
+/// object, so they go with the level. Each bullet state gets a container of its own, so that what it makes for
+/// its shot is made there.
 /// </summary>
 public sealed class LevelInstaller : IInstaller
 {
@@ -20,12 +20,20 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<LevelController>(typeof(AbstractLevel)).FromComponentInScene<LevelController>().AsSingle();
         container.Bind<SignalBusSingleton>().FromNewComponentOnNewObject().AsSingle().Eager();
         container.Bind<Timer>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
+        container.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
         container.DeclareSignal<LevelStartSignal>();
         container.DeclareSignal<EnemyDieSignal>();
         container.DeclareSignal<PiggyBreakSignal>();
         container.DeclareSignal<EnemyHitSignal>();
         container.DeclareSignal<EnemyToggleHealthSignal>();
         container.DeclareSignal<ShootSignal>();
+        container.Bind<BulletLongState>().FromSubContainerResolve(child => child.Install(new BulletLongStateInstaller())).AsPerRequest();
+        container.Bind<BulletScopeState>().FromSubContainerResolve(child => child.Install(new BulletScopeStateInstaller())).AsPerRequest();
+        container.Bind<BulletShortState>().FromSubContainerResolve(child => child.Install(new BulletShortStateInstaller())).AsPerRequest();
+        container.Bind<EyeState>().ToSelf().AsPerRequest();
+        container.Bind<SniperState>().ToSelf().AsPerRequest();
+        container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
+        container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
     }
 
     private static Engine.Core.Transform RuntimeRoot(InjectionContext context) =>

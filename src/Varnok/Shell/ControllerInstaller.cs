@@ -1,6 +1,8 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
 using Varnok.Economy;
+using Varnok.Presentation;
 using Varnok.Screens;
 
 namespace Varnok.Shell;
@@ -16,6 +18,8 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<GameController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<FeedbackController>(typeof(CustomFeedbackController))
+            .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }

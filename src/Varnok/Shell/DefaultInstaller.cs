@@ -1,4 +1,5 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
 
@@ -28,6 +29,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         engine.Logger.Enabled = logging;
 
+        container.Bind<IFeedbackFilter>().To<AndroidFeedbackFilter>().AsSingle();
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());

@@ -10,8 +10,10 @@ using Varnok.Presentation;
 namespace Varnok.Shell;
 
 /// <summary>
-/// Runs the game from start through every level. At start it clears the first-launch flag and loads the current
-/// catalogue level in front of the rifle.
+/// Runs the game from start through every level. At start it clears the first-launch flag, loads the current
+/// catalogue level in front of the rifle and starts it. Until the title screen and the win and retry screens
+/// exist, a won level advances the catalogue and the next level is loaded in its place and started, and a lost
+/// level is loaded again and restarted.
 /// </summary>
 public sealed class GameController : AbstractGameController
 {
@@ -35,7 +37,7 @@ public sealed class GameController : AbstractGameController
 
     private LevelController? level;
 
-    /// <summary>The level being played, once loaded.</summary>
+    /// <summary>The level being played, once loaded; null while one level is replaced by the next.</summary>
     public LevelController? Level => level;
 
     public SignalBus SignalBus => signalBus;
@@ -55,19 +57,57 @@ public sealed class GameController : AbstractGameController
     protected override void Start()
     {
         base.Start();
+        signalBus.Subscribe<LevelFinishedSignal>(OnLevelFinished);
         if (dataModel.IsFirstLaunch)
         {
             dataModel.IsFirstLaunch = false;
         }
 
-        LoadLevelStart()
-            .Catch(error =>
-            {
-                // The game cannot go on without a level; say so where the player looks, and in the error log.
-                Log.Error($"[{nameof(GameController)}] {error.Message}");
-                LoadErrorView.Show(error.Message, SceneObject.Scene!);
-            })
-            .WithName("start of the game")
-            .Done();
+        Play(LoadLevelStart(), "start of the game");
     }
+
+    private void OnLevelFinished(LevelFinishedSignal signal)
+    {
+        if (signal.Level != level)
+        {
+            return;
+        }
+
+        var finished = level;
+        level = null;
+        IPromise next;
+        if (signal.Success)
+        {
+            // Until container levels count the sub-levels, every won level moves the catalogue on and is kept.
+            levelManagementController.IncreaseLevel();
+            (levelManagementController as CustomLevelManagementController)?.Save();
+            Log.Info($"[{nameof(GameController)}] Level {finished.LevelName} won; loading the next level in its place.");
+            next = levelManagementController.UnloadLevel(finished).Then(LoadLevelStart);
+        }
+        else
+        {
+            Log.Info($"[{nameof(GameController)}] Level {finished.LevelName} lost; loading it again.");
+            next = levelManagementController.UnloadAllLevels().Then(LoadLevelStart);
+        }
+
+        Play(next, signal.Success ? "the next level" : "the level again");
+    }
+
+    /// <summary>Starts the level once <paramref name="loading"/> has placed it; a level that cannot be loaded is shown as an error.</summary>
+    private void Play(IPromise loading, string what) =>
+        loading
+            .Then(
+                () =>
+                {
+                    Log.Info($"[{nameof(GameController)}] Starting level {level!.LevelName}.");
+                    level.StartLevel();
+                },
+                error =>
+                {
+                    // The game cannot go on without a level; say so where the player looks, and in the error log.
+                    Log.Error($"[{nameof(GameController)}] {error.Message}");
+                    LoadErrorView.Show(error.Message, SceneObject.Scene!);
+                })
+            .WithName(what)
+            .Done();
 }

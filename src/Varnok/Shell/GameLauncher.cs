@@ -24,8 +24,18 @@ public static class GameLauncher
         TemplateListing.Describe(GameTemplates.Create()) + Environment.NewLine
         + TemplateListing.DescribeRecord("Level-wide fields of a level file (beside \"format\", \"name\" and \"objects\"):", typeof(LevelFileFields));
 
-    /// <summary>False, with the reason written to <paramref name="errors"/>, when the game cannot start.</summary>
-    public static bool TryStart(GameEngine engine, LaunchOptions options, TextWriter errors, string? contentFolder = null)
+    /// <summary>
+    /// False, with the reason written to <paramref name="errors"/>, when the game cannot start. Tools and tests may
+    /// add templates of their own (<paramref name="addTemplates"/>) and bindings to the main container
+    /// (<paramref name="addBindings"/>, installed last, so it can add contracts but not replace the game's).
+    /// </summary>
+    public static bool TryStart(
+        GameEngine engine,
+        LaunchOptions options,
+        TextWriter errors,
+        string? contentFolder = null,
+        Action<TemplateRegistry>? addTemplates = null,
+        IInstaller? addBindings = null)
     {
         var dataFolder = options.DataDirectory ?? DataFolder.For(GameName);
         PreferenceStore preferences;
@@ -42,6 +52,7 @@ public static class GameLauncher
         WatchTheStore(engine, preferences, options.SaveEveryFrame);
 
         var templates = GameTemplates.Create();
+        addTemplates?.Invoke(templates);
         GameContent content;
         try
         {
@@ -53,7 +64,7 @@ public static class GameLauncher
             return false;
         }
 
-        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log));
+        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log), addBindings);
         GameScenes.Begin(engine);
         return true;
     }

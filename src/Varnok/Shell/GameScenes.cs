@@ -15,8 +15,11 @@ public static class GameScenes
     public const string MainSceneName = "Main Scene";
     public const int MainSceneBuildIndex = 1;
 
-    /// <summary>Registers both scenes with the engine; the main scene's container runs the game's installers.</summary>
-    public static void Register(GameEngine engine, GameServices services)
+    /// <summary>
+    /// Registers both scenes with the engine; the main scene's container runs the game's installers, then
+    /// <paramref name="addBindings"/> when given.
+    /// </summary>
+    public static void Register(GameEngine engine, GameServices services, IInstaller? addBindings = null)
     {
         engine.Scenes.Register(new SceneDefinition(StartSceneName, StartSceneBuildIndex, BuildStartScene));
         engine.Scenes.Register(SceneContext.Definition(MainSceneName, MainSceneBuildIndex, BuildMainScene, parent: null, container =>
@@ -29,6 +32,10 @@ public static class GameScenes
             container.Install(new ContainerLevelManagementSettingsInstaller(content.ContainerLevelManagementSettings));
             container.Install(new DioramaInstaller(content.DioramaLook));
             container.Install(new DefaultInstaller(services.Log));
+            if (addBindings is not null)
+            {
+                container.Install(addBindings);
+            }
         }));
     }
 

@@ -6,7 +6,10 @@ using Varnok.Levels;
 
 namespace Varnok.Shell;
 
-/// <summary>Binds the platform's services in the main container: the preference store, the content, the templates and the level scenes.</summary>
+/// <summary>
+/// Binds the platform's services in the main container: the preference store, the content, the templates, the
+/// level scenes and the player's A/B test flags.
+/// </summary>
 public sealed class PlatformInstaller(GameServices services) : IInstaller
 {
     public void InstallBindings(Container container)
@@ -16,5 +19,6 @@ public sealed class PlatformInstaller(GameServices services) : IInstaller
         container.Bind<GameContent>().FromInstance(services.Content);
         container.Bind<TemplateRegistry>().FromInstance(services.Templates);
         container.Bind<ILevelSceneSource>().To<LevelSceneSource>().AsSingle();
+        container.Bind<AbTestFlags>().ToSelf().AsSingle();
     }
 }

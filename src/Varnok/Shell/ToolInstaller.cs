@@ -1,4 +1,5 @@
 using Engine.Composition;
+using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Timer = LibraryTamsk.Tools.Timer;
 
@@ -13,6 +14,7 @@ public sealed class ToolInstaller : IInstaller
     {
         container.Bind<Timer>().FromNewComponentOnNewObject(ToolsGroup).AsSingle();
         container.Bind<IphoneCompatibility>().FromNewComponentOnNewObject(ToolsGroup).AsSingle().Eager();
+        container.Bind<HapticLoopController>().FromNewComponentOnNewObject(ToolsGroup).AsPerRequest();
         container.Bind<QueuedPromisePlayer>().FromNewComponentOnNewObject(ToolsGroup).AsPerRequest();
     }
 }

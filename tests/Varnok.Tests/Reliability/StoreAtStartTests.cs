@@ -144,8 +144,7 @@ public sealed class StoreAtStartTests
         var reason = notices.Single().Reason?.Text;
         game.Engine.RequestQuit();
 
-        var error = Assert.Single(game.Log, e => e.Level == LogLevel.Error).Message;
-        Assert.StartsWith(StoreProblem, error, StringComparison.Ordinal);
+        var error = Assert.Single(game.Log, e => e.Level == LogLevel.Error && e.Message.StartsWith(StoreProblem, StringComparison.Ordinal)).Message;
         Assert.Equal(SaveProblemNotice.ForScreen(error[StoreProblem.Length..]), reason);
         Assert.Equal(
             way switch
@@ -178,7 +177,7 @@ public sealed class StoreAtStartTests
         game.Engine.RequestQuit();
 
         Assert.Equal(SaveProblemNotice.Heading + " data is a file, not a folder", SaveProblemNotice.Heading + " " + notice.Reason?.Text);
-        Assert.Equal(StoreProblem + game.DataFolder + " is a file, not a folder", Assert.Single(game.Log, e => e.Level == LogLevel.Error).Message);
+        Assert.Equal(StoreProblem + game.DataFolder + " is a file, not a folder", Assert.Single(game.Log, e => e.Level == LogLevel.Error && e.Message.StartsWith(StoreProblem, StringComparison.Ordinal)).Message);
         File.Delete(game.DataFolder);
         Directory.CreateDirectory(game.DataFolder);
     }

@@ -1,7 +1,9 @@
+using Engine.Composition;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Preferences;
+using Engine.Templates;
 using Varnok.Shell;
 
 namespace Varnok.Tests.Shell;
@@ -41,8 +43,15 @@ public sealed class GameRig : IDisposable
 
     public IEnumerable<string> Messages => Log.Select(e => e.Message);
 
-    public bool Start(LaunchOptions? options = null) =>
-        GameLauncher.TryStart(Engine, (options ?? new LaunchOptions { Headless = true, Log = true }) with { DataDirectory = DataFolder }, Errors, ContentFolder);
+    /// <summary>Starts the game; a test may add templates of its own and bindings to the main container.</summary>
+    public bool Start(LaunchOptions? options = null, Action<TemplateRegistry>? addTemplates = null, IInstaller? addBindings = null) =>
+        GameLauncher.TryStart(
+            Engine,
+            (options ?? new LaunchOptions { Headless = true, Log = true }) with { DataDirectory = DataFolder },
+            Errors,
+            ContentFolder,
+            addTemplates,
+            addBindings);
 
     public PreferenceStore Stored() => PreferenceStore.Open(DataFolder, new Logger { ErrorOutput = TextWriter.Null });
 

@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+
+namespace Varnok.Tests.Levels;
+
+/// <summary>
+/// A small level file for the rig: a platform, some enemies and bosses, and the level's bullets. A level that is
+/// not <paramref name="Written"/> is in the catalogue without a file.
+/// </summary>
+public sealed record TestLevel(string Name, int Enemies = 0, int Bosses = 0, int? Bullets = null, bool Written = true)
+{
+    public string ToJson()
+    {
+        var objects = new JsonArray
+        {
+            new JsonObject { ["template"] = "Platform", ["position"] = Vector(0f, 0f, 0f) },
+        };
+        for (var i = 0; i < Enemies + Bosses; i++)
+        {
+            var template = i < Enemies ? LevelRig.EnemyTemplate : LevelRig.BossTemplate;
+            objects.Add(new JsonObject { ["template"] = template, ["position"] = Vector(-3f + (1.5f * i), 0.5f, 0f) });
+        }
+
+        var level = new JsonObject { ["format"] = 2, ["name"] = Name, ["objects"] = objects };
+        if (Bullets is { } bullets)
+        {
+            level["bullets"] = bullets;
+        }
+
+        return level.ToJsonString();
+    }
+
+    private static JsonArray Vector(float x, float y, float z) => new(x, y, z);
+}
