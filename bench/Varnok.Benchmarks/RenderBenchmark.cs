@@ -46,8 +46,9 @@ internal static class RenderBenchmark
             baseline.Frame();
         }
 
-        var engineTimes = new List<double>();
-        var baselineTimes = new List<double>();
+        // Sized up front: the measured frames must be the only thing that allocates.
+        var engineTimes = new List<double>(rounds * framesPerRound);
+        var baselineTimes = new List<double>(rounds * framesPerRound);
         var clock = new Stopwatch();
         var allocated = 0L;
         for (var round = 0; round < rounds; round++)
