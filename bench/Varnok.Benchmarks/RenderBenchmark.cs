@@ -75,7 +75,7 @@ internal static class RenderBenchmark
         var (engineMedian, engineP99) = (Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99));
         var (baseMedian, baseP99) = (Percentile(baselineTimes, 0.5), Percentile(baselineTimes, 0.99));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark, 540x960, {renderers} mesh renderers ({RenderBenchmarkScene.Boxes} extra boxes), {particles} particles, {rounds} x {framesPerRound} frames each"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine     median {engineMedian,7:0.000} ms   p99 {engineP99,7:0.000} ms   draw calls {host.DrawCalls}   allocated {allocated / (double)(rounds * framesPerRound):0} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine     median {engineMedian,7:0.000} ms   p99 {engineP99,7:0.000} ms   draw calls {host.DrawCalls}   triangles {host.Triangles}   allocated {allocated / (double)(rounds * framesPerRound):0} B/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop  median {baseMedian,7:0.000} ms   p99 {baseP99,7:0.000} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio      median {engineMedian / baseMedian,7:0.000}      p99 {engineP99 / baseP99,7:0.000}   (limit 1.3)"));
         return 0;
