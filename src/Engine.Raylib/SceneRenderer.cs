@@ -31,6 +31,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private (int Item, float Distance)[] transparent = new (int, float)[64];
     private Batch[] batches = new Batch[64];
     private int batchCount;
+    private ShadowItem[] shadows = new ShadowItem[64];
+    private int shadowCount;
+    private Bounds[] particleBounds = new Bounds[16];
     private RenderTexture? offscreen;
     private Engine.Core.Color lastGradient = new(-1f, -1f, -1f, -1f);
     private Vector2 lastGradientRange;
@@ -62,6 +65,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(RenderWorld world, PixelRect picture, int windowHeight)
     {
         GatherMeshes(world);
+        GatherShadows(world);
+        GatherParticles(world);
         var cameras = world.CamerasInDrawingOrder;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -145,9 +150,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         SetLighting(world, camera);
-        DrawMeshes(camera, view, projection);
-        DrawContactShadows(world, camera.Transform.Position);
-        DrawParticles(world, camera);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        DrawMeshes(camera, frustum, view, projection);
+        DrawContactShadows(world, frustum, camera.Transform.Position);
+        DrawParticles(world, frustum, camera);
         if (world.DebugLines.Visible)
         {
             DrawDebugLines(world);
@@ -263,9 +269,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// colours are drawn together in one instanced call, then see-through ones far to near, one call each.
     /// Shader colours and textures are sent only when they change.
     /// </summary>
-    private void DrawMeshes(EngineCamera camera, Matrix4x4 view, Matrix4x4 projection)
+    private void DrawMeshes(EngineCamera camera, in Frustum frustum, Matrix4x4 view, Matrix4x4 projection)
     {
-        var frustum = Frustum.FromViewProjection(view * projection);
         if (opaque.Length < itemCount)
         {
             opaque = new int[items.Length];
@@ -397,25 +402,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawContactShadows(RenderWorld world, Vector3 eye)
+    /// <summary>Works out every contact shadow's footprint once a frame, with the box it lies in for the cameras' tests.</summary>
+    private void GatherShadows(RenderWorld world)
     {
-        var shadows = world.ContactShadows;
-        if (shadows.Count == 0)
+        var all = world.ContactShadows;
+        if (shadows.Length < all.Count)
         {
-            return;
+            shadows = new ShadowItem[Math.Max(all.Count, shadows.Length * 2)];
         }
 
-        // All footprints in one draw: each is a rounded rectangle with a solid core and two rings fading
-        // out over the softness, so no per-shadow uniforms are needed.
-        var settings = world.Settings;
-        var color = ColorConversion.ToRaylib(settings.ShadowColor);
-        var strength = Math.Clamp(settings.ShadowStrength, 0f, 1f);
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
-        for (var i = 0; i < shadows.Count; i++)
+        var strength = Math.Clamp(world.Settings.ShadowStrength, 0f, 1f);
+        shadowCount = 0;
+        for (var i = 0; i < all.Count; i++)
         {
-            var shadow = shadows[i];
+            var shadow = all[i];
             var (center, half, yaw) = shadow.ComputeFootprint();
             if (half.X <= 0f || half.Y <= 0f)
             {
@@ -423,14 +423,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var soft = Math.Clamp(shadow.Softness, 0.001f, 8f);
-            var radius = Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y);
-            var opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * strength;
-            var footprint = new ShadowFootprint(center, half, yaw, radius, eye);
+            var reach = half.Length() + soft;
+            shadows[shadowCount++] = new ShadowItem
+            {
+                Center = center,
+                Half = half,
+                Yaw = yaw,
+                Soft = soft,
+                Radius = Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y),
+                Opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * strength,
+
+                // Pulling the outline towards the eye keeps it inside the view's cone, so the flat box will do.
+                Bounds = new Bounds(center, new Vector3(reach * 2f, 0.02f, reach * 2f)),
+            };
+        }
+    }
+
+    private void DrawContactShadows(RenderWorld world, in Frustum frustum, Vector3 eye)
+    {
+        var any = false;
+        for (var i = 0; i < shadowCount && !any; i++)
+        {
+            any = frustum.Intersects(shadows[i].Bounds);
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        // All footprints in one draw: each is a rounded rectangle with a solid core and two rings fading
+        // out over the softness, so no per-shadow uniforms are needed.
+        var color = ColorConversion.ToRaylib(world.Settings.ShadowColor);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        for (var i = 0; i < shadowCount; i++)
+        {
+            ref readonly var shadow = ref shadows[i];
+            if (!frustum.Intersects(shadow.Bounds))
+            {
+                continue;
+            }
+
+            var soft = shadow.Soft;
+            var footprint = new ShadowFootprint(shadow.Center, shadow.Half, shadow.Yaw, shadow.Radius, eye);
             footprint.Contour(-soft, inner);
             footprint.Contour(0f, middle);
             footprint.Contour(soft, outer);
-            var core = (byte)(opacity * 255f);
-            var edge = (byte)(opacity * 0.35f * 255f);
+            var core = (byte)(shadow.Opacity * 255f);
+            var edge = (byte)(shadow.Opacity * 0.35f * 255f);
             Rlgl.CheckRenderBatchLimit(ShadowFootprint.Points * 12);
             var c = footprint.Center;
             Triangles += ShadowFootprint.Points * 6;
@@ -466,7 +508,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawParticles(RenderWorld world, EngineCamera camera)
+    /// <summary>The box around each particle system's particles this frame (empty systems get none).</summary>
+    private void GatherParticles(RenderWorld world)
+    {
+        var systems = world.ParticleSystems;
+        if (particleBounds.Length < systems.Count)
+        {
+            particleBounds = new Bounds[Math.Max(systems.Count, particleBounds.Length * 2)];
+        }
+
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            foreach (ref readonly var particle in system.Particles)
+            {
+                // A quad turned to the camera stays within its half size of the centre, along any axis.
+                var reach = new Vector3(system.SizeOf(particle) * 0.5f * MathF.Sqrt(2f));
+                min = Vector3.Min(min, particle.Position - reach);
+                max = Vector3.Max(max, particle.Position + reach);
+            }
+
+            particleBounds[s] = system.ParticleCount > 0 ? Bounds.FromMinMax(min, max) : default;
+        }
+    }
+
+    private void DrawParticles(RenderWorld world, in Frustum frustum, EngineCamera camera)
     {
         var systems = world.ParticleSystems;
         if (systems.Count == 0)
@@ -482,7 +550,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.ParticleCount == 0)
+            if (system.ParticleCount == 0 || !frustum.Intersects(particleBounds[s]))
             {
                 continue;
             }
@@ -619,6 +687,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Engine.Core.Color Gradient;
         public Vector2 GradientRange;
         public Engine.Core.Color Rim;
+    }
+
+    /// <summary>A contact shadow's footprint as this frame draws it.</summary>
+    private struct ShadowItem
+    {
+        public Vector3 Center;
+        public Vector2 Half;
+        public float Yaw;
+        public float Soft;
+        public float Radius;
+        public float Opacity;
+        public Bounds Bounds;
     }
 
     /// <summary>A run of instances drawn with one call: <see cref="Item"/> says the mesh, texture and shader colours.</summary>
