@@ -13,9 +13,9 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Runs the game in a native window: portrait picture letterboxed in a resizable window, 60 frames per second
-/// with vertical sync off (or uncapped), four-sample anti-aliasing, the mouse as a finger, focus changes as
-/// pause and resume, closing as quit. F1 shows the developer panel, F12 saves a screenshot, F11 or Alt+Enter
-/// switch to the whole screen and back; every other key goes to the game.
+/// with vertical sync off (or uncapped), four-sample anti-aliasing, the mouse as a finger, losing the focus or
+/// being minimised as pause and coming back as resume, closing as quit. F1 shows the developer panel, F12 saves
+/// a screenshot, F11 or Alt+Enter switch to the whole screen and back; every other key goes to the game.
 /// </summary>
 public sealed unsafe class WindowHost : IDisposable
 {
@@ -233,7 +233,8 @@ public sealed unsafe class WindowHost : IDisposable
     private void HandleWindowEvents()
     {
         UpdateScreen();
-        var nowFocused = RL.IsWindowFocused();
+        // A minimised window counts as paused even where minimising leaves it the focus.
+        var nowFocused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (focused is { } was && was != nowFocused)
         {
             engine.NotifyApplicationPause(!nowFocused);

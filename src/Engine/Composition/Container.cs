@@ -141,9 +141,18 @@ public sealed class Container : IDisposable
     public TObject Instantiate<TObject>(params object[] extraArguments)
         where TObject : class => (TObject)Instantiate(typeof(TObject), "a direct request", _ => { }, extraArguments);
 
-    /// <summary>Fills the [Inject] members of an object made elsewhere and calls its [Inject] method.</summary>
+    /// <summary>
+    /// Fills the [Inject] members of an object made elsewhere and calls its [Inject] method. A component inside an
+    /// <see cref="ObjectContext"/> is injected by that context's container.
+    /// </summary>
     public void Inject(object target, params object[] extraArguments)
     {
+        if (target is Component component && ObjectContext.Of(component.SceneObject) is { } context && context.Container != this)
+        {
+            context.ContainerBelow(this).Inject(target, extraArguments);
+            return;
+        }
+
         var injector = Injector.For(target.GetType());
         var name = target.GetType().Name;
         foreach (var member in injector.Members)

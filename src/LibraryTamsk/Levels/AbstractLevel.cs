@@ -20,6 +20,10 @@ public abstract class AbstractLevel : Component
     [Inject]
     private SignalBus signalBus = null!;
 
+    // Optional: a level made without the catalogue's container (a tool, a test) reports nothing.
+    [Inject(Optional = true)]
+    private AbstractProgressionHandler? progressionHandler = null;
+
     private SceneObject? runtimeGeneratedRoot;
     private bool isActivated;
 
@@ -53,8 +57,7 @@ public abstract class AbstractLevel : Component
     public virtual void StartLevel()
     {
         SetActivated(true);
-
-        // The analytics progression event "start" goes here once the progression handler exists.
+        progressionHandler?.OnLevelProgression(this, ProgressionStatus.Start);
         OnLevelStarted();
     }
 
@@ -66,22 +69,23 @@ public abstract class AbstractLevel : Component
     {
         SetActivated(false);
         OnFinishLevel(success)
-            .Then(() => OnLevelFinished(success))
+            .Then(() =>
+            {
+                progressionHandler?.OnLevelProgression(this, success ? ProgressionStatus.Complete : ProgressionStatus.Fail);
+                OnLevelFinished(success);
+            })
             .WithName($"finishing level {LevelName}")
             .Done();
     }
 
     protected virtual IPromise OnFinishLevel(bool success) => Promise.Resolved();
 
-    /// <summary>Announces the start; the game's level does it on its signal bus.</summary>
+    /// <summary>Announces the start, after the progression event; the game's level does it on its signal bus.</summary>
     protected virtual void OnLevelStarted()
     {
     }
 
-    /// <summary>
-    /// Announces the result; the game's level does it on its signal bus. The analytics progression event
-    /// ("complete" or "fail") goes first, once the progression handler exists.
-    /// </summary>
+    /// <summary>Announces the result, after the progression event; the game's level does it on its signal bus.</summary>
     protected virtual void OnLevelFinished(bool success)
     {
     }

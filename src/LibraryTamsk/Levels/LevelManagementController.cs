@@ -33,6 +33,10 @@ public class LevelManagementController : Component
     [Inject]
     private PreferenceStore preferences = null!;
 
+    // Optional: a catalogue that reports nothing (a tool, a test) needs no handler.
+    [Inject(Optional = true)]
+    private AbstractProgressionHandler? abstractProgressionHandler = null;
+
     private int levelIndex;
     private int levelProgression = 1;
     private bool isOverrideLevelSet;
@@ -157,6 +161,10 @@ public class LevelManagementController : Component
 
     public IPromise UnloadAllLevels() =>
         Promise.Sequence(loadedLevels.ToArray().Select(level => (Func<IPromise>)(() => UnloadLevel(level))));
+
+    /// <summary>Reports a level's progression to the progression handler, when there is one.</summary>
+    public void TriggerProgressionEvent(AbstractLevel level, ProgressionStatus status) =>
+        abstractProgressionHandler?.OnLevelProgression(level, status);
 
     /// <summary>Advances after a completed level.</summary>
     public void IncreaseLevel()

@@ -2,16 +2,18 @@ using System.Globalization;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Preferences;
+using LibraryTamsk.Levels;
 
 namespace Varnok.Economy;
 
 /// <summary>
 /// The player's progress: seventeen values held in memory, loaded from the preference store when the model is
-/// created and written back when the application pauses or resumes, when it quits and when the model is
-/// destroyed. Every value has a change event that fires on every set, also when the value does not change.
-/// Each key is the property's own name; booleans are stored as the integers 1 and 0. A stored value of the wrong
-/// type or below its lowest sensible value (a negative count, a damage or difficulty below 1) is never used: it
-/// takes its default, and a copy of the file is kept aside naming it.
+/// created and written back when the application pauses or resumes, when it quits, when the model is destroyed
+/// and at the end of a frame in which progress was completed (<see cref="SaveAtEndOfFrame"/>). Every value has a
+/// change event that fires on every set, also when the value does not change. Each key is the property's own
+/// name; booleans are stored as the integers 1 and 0. A stored value of the wrong type or below its lowest
+/// sensible value (a negative count, a damage or difficulty below 1) is never used: it takes its default, and a
+/// copy of the file is kept aside naming it.
 /// </summary>
 public sealed class DataModel : Component, IDataModel
 {
@@ -37,6 +39,9 @@ public sealed class DataModel : Component, IDataModel
     private PreferenceStore preferences = null!;
 
     private GameEngine? subscribedEngine;
+
+    private bool saveAtEndOfFrame;
+    private CustomLevelManagementController? catalogueToSave;
 
     public event Action<int>? ContainerLevelProgressionChange;
 
@@ -276,8 +281,39 @@ public sealed class DataModel : Component, IDataModel
         }
     }
 
-    /// <summary>Writes the seventeen values in table order and flushes the store.</summary>
+    /// <summary>
+    /// Writes the seventeen values in table order and flushes the store; when a save with the catalogue is
+    /// waiting (<see cref="SaveAtEndOfFrame"/>), the catalogue's keys go into the same flush.
+    /// </summary>
     public void Save()
+    {
+        WriteToStore();
+        saveAtEndOfFrame = false;
+        if (catalogueToSave is { } catalogue)
+        {
+            catalogueToSave = null;
+            catalogue.Save();
+        }
+        else
+        {
+            preferences.Flush();
+        }
+    }
+
+    /// <summary>
+    /// Saves at the end of the current frame, or at the next save if that comes first, so that every change of
+    /// the step that asked for it (a completed container level, then its world and promotion counts) reaches the
+    /// store in one flush. With <paramref name="catalogue"/> its two keys are written in that flush as well, so
+    /// the stored container level and the stored catalogue position never disagree, even after a crash.
+    /// </summary>
+    public void SaveAtEndOfFrame(CustomLevelManagementController? catalogue = null)
+    {
+        saveAtEndOfFrame = true;
+        catalogueToSave ??= catalogue;
+    }
+
+    /// <summary>Writes the seventeen values into the store without flushing it.</summary>
+    private void WriteToStore()
     {
         preferences.SetInt(nameof(ContainerLevelProgression), containerLevelProgression);
         preferences.SetInt(nameof(ContainerLevelIndex), containerLevelIndex);
@@ -296,7 +332,6 @@ public sealed class DataModel : Component, IDataModel
         preferences.SetInt(nameof(SniperPromotionLevelProgression), sniperPromotionLevelProgression);
         preferences.SetInt(nameof(WorldProgression), worldProgression);
         preferences.SetString(nameof(Version), version);
-        preferences.Flush();
     }
 
     /// <summary>Deletes every key of the store (the catalogue's too) and loads the defaults again through the setters.</summary>
@@ -321,6 +356,14 @@ public sealed class DataModel : Component, IDataModel
             subscribedEngine.ApplicationPause -= OnApplicationPause;
             subscribedEngine.Quitting -= Save;
             subscribedEngine = null;
+            Save();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (saveAtEndOfFrame)
+        {
             Save();
         }
     }

@@ -26,6 +26,8 @@ public static class CommandLine
 
         Developer options:
           --save-every-frame save the player's data after every frame (to test interrupted saves)
+          --win-every-frame  count a won sub-level every frame without playing it, so container
+                             levels complete within a few frames (to test saves at their completion)
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +52,9 @@ public static class CommandLine
                     break;
                 case "--save-every-frame":
                     options = options with { SaveEveryFrame = true };
+                    break;
+                case "--win-every-frame":
+                    options = options with { WinEveryFrame = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };

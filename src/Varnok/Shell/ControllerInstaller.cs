@@ -20,6 +20,13 @@ public sealed class ControllerInstaller : IInstaller
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<FeedbackController>(typeof(CustomFeedbackController))
             .FromNewComponentOnNewObject<CustomFeedbackController>(DefaultControllersGroup).AsSingle().Eager();
+
+        // The economy: coins, difficulty, upgrades and rifle promotion.
+        container.Bind<CurrencyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<DifficultyController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<SniperPromotionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }

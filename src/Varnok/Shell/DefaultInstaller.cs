@@ -2,6 +2,9 @@ using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Levels;
+using Varnok.Screens;
+using Varnok.Templates;
 
 namespace Varnok.Shell;
 
@@ -33,6 +36,9 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<WorldController.Factory>().AsSingle();
+        container.Bind<ContainerLevelController.Factory>().AsSingle();
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
+        container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
     }
 }

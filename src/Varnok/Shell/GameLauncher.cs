@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.Templates;
 using LibraryTamsk.Levels;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Templates;
 
@@ -49,7 +50,7 @@ public static class GameLauncher
             return false;
         }
 
-        WatchTheStore(engine, preferences, options.SaveEveryFrame);
+        WatchTheStore(engine, preferences, options);
 
         var templates = GameTemplates.Create();
         addTemplates?.Invoke(templates);
@@ -71,9 +72,10 @@ public static class GameLauncher
 
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
-    /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on.
+    /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
+    /// with --win-every-frame a sub-level is counted as won every frame.
     /// </summary>
-    private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, bool saveEveryFrame)
+    private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
         void OnSceneLoaded(Scene scene)
         {
@@ -84,9 +86,19 @@ public static class GameLauncher
 
             engine.Scenes.SceneLoaded -= OnSceneLoaded;
             SaveProblemNotice.Watch(preferences, scene);
-            if (saveEveryFrame && SceneContext.Of(scene) is { } container)
+            if (SceneContext.Of(scene) is not { } container)
+            {
+                return;
+            }
+
+            if (options.SaveEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+
+            if (options.WinEveryFrame)
+            {
+                container.Inject(new SceneObject(nameof(WinEveryFrameController), scene).AddComponent<WinEveryFrameController>());
             }
         }
 

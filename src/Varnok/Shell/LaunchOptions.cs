@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>Save the data model after every frame, so a test can interrupt the game in the middle of a save.</summary>
     public bool SaveEveryFrame { get; init; }
 
+    /// <summary>Count a won sub-level every frame without playing it, so a test can kill the game right after a container level completes.</summary>
+    public bool WinEveryFrame { get; init; }
+
     /// <summary>The window's size in pixels; null for the default portrait window.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

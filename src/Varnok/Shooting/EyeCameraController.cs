@@ -6,6 +6,7 @@ namespace Varnok.Shooting;
 public class EyeCameraController : Component
 {
     private Action<bool>? finish;
+    private bool isEyeOnScope;
 
     /// <summary>A move has ended: true on the scope, false back over the rifle.</summary>
     public event Action<bool>? Finish
@@ -14,9 +15,20 @@ public class EyeCameraController : Component
         remove => finish -= value;
     }
 
-    public bool IsAnimating => throw new NotImplementedException();
+    public bool IsAnimating => false;
 
-    public void TogglePutEyeOnScope(bool toggle) => throw new NotImplementedException();
+    public void TogglePutEyeOnScope(bool toggle)
+    {
+        if (isEyeOnScope == toggle)
+        {
+            return;
+        }
 
-    public void ToggleEnabled(bool toggle) => throw new NotImplementedException();
+        isEyeOnScope = toggle;
+        finish?.Invoke(toggle);
+    }
+
+    public void ToggleEnabled(bool toggle)
+    {
+    }
 }

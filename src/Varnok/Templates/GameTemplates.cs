@@ -12,6 +12,15 @@ public static class GameTemplates
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         registry.Register(new DioramaTemplate());
+        registry.Register(new EnemyTemplate());
+        registry.Register(new BossEnemyTemplate());
+        registry.Register(new IndestructibleBlockTemplate());
+        registry.Register(new EndWallTemplate());
+        registry.Register(new DeadZoneTemplate());
+        registry.Register(new BaseballCapTemplate());
+        registry.Register(new BulletTemplate());
+        registry.Register(new BulletDestructParticlesTemplate());
+        registry.Register(new HeadshotScreenTemplate());
         return registry;
     }
 }

@@ -83,8 +83,8 @@ public sealed class LevelRig : IDisposable
 
     private static void AddTemplates(TemplateRegistry templates)
     {
-        templates.Register(new TargetTemplate<EnemyController>(EnemyTemplate));
-        templates.Register(new TargetTemplate<BossEnemyController>(BossTemplate));
+        templates.Register(new TargetTemplate(EnemyTemplate, new Varnok.Templates.EnemyTemplate()));
+        templates.Register(new TargetTemplate(BossTemplate, new Varnok.Templates.BossEnemyTemplate()));
     }
 
     private static void WriteLevels(string content, IReadOnlyList<TestLevel> levels)
@@ -102,17 +102,11 @@ public sealed class LevelRig : IDisposable
         File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject { ["levels"] = catalogue }.ToJsonString());
     }
 
-    /// <summary>A bare object carrying one target component.</summary>
-    private sealed class TargetTemplate<TTarget>(string name) : Template<NoParameters>
-        where TTarget : Component, new()
+    /// <summary>The game's enemy or boss under a name of the rig's, with its default parameters.</summary>
+    private sealed class TargetTemplate(string name, Template target) : Template<NoParameters>
     {
         public override string Name => name;
 
-        protected override SceneObject Build(TemplateContext context, NoParameters parameters)
-        {
-            var root = context.CreateRoot(name);
-            root.AddComponent<TTarget>();
-            return root;
-        }
+        protected override SceneObject Build(TemplateContext context, NoParameters parameters) => context.Build(target, context.Parent);
     }
 }

@@ -17,7 +17,7 @@ public sealed record TestLevel(string Name, int Enemies = 0, int Bosses = 0, int
         for (var i = 0; i < Enemies + Bosses; i++)
         {
             var template = i < Enemies ? LevelRig.EnemyTemplate : LevelRig.BossTemplate;
-            objects.Add(new JsonObject { ["template"] = template, ["position"] = Vector(-3f + (1.5f * i), 0.5f, 0f) });
+            objects.Add(new JsonObject { ["template"] = template, ["position"] = Vector(-3f + (1.5f * i), Varnok.Templates.PlatformTemplate.Height, 0f) });
         }
 
         var level = new JsonObject { ["format"] = 2, ["name"] = Name, ["objects"] = objects };

@@ -117,8 +117,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletController\": \"Bullet\"", "$.bulletController", "no template is named \"Bullet\" (templates: Box, Diorama, Platform, Sniper Rig)")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"hats\": [\"Box\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
+    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
+    [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
     [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato", "must be a whole number, not 2.5")]
     [InlineData("camera.json", "\"ShortLight\"", "\"Short\"", "$.shakes.Short", "\"Short\" is not one of ShortLight, Light, Medium")]
@@ -180,10 +180,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(WorldBackgroundTypes.Bonus, settings.WorldBonusStyle!.WorldBackgroundModel.Type);
         Assert.Equal(0f, settings.AccuracyComplimentModels.Min(m => m.Threshold));
 
+        Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
+        Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
+
         // Templates the game does not have yet are left out of the file, and read as none.
-        Assert.Null(settings.BulletController);
         Assert.Null(settings.Explosion);
-        Assert.Empty(settings.Hats);
+        Assert.Equal(new[] { "Baseball Cap" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+using LibraryTamsk.Screens;
+
+namespace Varnok.Screens;
+
+/// <summary>Placeholder until the container-level win screen lands.</summary>
+public class ContainerLevelWinScreenController : ScreenController
+{
+}

@@ -1,0 +1,8 @@
+using LibraryTamsk.Screens;
+
+namespace Varnok.Screens;
+
+/// <summary>Placeholder until the world win screen lands.</summary>
+public class WorldWinScreenController : ScreenController
+{
+}
