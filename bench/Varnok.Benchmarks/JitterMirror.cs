@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Physics;
 using Jitter2;
 using Jitter2.Collision;
@@ -23,6 +24,8 @@ internal sealed class JitterMirror : IDisposable
 {
     private readonly Dictionary<JitterBody, JitterBody> bodies = new();
     private readonly HashSet<ulong> triggerShapes = new();
+    private readonly Dictionary<ulong, int> shapeLayers = new();
+    private readonly PhysicsLayers layers;
     private readonly List<RigidBodyShape> triggers = new();
     private readonly HashSet<(JitterBody, JitterBody)> unjoinedPairs = new();
     private readonly HashSet<Arbiter> touching = new();
@@ -32,6 +35,7 @@ internal sealed class JitterMirror : IDisposable
     public JitterMirror(PhysicsWorld source, IEnumerable<Joint> joints)
     {
         var from = source.Jitter;
+        layers = source.Layers;
         World = new World { SolveMode = from.SolveMode, SubstepCount = from.SubstepCount, Gravity = from.Gravity };
         World.BroadPhaseFilter = new PairFilter(this);
 
@@ -76,7 +80,9 @@ internal sealed class JitterMirror : IDisposable
         {
             var copy = Copy(shape);
             bodies[body].AddShape(copy, MassInertiaUpdateMode.Preserve);
-            if (source.ColliderOf(shape.ShapeId) is { IsTrigger: true })
+            var collider = source.ColliderOf(shape.ShapeId);
+            shapeLayers[copy.ShapeId] = collider?.Layer ?? 0;
+            if (collider is { IsTrigger: true })
             {
                 triggerShapes.Add(copy.ShapeId);
                 triggers.Add(copy);
@@ -98,6 +104,10 @@ internal sealed class JitterMirror : IDisposable
             {
                 copy.Velocity = body.Velocity;
                 copy.AngularVelocity = body.AngularVelocity;
+
+                // Forces handed over for the next step: a bullet's push.
+                copy.Force = body.Force;
+                copy.Torque = body.Torque;
             }
             if (!body.IsActive)
             {
@@ -105,14 +115,22 @@ internal sealed class JitterMirror : IDisposable
             }
         }
 
-        // Joints in the order of their constraints' ids, made by the same code with the same anchors.
+        // Joints in the order of their constraints' ids, made by the same code, then given the engine's
+        // constraints' data: anchors and limits are the ones of the pose the joint connected in, not of now.
         var connected = joints.Where(j => j.IsConnected).OrderBy(FirstConstraintId).ToList();
         foreach (var joint in connected)
         {
             var own = joint.Body!.Body!.Jitter;
             var other = joint.ConnectedBody?.Body?.Jitter;
             var anchor = joint.Transform.TransformPoint(joint.Anchor);
-            joint.CreateConstraint(World, bodies[own], other is null ? World.NullBody : bodies[other], anchor);
+            var made = joint.CreateConstraint(World, bodies[own], other is null ? World.NullBody : bodies[other], anchor);
+            var engineParts = Parts(joint.Constraint!);
+            var copiedParts = Parts(made);
+            for (var i = 0; i < engineParts.Count; i++)
+            {
+                CopyData(engineParts[i], copiedParts[i]);
+            }
+
             if (other is not null && !joint.EnableCollision)
             {
                 unjoinedPairs.Add(Key(bodies[own], bodies[other]));
@@ -270,6 +288,40 @@ internal sealed class JitterMirror : IDisposable
 
     public void Dispose() => World.Dispose();
 
+    private static IReadOnlyList<Constraint> Parts(object constraint) => constraint switch
+    {
+        List<Constraint> parts => parts,
+        Jitter2.Dynamics.Constraints.Joint joint => joint.Constraints.ToList(),
+        _ => throw new NotSupportedException($"No copy for a {constraint.GetType().Name}."),
+    };
+
+    /// <summary>Everything of a constraint's data but its id and its bodies.</summary>
+    private static unsafe void CopyData(Constraint from, Constraint to)
+    {
+        if (from.IsSmallConstraint)
+        {
+            ref var source = ref from.SmallHandle.Data;
+            ref var target = ref to.SmallHandle.Data;
+            Copy((byte*)Unsafe.AsPointer(ref source), (byte*)Unsafe.AsPointer(ref target), sizeof(SmallConstraintData), HeaderOf(ref source.Body2, ref source));
+        }
+        else
+        {
+            ref var source = ref from.Handle.Data;
+            ref var target = ref to.Handle.Data;
+            Copy((byte*)Unsafe.AsPointer(ref source), (byte*)Unsafe.AsPointer(ref target), sizeof(ConstraintData), HeaderOf(ref source.Body2, ref source));
+        }
+
+        static int HeaderOf<T>(ref Jitter2.Unmanaged.JHandle<RigidBodyData> lastHeaderField, ref T data) =>
+            (int)Unsafe.ByteOffset(ref Unsafe.As<T, byte>(ref data), ref Unsafe.As<Jitter2.Unmanaged.JHandle<RigidBodyData>, byte>(ref lastHeaderField)) + sizeof(Jitter2.Unmanaged.JHandle<RigidBodyData>);
+
+        static void Copy(byte* source, byte* target, int size, int header)
+        {
+            // The flags and dispatch at the front are the constraint's own; the id and the bodies after them stay.
+            new ReadOnlySpan<byte>(source, 8).CopyTo(new Span<byte>(target, 8));
+            new ReadOnlySpan<byte>(source + header, size - header).CopyTo(new Span<byte>(target + header, size - header));
+        }
+    }
+
     private static ulong FirstConstraintId(Joint joint) => joint.Constraint switch
     {
         List<Constraint> parts => parts[0].Handle.Data.ConstraintId,
@@ -285,6 +337,7 @@ internal sealed class JitterMirror : IDisposable
         CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
         CylinderShape cylinder => new CylinderShape(cylinder.Height, cylinder.Radius),
         ConvexHullShape hull => hull.Clone(),
+        PointCloudShape cloud => cloud.Clone(),
         TransformedShape moved => new TransformedShape(Copy(moved.OriginalShape), moved.Translation, moved.Transformation),
         _ => throw new NotSupportedException($"No copy for a {shape.GetType().Name}."),
     };
@@ -296,7 +349,10 @@ internal sealed class JitterMirror : IDisposable
 
     private void OnEnd(Arbiter arbiter) => touching.Remove(arbiter);
 
-    /// <summary>Triggers take no part in collisions; jointed bodies do not collide unless the joint says so.</summary>
+    /// <summary>
+    /// Triggers take no part in collisions, layers collide as the engine's layer table says, and jointed bodies do
+    /// not collide unless the joint says so.
+    /// </summary>
     private sealed class PairFilter(JitterMirror mirror) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -307,6 +363,11 @@ internal sealed class JitterMirror : IDisposable
             }
 
             if (mirror.triggerShapes.Count > 0 && (mirror.triggerShapes.Contains(a.ShapeId) || mirror.triggerShapes.Contains(b.ShapeId)))
+            {
+                return false;
+            }
+
+            if (!mirror.layers.Collide(mirror.shapeLayers[a.ShapeId], mirror.shapeLayers[b.ShapeId]))
             {
                 return false;
             }

@@ -21,6 +21,7 @@ internal sealed class PhysicsBody
     private Quaternion stepRotation = Quaternion.Identity;
     private Vector3 previousStepPosition;
     private Quaternion previousStepRotation = Quaternion.Identity;
+    private StepTurn stepTurn;
 
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
@@ -229,17 +230,31 @@ internal sealed class PhysicsBody
         RestartDrawnPose(position, rotation);
     }
 
-    /// <summary>Writes the simulated placement to the scene object.</summary>
-    public void WriteToObject()
+    /// <summary>
+    /// Writes the simulated placement to the scene object, as setting its world rotation and position would, with
+    /// the parent's inverse placement (<paramref name="parent"/>, null for a root object) worked out by the caller
+    /// once for all the bodies under one parent.
+    /// </summary>
+    public void WriteToObject(in ParentInverse? parent)
     {
         var transform = SceneObject.Transform;
         var rotation = ObjectRotation;
         var position = ObjectPosition;
-        transform.Rotation = rotation;
-        transform.Position = position;
+        if (parent is { } inverse)
+        {
+            transform.LocalRotation = inverse.Rotation * rotation;
+            transform.LocalPosition = Vector3.Transform(position, inverse.Matrix);
+        }
+        else
+        {
+            transform.LocalRotation = rotation;
+            transform.LocalPosition = position;
+        }
+
         RememberPlacement();
         stepPosition = position;
         stepRotation = rotation;
+        stepTurn = new StepTurn(previousStepRotation, stepRotation);
     }
 
     /// <summary>Before a step: the pose after the last step becomes the one the drawing starts from.</summary>
@@ -271,7 +286,7 @@ internal sealed class PhysicsBody
         }
 
         var position = Vector3.Lerp(previousStepPosition, stepPosition, fraction);
-        var rotation = Quaternion.Slerp(previousStepRotation, stepRotation, fraction);
+        var rotation = stepTurn.At(fraction);
         transform.SetDrawnPose(position, rotation);
     }
 
