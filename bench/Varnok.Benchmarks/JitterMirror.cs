@@ -290,7 +290,7 @@ internal sealed class JitterMirror : IDisposable
 
     private static IReadOnlyList<Constraint> Parts(object constraint) => constraint switch
     {
-        List<Constraint> parts => parts,
+        BallSocketJoint.Parts parts => parts.All,
         Jitter2.Dynamics.Constraints.Joint joint => joint.Constraints.ToList(),
         _ => throw new NotSupportedException($"No copy for a {constraint.GetType().Name}."),
     };
@@ -324,7 +324,7 @@ internal sealed class JitterMirror : IDisposable
 
     private static ulong FirstConstraintId(Joint joint) => joint.Constraint switch
     {
-        List<Constraint> parts => parts[0].Handle.Data.ConstraintId,
+        BallSocketJoint.Parts parts => parts.Socket.Handle.Data.ConstraintId,
         WeldJoint weld => weld.BallSocket.Handle.Data.ConstraintId,
         Jitter2.Dynamics.Constraints.HingeJoint hinge => hinge.BallSocket.Handle.Data.ConstraintId,
         _ => throw new NotSupportedException($"No copy for a {joint.Constraint?.GetType().Name}."),

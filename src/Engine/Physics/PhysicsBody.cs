@@ -23,10 +23,14 @@ internal sealed class PhysicsBody
     private Quaternion previousStepRotation = Quaternion.Identity;
     private StepTurn stepTurn;
 
+    // The object's transform, read every frame for every body; a scene object keeps its transform for life.
+    private readonly Transform transform;
+
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
         World = world;
         SceneObject = sceneObject;
+        transform = sceneObject.Transform;
         Owner = owner;
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
@@ -37,7 +41,6 @@ internal sealed class PhysicsBody
             Jitter.MotionType = MotionType.Static;
         }
 
-        var transform = sceneObject.Transform;
         Jitter.Position = transform.Position;
         Jitter.Orientation = transform.Rotation;
         RememberPlacement();
@@ -221,7 +224,6 @@ internal sealed class PhysicsBody
     /// <summary>Puts the simulated body where the scene object is (a teleport, or a moved static collider).</summary>
     public void PlaceAtObject()
     {
-        var transform = SceneObject.Transform;
         var rotation = transform.Rotation;
         Jitter.Orientation = rotation;
         var position = transform.Position;
@@ -237,7 +239,6 @@ internal sealed class PhysicsBody
     /// </summary>
     public void WriteToObject(in ParentInverse? parent)
     {
-        var transform = SceneObject.Transform;
         var rotation = ObjectRotation;
         var position = ObjectPosition;
         if (parent is { } inverse)
@@ -277,9 +278,8 @@ internal sealed class PhysicsBody
     /// </summary>
     public void PrepareDrawing(float fraction)
     {
-        var transform = SceneObject.Transform;
-        if (Owner!.IsKinematic || ObjectMovedLocally() ||
-            (stepPosition == previousStepPosition && stepRotation == previousStepRotation))
+        if ((stepPosition == previousStepPosition && stepRotation == previousStepRotation) || Owner!.IsKinematic ||
+            ObjectMovedLocally())
         {
             transform.ClearDrawnPose();
             return;
@@ -293,20 +293,17 @@ internal sealed class PhysicsBody
     /// <summary>True when code moved the object since the physics last placed or read it.</summary>
     public bool ObjectMovedLocally()
     {
-        var transform = SceneObject.Transform;
         return transform.LocalPosition != LastLocalPosition || transform.LocalRotation != LastLocalRotation;
     }
 
     /// <summary>True when the object's world placement changed (also through its parents).</summary>
     public bool ObjectMovedInWorld()
     {
-        var transform = SceneObject.Transform;
         return transform.Position != LastWorldPosition || transform.Rotation != LastWorldRotation;
     }
 
     public void RememberPlacement()
     {
-        var transform = SceneObject.Transform;
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
 

@@ -161,9 +161,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             return;
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var body in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodies))
         {
-            bodies[i].PrepareDrawing(stepFraction);
+            body.PrepareDrawing(stepFraction);
         }
 
         if (debugLines.Visible)
