@@ -171,7 +171,8 @@ internal sealed class LevelScene : IDisposable
                 parameters["moveSpeed"] = 0.6f;
             }
 
-            objects.Add(new JsonObject { ["template"] = EnemyTemplate.TemplateName, ["position"] = Vector(x, height, z), ["parameters"] = parameters });
+            // Turned to face the rifle.
+            objects.Add(new JsonObject { ["template"] = EnemyTemplate.TemplateName, ["position"] = Vector(x, height, z), ["rotation"] = Vector(0f, 180f, 0f), ["parameters"] = parameters });
         }
 
         return new JsonObject { ["format"] = 2, ["name"] = LevelName, ["objects"] = objects };
