@@ -295,7 +295,7 @@ internal sealed class JitterMirror : IDisposable
         _ => throw new NotSupportedException($"No copy for a {constraint.GetType().Name}."),
     };
 
-    /// <summary>Everything of a constraint's data but its id and its bodies.</summary>
+    /// <summary>Everything of a constraint's data after its header (storage index, dispatch, id and bodies).</summary>
     private static unsafe void CopyData(Constraint from, Constraint to)
     {
         if (from.IsSmallConstraint)
@@ -316,8 +316,7 @@ internal sealed class JitterMirror : IDisposable
 
         static void Copy(byte* source, byte* target, int size, int header)
         {
-            // The flags and dispatch at the front are the constraint's own; the id and the bodies after them stay.
-            new ReadOnlySpan<byte>(source, 8).CopyTo(new Span<byte>(target, 8));
+            // The front is each world's own: its storage's index, the solver's dispatch, the id and the bodies.
             new ReadOnlySpan<byte>(source + header, size - header).CopyTo(new Span<byte>(target + header, size - header));
         }
     }

@@ -71,6 +71,30 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
     }
 
     [WindowFact]
+    public void Instanced_drawing_gives_the_very_pixels_of_raylibs_own_DrawMesh()
+    {
+        using var sketch = new Sketch(frame.Host!);
+        sketch.AddBoxes(sharedMesh: true);
+        sketch.AddStretchedSpheres();
+        sketch.Eye.ClearMode = CameraClearMode.SolidColor;
+        sketch.Eye.BackgroundColor = new Color(0.2f, 0.25f, 0.3f);
+
+        var (ours, _, _) = sketch.Draw();
+        var raylibs = sketch.DrawWithDrawMesh();
+
+        var differing = 0;
+        for (var y = 0; y < ours.Height; y++)
+        {
+            for (var x = 0; x < ours.Width; x++)
+            {
+                differing += ours.GetPixel(x, y) == raylibs.GetPixel(x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differing);
+    }
+
+    [WindowFact]
     public void A_narrow_camera_draws_only_the_box_it_looks_at()
     {
         using var sketch = new Sketch(frame.Host!);
@@ -115,6 +139,38 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
     /// <summary>A world of its own with an eye camera, drawn by a scene renderer of its own into the open window.</summary>
     private sealed class Sketch : IDisposable
     {
+        /// <summary>The lit shader fed as raylib's DrawMesh feeds a shader: matrices and colours as uniforms.</summary>
+        private const string UniformLitVertex = """
+            #version 330
+            in vec3 vertexPosition;
+            in vec2 vertexTexCoord;
+            in vec3 vertexNormal;
+            in vec4 vertexColor;
+            uniform mat4 mvp;
+            uniform mat4 matModel;
+            uniform mat4 matNormal;
+            uniform vec4 colDiffuse;
+            uniform vec3 emission;
+            out vec3 fragWorld;
+            out vec3 fragNormal;
+            out vec2 fragTexCoord;
+            out vec4 fragColor;
+            out float fragLocalY;
+            flat out vec4 fragTint;
+            flat out vec3 fragEmission;
+            void main()
+            {
+                fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+                fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                fragTexCoord = vertexTexCoord;
+                fragColor = vertexColor;
+                fragLocalY = vertexPosition.y;
+                fragTint = colDiffuse;
+                fragEmission = emission;
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
+            }
+            """;
+
         private readonly WindowHost host;
         private readonly ShaderSet shaders = new();
         private readonly GpuResources gpu = new();
@@ -132,6 +188,8 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
         }
 
         public GameEngine Engine { get; }
+
+        public Camera Eye => eye;
 
         /// <summary>
         /// Eight opaque boxes across the view (six colours, a black one that glows, a plain black one), a see-through
@@ -165,6 +223,17 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
             return placed;
         }
 
+        /// <summary>Three spheres of one mesh, stretched unevenly: their normals point every way, so a wrong normal matrix shows.</summary>
+        public void AddStretchedSpheres()
+        {
+            var sphere = Meshes.Sphere(0.3f, 12, 8);
+            for (var i = 0; i < 3; i++)
+            {
+                var ball = Box(sphere, new Vector3(-1f + i, 0.4f, 5f), Colours[i], Color.Black);
+                ball.LocalScale = new Vector3(1.6f, 0.7f, 1f);
+            }
+        }
+
         public (ScreenCapture Picture, int DrawCalls, int Triangles) Draw()
         {
             var area = host.Picture;
@@ -172,6 +241,13 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
             RL.ClearBackground(Raylib_cs.Color.Black);
             renderer.BeginFrame();
             renderer.Render(RenderWorld.Of(Engine), area, RL.GetScreenHeight());
+            var picture = Capture(area);
+            RL.SwapScreenBuffer();
+            return (picture, renderer.DrawCalls, renderer.Triangles);
+        }
+
+        private static ScreenCapture Capture(PixelRect area)
+        {
             var image = RL.LoadImageFromScreen();
             var bytes = new byte[area.Width * area.Height * 4];
             for (var y = 0; y < area.Height; y++)
@@ -185,8 +261,69 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
             }
 
             RL.UnloadImage(image);
+            return new ScreenCapture(area.Width, area.Height, bytes);
+        }
+
+        /// <summary>
+        /// The eye camera's meshes drawn one by one with raylib's DrawMesh in the order the renderer draws them
+        /// (opaque ones by mesh, then see-through ones far to near), with the renderer's lighting.
+        /// </summary>
+        public unsafe ScreenCapture DrawWithDrawMesh()
+        {
+            var area = host.Picture;
+            using var lit = new GpuShader("uniform lit", UniformLitVertex, ShaderSource.Read("lit.fs"));
+            var material = RL.LoadMaterialDefault();
+            material.Shader = lit.Shader;
+            var world = RenderWorld.Of(Engine);
+            var settings = world.Settings;
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Rlgl.Viewport(area.X, RL.GetScreenHeight() - (area.Y + area.Height), area.Width, area.Height);
+            RL.ClearBackground(ColorConversion.ToRaylib(eye.BackgroundColor));
+            var projection = Camera.Perspective(eye.FieldOfView, (float)area.Width / area.Height, eye.NearClipPlane, eye.FarClipPlane);
+            Raylib_cs.Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+            Raylib_cs.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(eye.ViewMatrix));
+            Raylib_cs.Rlgl.EnableDepthTest();
+            Raylib_cs.Rlgl.EnableDepthMask();
+            Raylib_cs.Rlgl.DisableBackfaceCulling();
+            lit.Set("lightDir", Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)));
+            lit.Set("lightColor", new Vector3(1f));
+            lit.Set("skyAmbient", new Vector3(settings.AmbientSkyColor.R, settings.AmbientSkyColor.G, settings.AmbientSkyColor.B));
+            lit.Set("groundAmbient", new Vector3(settings.AmbientGroundColor.R, settings.AmbientGroundColor.G, settings.AmbientGroundColor.B));
+            lit.Set("rimColor", settings.RimColor);
+            lit.Set("rimPower", settings.RimPower);
+            lit.Set("viewPos", eye.Transform.Position);
+            lit.Set("fogColor", new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
+            lit.Set("fogRange", new Vector2(settings.FogStart, settings.FogEnd));
+            lit.Set("gradientColor", Color.Clear);
+            lit.Set("gradientRange", Vector2.Zero);
+            lit.Set("flatRimColor", Color.Clear);
+            var frustum = Frustum.Of(eye, (float)area.Width / area.Height);
+            var seen = world.MeshRenderers.Where(r => frustum.Intersects(r.DrawnBounds)).ToList();
+            var opaque = seen.Where(r => r.SharedMaterial!.Color.A >= 0.999f).OrderBy(r => r.Mesh!.Id);
+            var transparent = seen.Where(r => r.SharedMaterial!.Color.A < 0.999f)
+                .OrderByDescending(r => Vector3.DistanceSquared(eye.Transform.Position, r.Transform.DrawnLocalToWorldMatrix.Translation));
+            foreach (var renderer in opaque.Concat(transparent))
+            {
+                if (renderer.SharedMaterial!.Color.A < 0.999f)
+                {
+                    Raylib_cs.Rlgl.DisableDepthMask();
+                }
+
+                material.Maps[0].Color = ColorConversion.ToRaylib(renderer.SharedMaterial!.Color);
+                var glow = renderer.SharedMaterial.EmissionColor;
+                lit.Set("emission", new Vector3(glow.R, glow.G, glow.B));
+                RL.DrawMesh(gpu.Mesh(renderer.Mesh!), material, Matrix4x4.Transpose(renderer.Transform.DrawnLocalToWorldMatrix));
+            }
+
+            Raylib_cs.Rlgl.EnableDepthMask();
+            var picture = Capture(area);
             RL.SwapScreenBuffer();
-            return (new ScreenCapture(area.Width, area.Height, bytes), renderer.DrawCalls, renderer.Triangles);
+
+            // The shader is the GpuShader's to unload; only the maps are the material's.
+            RL.MemFree(material.Maps);
+
+            return picture;
         }
 
         public Color PixelAt(ScreenCapture picture, Transform box)
