@@ -19,6 +19,11 @@ public static class Program
             return 2;
         }
 
+        foreach (var warning in options.Warnings)
+        {
+            Console.Error.WriteLine($"varnok: warning: {warning}");
+        }
+
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
@@ -35,7 +40,7 @@ public static class Program
         engine.Logger.Enabled = options.Log;
         if (options.Gallery)
         {
-            GalleryScene.Build();
+            GalleryPages.Build(options.GalleryPage);
         }
         else if (!GameLauncher.TryStart(engine, options, Console.Error))
         {

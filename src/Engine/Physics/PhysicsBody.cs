@@ -116,8 +116,11 @@ internal sealed class PhysicsBody
     public void RebuildShapes()
     {
         ShapesDirty = false;
-        var objectPosition = ObjectPosition;
-        var objectRotation = ObjectRotation;
+
+        // The colliders are laid out around where the object stands now: it may have been moved (itself or through
+        // a parent) since the simulation last placed it, and is placed there before the next step.
+        var objectPosition = transform.Position;
+        var objectRotation = transform.Rotation;
         foreach (var shape in Jitter.Shapes)
         {
             World.ForgetShape(shape);
@@ -228,8 +231,20 @@ internal sealed class PhysicsBody
         Jitter.Orientation = rotation;
         var position = transform.Position;
         Jitter.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        RefreshBroadPhase();
         RememberPlacement();
         RestartDrawnPose(position, rotation);
+    }
+
+    // The broad phase moves only the proxies of awake bodies; a sleeping or kinematic body that is placed would
+    // otherwise be found by queries and contacts where it was.
+    private void RefreshBroadPhase()
+    {
+        foreach (var shape in Jitter.Shapes)
+        {
+            shape.UpdateWorldBoundingBox(0f);
+            World.Jitter.DynamicTree.Update(shape);
+        }
     }
 
     /// <summary>
@@ -306,13 +321,8 @@ internal sealed class PhysicsBody
     {
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
-
-        // Only static holders compare world placements; reading them costs a matrix update.
-        if (IsStatic)
-        {
-            LastWorldPosition = transform.Position;
-            LastWorldRotation = transform.Rotation;
-        }
+        LastWorldPosition = transform.Position;
+        LastWorldRotation = transform.Rotation;
     }
 
     /// <summary>Picks up layer changes made since the last step.</summary>

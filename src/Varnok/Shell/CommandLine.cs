@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine.Timing;
+using OmbrelPlenk;
+using Varnok.Tools.Gallery;
 
 namespace Varnok.Shell;
 
@@ -20,7 +22,12 @@ public static class CommandLine
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
-          --gallery          open the screen gallery instead of the game
+          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default)
+                             or sdk (every overlay of the publisher SDK in turn)
+          --ads MODE         how rewarded videos end: show (the default: the player decides; a
+                             headless run watches them), watch (each is watched to the end at once),
+                             skip (each is closed at once) or none (no video is available)
+          --cohort NAME      the A/B test cohort for this run (at most 200 characters)
           --templates        list every template with its parameters, types and defaults
           --help             show this text
 
@@ -57,7 +64,7 @@ public static class CommandLine
                     options = options with { WinEveryFrame = true };
                     break;
                 case "--gallery":
-                    options = options with { Gallery = true };
+                    options = options with { Gallery = true, GalleryPage = ParseGalleryPage(arg, OptionalValueOf(args, ref i)) };
                     break;
                 case "--templates":
                     options = options with { ListTemplates = true };
@@ -83,6 +90,12 @@ public static class CommandLine
                 case "--fixed-dt":
                     options = options with { FixedDeltaTime = ParseSeconds(arg, ValueOf(args, ref i)) };
                     break;
+                case "--ads":
+                    options = options with { Ads = ParseAdsMode(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--cohort":
+                    options = WithCohort(options, arg, ValueOf(args, ref i));
+                    break;
                 default:
                     throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
@@ -104,6 +117,42 @@ public static class CommandLine
         }
 
         return args[++i];
+    }
+
+    private static string? OptionalValueOf(IReadOnlyList<string> args, ref int i) =>
+        i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+
+    private static string? ParseGalleryPage(string option, string? value)
+    {
+        if (value is null || GalleryPages.Names.Contains(value, StringComparer.Ordinal))
+        {
+            return value;
+        }
+
+        throw new CommandLineException($"option '{option}' knows the pages {string.Join(", ", GalleryPages.Names)}, not '{value}'");
+    }
+
+    private static AdsMode ParseAdsMode(string option, string value) => value switch
+    {
+        "show" => AdsMode.Show,
+        "watch" => AdsMode.Watch,
+        "skip" => AdsMode.Skip,
+        "none" => AdsMode.None,
+        _ => throw new CommandLineException($"option '{option}' wants watch, skip, none or show, not '{value}'"),
+    };
+
+    /// <summary>A cohort name too long for the SDK is not an error: the run goes on in the empty cohort, with a warning.</summary>
+    private static LaunchOptions WithCohort(LaunchOptions options, string option, string value)
+    {
+        if (value.Length <= OmbrelPlenkSdk.MaximumCohortLength)
+        {
+            return options with { Cohort = value };
+        }
+
+        var warning = string.Create(
+            CultureInfo.InvariantCulture,
+            $"option '{option}' takes a cohort name of at most {OmbrelPlenkSdk.MaximumCohortLength} characters, not {value.Length}; the run uses the empty cohort");
+        return options with { Cohort = string.Empty, Warnings = [.. options.Warnings, warning] };
     }
 
     private static int ParsePositiveInt(string option, string value)

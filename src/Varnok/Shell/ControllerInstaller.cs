@@ -1,9 +1,11 @@
 using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Presentation;
 using Varnok.Screens;
+using Varnok.Shooting;
 
 namespace Varnok.Shell;
 
@@ -15,7 +17,9 @@ public sealed class ControllerInstaller : IInstaller
 
     public void InstallBindings(Container container)
     {
+        container.Bind<AbstractCameraController>().FromResolve<SniperCameraController>().AsSingle();
         container.Bind<GameController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
+        container.Bind<InputController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
             .FromNewComponentOnNewObject<CustomLevelManagementController>(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<FeedbackController>(typeof(CustomFeedbackController))
@@ -27,6 +31,14 @@ public sealed class ControllerInstaller : IInstaller
         container.Bind<UpgradeController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<SniperPromotionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
 
+        // Rewarded-video offers and the A/B test flags.
+        container.Bind<ContainerLevelWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<SubLevelBonusWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<UpgradeRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<RetryRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+        container.Bind<AbTestController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
+
+        container.Bind<SniperController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<VersionController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<PauseController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
     }

@@ -4,6 +4,7 @@ using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Screens;
+using Varnok.Shooting;
 using Varnok.Templates;
 
 namespace Varnok.Shell;
@@ -37,8 +38,26 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
         container.Bind<WorldController.Factory>().AsSingle();
+        container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
+        container.Bind<SniperView.Factory>().ToSelf().AsSingle();
         container.Bind<ContainerLevelController.Factory>().AsSingle();
+        BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
         container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
+
+        // The publisher SDK: its advertising through the mediator, its analytics for the progression handler.
+        container.Bind<OmbrelPlenkMediator>().FromNewComponentOnNewObject(MediatorsGroup).AsSingle();
+        container.Bind<IPublisherAnalytics>().To<OmbrelPlenkAnalytics>().AsSingle();
+    }
+
+    /// <summary>The rifle rig of the main scene's diorama registers its views, cameras and play area here.</summary>
+    private static void BindPlacedComponents(Container container)
+    {
+        container.Bind<SniperRigView>().FromComponentInScene<SniperRigView>().AsSingle();
+        container.Bind<SniperCameraController>().FromComponentInScene<SniperCameraController>().AsSingle();
+        container.Bind<EyeCameraController>().FromComponentInScene<EyeCameraController>().AsSingle();
+        container.Bind<BulletCameraController>().FromComponentInScene<BulletCameraController>().AsSingle();
+        container.Bind<TouchInputScreen>().FromComponentInScene<TouchInputScreen>().AsSingle();
+        container.Bind<InputFilterController>().FromResolve<TouchInputScreen>().AsSingle();
     }
 }

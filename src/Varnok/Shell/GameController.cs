@@ -35,6 +35,9 @@ public sealed class GameController : AbstractGameController
     [Inject]
     private DataModel dataModel = null!;
 
+    [Inject]
+    private GameContent content = null!;
+
     private LevelController? level;
 
     /// <summary>The level being played, once loaded; null while one level is replaced by the next.</summary>
@@ -80,6 +83,7 @@ public sealed class GameController : AbstractGameController
         {
             // Until container levels count the sub-levels, every won level moves the catalogue on and is kept.
             levelManagementController.IncreaseLevel();
+            SkipLevelsWithoutFile();
             (levelManagementController as CustomLevelManagementController)?.Save();
             Log.Info($"[{nameof(GameController)}] Level {finished.LevelName} won; loading the next level in its place.");
             next = levelManagementController.UnloadLevel(finished).Then(LoadLevelStart);
@@ -91,6 +95,23 @@ public sealed class GameController : AbstractGameController
         }
 
         Play(next, signal.Success ? "the next level" : "the level again");
+    }
+
+    // Until every catalogue entry has its file, play on with the next entry that has one instead of stopping the game.
+    private void SkipLevelsWithoutFile()
+    {
+        var levels = levelManagementController.LevelManagementSettings.OrderedLevels;
+        for (var tries = 0; tries < levels.Count; tries++)
+        {
+            var index = levelManagementController.LevelIndex;
+            if (index < 0 || index >= levels.Count || File.Exists(LevelFileNames.PathFor(content.LevelsFolder, levels[index].SceneName)))
+            {
+                return;
+            }
+
+            Log.Warning($"[{nameof(GameController)}] Level {levels[index].LevelName} has no level file yet; going on to the next level.");
+            levelManagementController.IncreaseLevel();
+        }
     }
 
     /// <summary>Starts the level once <paramref name="loading"/> has placed it; a level that cannot be loaded is shown as an error.</summary>

@@ -5,6 +5,7 @@ using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Templates;
 using LibraryTamsk.Levels;
+using OmbrelPlenk;
 using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Presentation;
@@ -65,10 +66,23 @@ public static class GameLauncher
             return false;
         }
 
-        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log), addBindings);
+        GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
     }
+
+    /// <summary>
+    /// The publisher SDK keeps its own file and the analytics log beside prefs.json. Headless runs have nobody to
+    /// decide, so their advertisements end at once.
+    /// </summary>
+    private static OmbrelPlenkSdk StartSdk(GameEngine engine, LaunchOptions options, string dataFolder) =>
+        new(engine, new OmbrelPlenkOptions
+        {
+            DataFolder = dataFolder,
+            Ads = options.Ads,
+            Cohort = options.Cohort,
+            PersonPresent = !options.Headless,
+        });
 
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told

@@ -1,3 +1,5 @@
+using OmbrelPlenk;
+
 namespace Varnok.Shell;
 
 /// <summary>What the command line asked for.</summary>
@@ -38,6 +40,18 @@ public sealed record LaunchOptions
 
     /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>The gallery page to open; null for the first.</summary>
+    public string? GalleryPage { get; init; }
+
+    /// <summary>How rewarded videos end; <see cref="AdsMode.Show"/> lets a person decide (headless runs watch them).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Show;
+
+    /// <summary>The A/B test cohort for this run; null uses the one the SDK remembers.</summary>
+    public string? Cohort { get; init; }
+
+    /// <summary>What the command line took but warns about (the run goes on).</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
 
     /// <summary>Print every template with its parameters and quit.</summary>
     public bool ListTemplates { get; init; }

@@ -2,13 +2,15 @@ using Engine.Composition;
 using Engine.Preferences;
 using Engine.Templates;
 using LibraryTamsk.Levels;
+using OmbrelPlenk;
+using Varnok.Economy;
 using Varnok.Levels;
 
 namespace Varnok.Shell;
 
 /// <summary>
 /// Binds the platform's services in the main container: the preference store, the content, the templates, the
-/// level scenes and the player's A/B test flags.
+/// level scenes, the publisher SDK and the player's A/B test flags (read from the SDK's cohort).
 /// </summary>
 public sealed class PlatformInstaller(GameServices services) : IInstaller
 {
@@ -19,6 +21,12 @@ public sealed class PlatformInstaller(GameServices services) : IInstaller
         container.Bind<GameContent>().FromInstance(services.Content);
         container.Bind<TemplateRegistry>().FromInstance(services.Templates);
         container.Bind<ILevelSceneSource>().To<LevelSceneSource>().AsSingle();
-        container.Bind<AbTestFlags>().ToSelf().AsSingle();
+        container.Bind<OmbrelPlenkSdk>().FromInstance(services.Sdk);
+        container.Bind<AbTestFlags>()
+            .FromMethod(context => new AbTestFlags
+            {
+                ShowBulletsInBossLevel = context.Container.Resolve<AbTestController>(nameof(AbTestFlags)).AbTestData.ShowBulletsInBossLevel,
+            })
+            .AsSingle();
     }
 }

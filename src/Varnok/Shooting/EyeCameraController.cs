@@ -1,21 +1,41 @@
+using System.Numerics;
+using Engine.Composition;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.Tweening;
+using Varnok.Shell;
 
 namespace Varnok.Shooting;
 
-/// <summary>The eye camera over the rifle, which glides onto the scope while the finger is down.</summary>
-public class EyeCameraController : Component
+/// <summary>
+/// The eye over the rifle. While the finger is held it glides onto the scope, when it lifts it glides back; each
+/// glide takes <c>eyeToScopeDuration</c> of real time from wherever the eye is, and reports its arrival with
+/// <see cref="Finish"/> (true on the scope). A glide turned round halfway reports only its new end.
+/// </summary>
+public sealed class EyeCameraController : Component
 {
-    private Action<bool>? finish;
+    private Vector3 defaultLocalPosition;
     private bool isEyeOnScope;
+    private Tween? tween;
+    private Action? arrivedOnScope;
+    private Action? arrivedBack;
 
-    /// <summary>A move has ended: true on the scope, false back over the rifle.</summary>
-    public event Action<bool>? Finish
-    {
-        add => finish += value;
-        remove => finish -= value;
-    }
+    [Inject]
+    private Settings settings = null!;
 
-    public bool IsAnimating => false;
+    /// <summary>Raised when a glide ends: true when the eye is on the scope, false when it is back.</summary>
+    public event Action<bool>? Finish;
+
+    /// <summary>The eye camera; its template sets it.</summary>
+    public Camera Camera { get; set; } = null!;
+
+    /// <summary>Where the eye meets the scope, beside the camera under the same parent.</summary>
+    public Transform MoveToPosition { get; set; } = null!;
+
+    /// <summary>Which side the last glide heads for.</summary>
+    public bool IsEyeOnScope => isEyeOnScope;
+
+    public bool IsAnimating => tween is { IsActive: true };
 
     public void TogglePutEyeOnScope(bool toggle)
     {
@@ -24,11 +44,27 @@ public class EyeCameraController : Component
             return;
         }
 
+        // The glide it replaces never reports.
+        tween?.Kill();
+        var target = toggle ? MoveToPosition.LocalPosition : defaultLocalPosition;
         isEyeOnScope = toggle;
-        finish?.Invoke(toggle);
+        tween = Camera.Transform.TweenLocalPosition(target, settings.EyeToScopeDuration)
+            .SetUnscaledTime(true)
+            .OnCompleted(toggle ? arrivedOnScope! : arrivedBack!);
     }
 
-    public void ToggleEnabled(bool toggle)
+    public void ToggleEnabled(bool enabled) => Camera.SceneObject.SetActive(enabled);
+
+    protected override void Awake()
     {
+        defaultLocalPosition = Camera.Transform.LocalPosition;
+        arrivedOnScope = () => Arrive(true);
+        arrivedBack = () => Arrive(false);
+    }
+
+    private void Arrive(bool onScope)
+    {
+        tween = null;
+        Finish?.Invoke(onScope);
     }
 }

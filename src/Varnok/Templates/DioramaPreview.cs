@@ -31,6 +31,10 @@ public sealed class DioramaPreview : IDisposable
         var templates = GameTemplates.Create();
         var container = new Container(GameEngine.Current);
         container.Bind<TemplateRegistry>().FromInstance(templates);
+        container.Bind<Settings>().FromInstance(content.Settings);
+        container.Bind<Shooting.CameraSettings>().FromInstance(content.CameraSettings);
+        container.Bind<LibraryTamsk.Tools.InputController>().FromNewComponentOnNewObject().AsSingle();
+        container.Bind<Shooting.SniperView.Factory>().ToSelf().AsSingle();
         container.Build();
         var position = content.Settings.GetFirstLevelPosition();
         var root = container.InstantiateTemplate(templates.Get(DioramaTemplate.TemplateName), null, new DioramaParameters { LevelPosition = position, Look = content.DioramaLook });

@@ -55,7 +55,7 @@ public sealed class DioramaTemplate : Template<DioramaParameters>
 
         var rigObject = context.Build(new RifleRigTemplate(), root.Transform);
         var rig = rigObject.GetComponent<RifleRig>()!;
-        rig.RifleContainer.LookAt(parameters.LevelPosition + new Vector3(0f, 1.2f, 0f));
+        rig.AimAt(parameters.LevelPosition + new Vector3(0f, 1.2f, 0f));
         rig.EyeCamera.Transform.LookAt(parameters.LevelPosition + new Vector3(0f, 0.9f, 0f));
         var overlay = LevelOverlayTemplate.Build(root);
         diorama.Assemble(rig, light, ground, overlay);

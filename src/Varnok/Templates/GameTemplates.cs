@@ -11,6 +11,7 @@ public static class GameTemplates
         registry.Register(new PlatformTemplate());
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
+        registry.Register(new RifleTemplate());
         registry.Register(new DioramaTemplate());
         registry.Register(new EnemyTemplate());
         registry.Register(new BossEnemyTemplate());

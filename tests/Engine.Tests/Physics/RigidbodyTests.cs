@@ -77,6 +77,48 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
     }
 
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 2, false)]
+    [InlineData(true, 120, false)]
+    [InlineData(true, 120, true)]
+    public void A_dynamic_body_whose_parent_is_moved_is_placed_where_it_is_drawn(bool asleep, int framesBefore, bool changeColliders)
+    {
+        // A level's objects are built first and the level is then moved in front of the rifle.
+        var level = new SceneObject("level");
+        var holder = new SceneObject("holder", level);
+        holder.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        holder.AddComponent<BoxCollider>().Size = Vector3.One;
+        var head = new SceneObject("head", holder);
+        head.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        head.AddComponent<SphereCollider>().Radius = 0.2f;
+        var body = holder.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        if (asleep)
+        {
+            body.Sleep();
+        }
+
+        var spare = new SceneObject("spare", holder).AddComponent<SphereCollider>();
+        spare.Radius = 0.1f;
+        scene.Run(framesBefore);
+        if (changeColliders)
+        {
+            // An enemy swaps its standing collider for its walking one in the same frame as the level is placed.
+            spare.Enabled = false;
+        }
+
+        level.Transform.Position = new Vector3(0f, 0f, 16f);
+        scene.Run(1);
+
+        Assert.InRange(body.Position.Z, 15.99f, 16.01f);
+        Assert.True(scene.World.Raycast(new Vector3(0f, 1f, 10f), Vector3.UnitZ, out var hit, 20f));
+        Assert.Same(holder, hit.Collider!.SceneObject);
+        Assert.InRange(hit.Distance, 5.4f, 5.6f);
+        Assert.True(scene.World.SphereCast(new Vector3(0f, 2.5f, 10f), 0.05f, Vector3.UnitZ, out var headHit, 20f));
+        Assert.Same(head, headHit.Collider!.SceneObject);
+    }
+
     [Fact]
     public void Sleep_and_wake_up()
     {

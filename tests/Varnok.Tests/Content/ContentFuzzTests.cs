@@ -1,11 +1,9 @@
 using System.Diagnostics;
 using System.Text;
-using Engine.Composition;
 using Engine.Core;
-using Engine.Templates;
 using LibraryTamsk.Levels;
 using Varnok.Shell;
-using Varnok.Templates;
+using Varnok.Tests.Targets;
 using Xunit.Abstractions;
 
 namespace Varnok.Tests.Content;
@@ -22,21 +20,18 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
     private const string LevelName = "Level 0 [no-mirror]";
 
     private readonly string folder = CopyContent();
-    private readonly GameEngine engine = new();
 
     public void Dispose()
     {
-        engine.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void Every_damaged_settings_catalogue_and_level_file_loads_or_is_refused_naming_the_file_and_a_json_path()
     {
-        var templates = GameTemplates.Create();
-        using var container = new Container(engine);
-        container.Bind<TemplateRegistry>().FromInstance(templates);
-        container.Build();
+        // A level that reads must also build, through a level's container as the game's: its enemies ask for the level.
+        using var rig = new TargetRig(floor: false);
+        var templates = rig.Templates;
         var reach = GameContent.Load(folder, templates).LevelReach;
 
         var targets = new List<FuzzTarget>();
@@ -48,12 +43,11 @@ public sealed class ContentFuzzTests(ITestOutputHelper output) : IDisposable
         var levelPath = LevelFileNames.PathFor(Path.Combine(folder, "levels"), LevelName);
         targets.Add(FuzzTarget.ContentFile("levels/" + LevelName + ".json", levelPath, () =>
         {
-            // A level that reads must also build through the container.
             var level = LevelFileLoader.Read(levelPath, LevelName, templates, reach);
-            var root = new SceneObject(engine, "Level", null);
+            var root = new SceneObject(rig.Engine, "Level", rig.Level.SceneObject);
             try
             {
-                LevelFileLoader.Build(level, root.Transform, container);
+                LevelFileLoader.Build(level, root.Transform, rig.LevelContainer);
             }
             finally
             {

@@ -10,7 +10,10 @@ namespace Varnok.Tests.Economy;
 /// <summary>Where the real game puts the economy's controllers, factories and progression handler, and when it makes them.</summary>
 public sealed class EconomyCompositionTests : IDisposable
 {
-    private readonly GameRig game = new();
+    // A first level without enemies, so that nothing asks for the coins before a test does.
+    private readonly GameRig game = new(editContent: content => File.WriteAllText(
+        Path.Combine(content, "levels", "Level 0 [no-mirror].json"),
+        """{ "format": 2, "name": "Level 0 [no-mirror]", "objects": [{ "template": "Platform", "position": [0, 0, 0] }] }"""));
     private readonly Container main;
 
     public EconomyCompositionTests()

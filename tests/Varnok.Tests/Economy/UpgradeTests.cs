@@ -1,5 +1,6 @@
 using Engine.Signals;
 using LibraryTamsk.Feedback;
+using OmbrelPlenk;
 using Varnok.Economy;
 using Varnok.Shell;
 
@@ -91,14 +92,17 @@ public sealed class UpgradeTests
     public void The_video_upgrade_is_offered_only_when_all_six_conditions_hold_or_the_debug_override_is_set(string situation, bool offered)
     {
         var withVideo = situation != "no video controller";
+        var videoReady = situation is not ("no video ready" or "the debug override without a video" or "the debug override with nothing met");
         using var rig = new EconomyRig(bind: container =>
         {
             if (withVideo)
             {
-                container.Bind<UpgradeRvController>().FromNewComponentOnNewObject<ReadyUpgradeRvController>("Controllers").AsSingle();
+                // The SDK has a video ready unless no video is available at all.
+                container.Bind<OmbrelPlenkSdk>().FromInstance(new OmbrelPlenkSdk(container.Engine, new OmbrelPlenkOptions { Ads = videoReady ? AdsMode.Watch : AdsMode.None }));
+                container.Bind<OmbrelPlenkMediator>().FromNewComponentOnNewObject("Mediators").AsSingle();
+                container.Bind<UpgradeRvController>().FromNewComponentOnNewObject("Controllers").AsSingle();
             }
         });
-        var video = withVideo ? (ReadyUpgradeRvController)rig.Container.Resolve<UpgradeRvController>() : null;
         var data = rig.DataModel;
         (data.Damage, data.Currency, data.LevelsFinishedSinceLastUpgradeRv) = (3, 4, 1);
         rig.Catalogue.LevelProgression = 12;
@@ -122,15 +126,11 @@ public sealed class UpgradeTests
             case "no level since the last video upgrade":
                 data.LevelsFinishedSinceLastUpgradeRv = 0;
                 break;
-            case "no video ready":
-                video!.Ready = false;
-                break;
             case "the debug override without a video":
-                video!.Ready = false;
                 rig.Upgrades.DebugOverrideCanUpgradeRv = true;
                 break;
             case "the debug override with nothing met":
-                (data.Damage, data.Currency, data.LevelsFinishedSinceLastUpgradeRv, video!.Ready) = (1, 0, 0, false);
+                (data.Damage, data.Currency, data.LevelsFinishedSinceLastUpgradeRv) = (1, 0, 0);
                 rig.Catalogue.LevelProgression = 13;
                 rig.Upgrades.DebugOverrideCanUpgradeRv = true;
                 break;
@@ -180,12 +180,5 @@ public sealed class UpgradeTests
         Assert.Same(pattern, haptics.Model);
         Assert.True(midway, "a second upgrade within half a second starts the half second again");
         Assert.False(haptics.Enabled);
-    }
-
-    private sealed class ReadyUpgradeRvController : UpgradeRvController
-    {
-        public bool Ready { get; set; } = true;
-
-        public override bool ShowRv => Ready;
     }
 }

@@ -59,6 +59,8 @@ public sealed class LevelRig : IDisposable
 
     public IEnumerable<LogEntry> Errors => game.Log.Where(e => e.Level == LogLevel.Error);
 
+    public IEnumerable<LogEntry> Log => game.Log;
+
     /// <summary>Steps frames until a level is playing (loaded and activated).</summary>
     public LevelController UntilPlaying(int frames = 60)
     {

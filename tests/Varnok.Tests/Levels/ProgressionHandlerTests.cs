@@ -1,6 +1,7 @@
-using Engine.Composition;
+using System.Text.Json;
 using Engine.Core;
 using LibraryTamsk.Levels;
+using OmbrelPlenk;
 using Varnok.Levels;
 using Varnok.Tests.Economy;
 
@@ -75,19 +76,30 @@ public sealed class ProgressionHandlerTests
     [Fact]
     public void In_the_game_a_level_reports_its_start_and_its_win_under_its_safe_name_before_the_game_hears_of_it()
     {
-        var analytics = new RecordingAnalytics();
-        using var rig = new LevelRig(new[] { new TestLevel("Level [Bonus] A"), new TestLevel("Level B", Enemies: 1) }, addBindings: new AnalyticsInstaller(analytics));
+        using var rig = new LevelRig(new[] { new TestLevel("Level [Bonus] A"), new TestLevel("Level B", Enemies: 1) });
         var first = rig.UntilPlaying();
         var safeName = AbstractProgressionHandler.GetSafeLevelName(first.LevelName);
 
         Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 120));
 
+        // The publisher SDK's analytics log, as it reached the disk.
+        var events = File.ReadAllLines(Path.Combine(rig.Game.DataFolder, AnalyticsLog.FileName)).Select(DescribeLine);
         Assert.StartsWith("Level_Bonus_A_", safeName, StringComparison.Ordinal);
-        Assert.Equal(new[] { "game started", $"game finished True 0 {safeName} none", "game started" }, analytics.Calls);
+        Assert.Equal(new[] { "game-started", $"game-finished True 0 {safeName}", "game-started" }, events);
         var messages = rig.Messages.ToList();
         Assert.True(
             messages.FindIndex(m => m.StartsWith("[OmbrelPlenkProgressionHandler] Game finished", StringComparison.Ordinal))
             < messages.FindIndex(m => m.EndsWith(" won; loading the next level in its place.", StringComparison.Ordinal)));
+    }
+
+    private static string DescribeLine(string line)
+    {
+        using var json = JsonDocument.Parse(line);
+        var root = json.RootElement;
+        var kind = root.GetProperty("event").GetString()!;
+        return kind == AnalyticsLog.GameFinishedEvent
+            ? $"{kind} {root.GetProperty("completed").GetBoolean()} {root.GetProperty("score").GetDouble()} {root.GetProperty("level").GetString()}"
+            : kind;
     }
 
     private static AbstractLevel Level(EconomyRig rig, string assignedName)
@@ -99,11 +111,6 @@ public sealed class ProgressionHandlerTests
 
     private sealed class NamedLevel : AbstractLevel
     {
-    }
-
-    private sealed class AnalyticsInstaller(IPublisherAnalytics analytics) : IInstaller
-    {
-        public void InstallBindings(Container container) => container.Bind<IPublisherAnalytics>().FromInstance(analytics);
     }
 
     private sealed class RecordingAnalytics : IPublisherAnalytics

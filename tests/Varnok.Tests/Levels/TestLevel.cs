@@ -4,15 +4,16 @@ namespace Varnok.Tests.Levels;
 
 /// <summary>
 /// A small level file for the rig: a platform, some enemies and bosses, and the level's bullets. A level that is
-/// not <paramref name="Written"/> is in the catalogue without a file.
+/// not <paramref name="Written"/> is in the catalogue without a file; a <paramref name="Broken"/> one names a
+/// template the game does not have.
 /// </summary>
-public sealed record TestLevel(string Name, int Enemies = 0, int Bosses = 0, int? Bullets = null, bool Written = true)
+public sealed record TestLevel(string Name, int Enemies = 0, int Bosses = 0, int? Bullets = null, bool Written = true, bool Broken = false)
 {
     public string ToJson()
     {
         var objects = new JsonArray
         {
-            new JsonObject { ["template"] = "Platform", ["position"] = Vector(0f, 0f, 0f) },
+            new JsonObject { ["template"] = Broken ? "No Such Template" : "Platform", ["position"] = Vector(0f, 0f, 0f) },
         };
         for (var i = 0; i < Enemies + Bosses; i++)
         {

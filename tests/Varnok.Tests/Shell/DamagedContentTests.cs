@@ -45,7 +45,7 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("catalogue.json", "\"Level 1\"", "\"Level \u00ED\u00A0\u00801\"", "$.levels[2].name", "is not valid UTF-8 text")]
     [InlineData("catalogue.json", "\"levels\"", "\"lev\\uD800els\"", "$", "has a field name that is not valid UTF-8 text")]
     // A field with no built-in default left out (it used to read as 0).
-    [InlineData("settings/settings.json", "\"sniperSensitivity\": 0.12,", "", "$.sniperSensitivity", "is missing: this field has no built-in default (number)")]
+    [InlineData("settings/settings.json", "\"sniperSensitivity\": 30,", "", "$.sniperSensitivity", "is missing: this field has no built-in default (number)")]
     [InlineData("settings/settings.json", "\"celebrationHaptics\": { \"hapticType\": \"MediumImpact\", \"interval\": 0.15, \"scaledTime\": false },", "", "$.celebrationHaptics", "is missing")]
     [InlineData("settings/diorama.json", "\"groundColor\": \"#9ED67A\",", "", "$.groundColor", "is missing")]
     [InlineData("catalogue.json", "{\"name\": \"Level 1\", ", "{", "$.levels[2].name", "is missing")]

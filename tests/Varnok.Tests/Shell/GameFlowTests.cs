@@ -91,7 +91,7 @@ public sealed class GameFlowTests
     [Fact]
     public void A_next_level_that_cannot_be_loaded_is_shown_and_logged_and_the_game_stays_up()
     {
-        using var rig = new LevelRig(new TestLevel("Level A"), new TestLevel("Level Gone", Written: false));
+        using var rig = new LevelRig(new TestLevel("Level A"), new TestLevel("Level Broken", Broken: true));
         rig.UntilPlaying();
 
         Assert.True(rig.StepUntil(() => rig.Errors.Any(), 120));
@@ -99,10 +99,23 @@ public sealed class GameFlowTests
 
         var error = Assert.Single(rig.Errors).Message;
         Assert.StartsWith("[GameController] ", error, StringComparison.Ordinal);
-        Assert.Contains("Level Gone.json", error, StringComparison.Ordinal);
+        Assert.Contains("Level Broken.json", error, StringComparison.Ordinal);
         Assert.NotNull(rig.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!.FindRoot(LoadErrorView.Name));
         Assert.Null(rig.GameController.Level);
         Assert.Empty(rig.Engine.Scenes.FindComponents<LevelController>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Catalogue_entries_without_a_level_file_yet_are_passed_over_with_a_warning()
+    {
+        using var rig = new LevelRig(new TestLevel("Level A"), new TestLevel("Level Unmade", Written: false), new TestLevel("Level C", Enemies: 1));
+        rig.UntilPlaying();
+
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing.LevelName.StartsWith("Level C", StringComparison.Ordinal), 180));
+
+        Assert.Empty(rig.Errors);
+        Assert.Equal(2, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
+        Assert.Contains(rig.Log, entry => entry.Message.Contains("Level Unmade has no level file yet", StringComparison.Ordinal));
     }
 
     [Fact]

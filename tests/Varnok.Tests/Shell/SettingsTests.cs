@@ -103,7 +103,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("settings.json", "\"sniperSensitivity\": 0.12", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity", "must be a number, not the text \"fast\"")]
+    [InlineData("settings.json", "\"sniperSensitivity\": 30", "\"sniperSensitivity\": \"fast\"", "$.sniperSensitivity", "must be a number, not the text \"fast\"")]
     [InlineData("settings.json", "\"levelToLevelOffset\": [0, 0, 40]", "\"levelToLevelOffset\": [0, 40]", "$.levelToLevelOffset", "must be [x, y, z], not a list")]
     [InlineData("settings.json", "\"enemyImpactColor\": \"#FFFFFF\"", "\"enemyImpactColor\": \"white\"", "$.enemyImpactColor", "must be a colour")]
     [InlineData("settings.json", "\"containerLevelsUntilWorldUnlocked\": [3, 4, 5]", "\"containerLevelsUntilWorldUnlocked\": []", "$.containerLevelsUntilWorldUnlocked", "must have at least one entry")]

@@ -29,11 +29,18 @@ public sealed class StartUpTests
         Assert.Empty(start.RootObjects);
 
         var main = scenes.ActiveScene;
+        // The rifle rig, built first with the diorama, asks for the input before the other eager controllers are made.
         Assert.Equal(
-            new[] { "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
+            new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "SniperPromotionController", "VersionController", "PauseController", "UpgradeController", "DifficultyController" }, main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        Assert.Equal(new[] { "IphoneCompatibility", "HapticLoopController" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
+        Assert.Equal(
+            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+
+        // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
+        Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
@@ -47,7 +54,7 @@ public sealed class StartUpTests
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         Assert.Equal(
-            new[] { "Platform", "Crate", "Crate", "Crate On Top", "Pillar Left", "Pillar Right", "Beam", "Block", "Block Small", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);
