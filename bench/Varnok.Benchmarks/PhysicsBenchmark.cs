@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
@@ -6,21 +5,15 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
-using Engine.Core;
-using Engine.Physics;
-using Jitter2;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Varnok.Benchmarks;
 
 /// <summary>
-/// A tower of 300 boxes with 20 fixed joints collapsing for 300 ticks: once through the engine's physics layer
-/// (scene objects, components, transform sync, contact tracking) and once on Jitter2 alone with the same bodies
-/// and settings. The ratio is the layer's overhead.
+/// The tower of <see cref="PhysicsTowerScene"/> collapsing for 300 ticks, with ragdolls, triggers, contact
+/// listeners and queries: once through the engine's physics layer (scene objects, components, transform sync,
+/// contact and trigger reports, queries through the engine) and once on Jitter2 alone stepping copies of the
+/// same bodies and joints and doing the bare equivalent of the rest. The ratio is the layer's overhead.
 /// </summary>
 [Config(typeof(TowerConfig))]
 [MemoryDiagnoser]
@@ -28,33 +21,37 @@ public class PhysicsBenchmark
 {
     public const int Ticks = 300;
 
-    private GameEngine? engine;
-    private World? raw;
+    private PhysicsTowerScene? scene;
 
-    [IterationSetup(Target = nameof(JitterAlone))]
-    public void SetUpJitter()
+    /// <summary>Steps both worlds side by side once and says whether they stayed together, so the baseline is known to simulate the same.</summary>
+    [GlobalSetup]
+    public void CheckSameSimulation()
     {
-        raw = BuildRaw();
+        using var check = PhysicsTowerScene.Build();
+        var reports = 0;
+        for (var i = 0; i < Ticks; i++)
+        {
+            check.EngineTick();
+            check.RawTick();
+        }
+
+        foreach (var listener in check.Engine.Scenes.ActiveScene.RootObjects.SelectMany(o => o.GetComponentsInChildren<ContactListener>()))
+        {
+            reports += listener.Reports;
+        }
+
+        Console.WriteLine($"// tower: {check.World.BodyCount} bodies, {check.Joints.Count} joints, {reports} contact and trigger reports in {Ticks} ticks; engine and bare Jitter2 differ by at most {check.Mirror.Drift():0.######} m after them");
+    }
+
+    [IterationSetup]
+    public void SetUp()
+    {
+        scene = PhysicsTowerScene.Build();
         SettleGarbage();
     }
 
-    [IterationCleanup(Target = nameof(JitterAlone))]
-    public void CleanUpJitter() => raw?.Dispose();
-
-    [IterationSetup(Target = nameof(EngineLayer))]
-    public void SetUpEngine()
-    {
-        engine = BuildEngine();
-        SettleGarbage();
-    }
-
-    [IterationCleanup(Target = nameof(EngineLayer))]
-    public void CleanUpEngine()
-    {
-        var world = engine?.Physics as IDisposable;
-        engine?.Dispose();
-        world?.Dispose();
-    }
+    [IterationCleanup]
+    public void CleanUp() => scene?.Dispose();
 
     /// <summary>Collects what building (and the previous iteration) left behind, so no collection lands in the measurement.</summary>
     private static void SettleGarbage()
@@ -65,109 +62,27 @@ public class PhysicsBenchmark
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = Ticks)]
-    public void JitterAlone()
+    public float JitterAlone()
     {
+        var sum = 0f;
         for (var i = 0; i < Ticks; i++)
         {
-            raw!.Step(Engine.Timing.GameTime.FixedDeltaTime, multiThread: false);
+            sum += scene!.RawTick();
         }
+
+        return sum;
     }
 
     [Benchmark(OperationsPerInvoke = Ticks)]
-    public void EngineLayer()
+    public float EngineLayer()
     {
+        var sum = 0f;
         for (var i = 0; i < Ticks; i++)
         {
-            engine!.Tick(Engine.Timing.GameTime.FixedDeltaTime);
-        }
-    }
-
-    /// <summary>The engine's scene: a floor collider and 300 boxes with rigid bodies, 20 of them jointed.</summary>
-    public static GameEngine BuildEngine()
-    {
-        var built = new GameEngine();
-        var world = PhysicsWorld.For(built);
-        var floor = new SceneObject("floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
-        var bodies = new Rigidbody[PhysicsTower.BoxCount];
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            var box = new SceneObject($"box {i}");
-            box.Transform.Position = PhysicsTower.Position(i);
-            box.AddComponent<BoxCollider>().Size = new Vector3(PhysicsTower.BoxSize);
-            bodies[i] = box.AddComponent<Rigidbody>();
-            bodies[i].Mass = PhysicsTower.Mass;
+            sum += scene!.EngineTick();
         }
 
-        for (var j = 0; j < PhysicsTower.JointCount; j++)
-        {
-            var (lower, upper) = PhysicsTower.Joint(j);
-            var joint = bodies[lower].SceneObject.AddComponent<FixedJoint>();
-            joint.Anchor = bodies[lower].Transform.InverseTransformPoint(PhysicsTower.Anchor(j));
-            joint.EnableCollision = true;
-            joint.ConnectedBody = bodies[upper];
-        }
-
-        world.Flush();
-        return built;
-    }
-
-    /// <summary>
-    /// The same scene on Jitter2 alone, with the settings the engine's world uses, built in the order the engine
-    /// builds it (bodies as their components wake, shapes when the colliders attach), so both simulate the same.
-    /// </summary>
-    public static World BuildRaw()
-    {
-        var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
-        var substep = Engine.Timing.GameTime.FixedDeltaTime / 2f;
-        var angularDamping = 0.05f * substep / (1f + (0.05f * substep));
-        var bodies = new RigidBody[PhysicsTower.BoxCount];
-        var unitInertia = JSymmetricMatrix.Identity;
-        for (var i = 0; i < bodies.Length; i++)
-        {
-            var body = world.CreateRigidBody();
-            body.Friction = 0.6f;
-            body.Restitution = 0f;
-            body.Position = PhysicsTower.Position(i);
-            body.Orientation = JQuaternion.Identity;
-            body.MotionType = MotionType.Dynamic;
-            body.AffectedByGravity = true;
-            var placeholder = JSymmetricMatrix.Multiply(unitInertia, PhysicsTower.Mass);
-            body.SetMassInertia(placeholder, PhysicsTower.Mass);
-            body.Damping = (0f, angularDamping);
-            bodies[i] = body;
-        }
-
-        var floor = world.CreateRigidBody();
-        floor.Friction = 0.6f;
-        floor.Restitution = 0f;
-        floor.MotionType = MotionType.Static;
-        floor.Position = new JVector(0f, -0.5f, 0f);
-        floor.Orientation = JQuaternion.Identity;
-
-        foreach (var body in bodies)
-        {
-            var shape = new BoxShape(PhysicsTower.BoxSize);
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            shape.CalculateMassInertia(out var inertia, out _, out var unitMass);
-            var scaled = JSymmetricMatrix.Multiply(inertia, PhysicsTower.Mass / unitMass);
-            body.SetMassInertia(scaled, PhysicsTower.Mass);
-            body.Position = body.Position;
-        }
-
-        floor.ClearShapes(MassInertiaUpdateMode.Preserve);
-        floor.AddShape(new BoxShape(60f, 1f, 60f), MassInertiaUpdateMode.Preserve);
-        floor.Position = new JVector(0f, -0.5f, 0f);
-
-        for (var j = 0; j < PhysicsTower.JointCount; j++)
-        {
-            var (lower, upper) = PhysicsTower.Joint(j);
-            _ = new WeldJoint(world, bodies[lower], bodies[upper], PhysicsTower.Anchor(j));
-        }
-
-        return world;
+        return sum;
     }
 
     private sealed class TowerConfig : ManualConfig

@@ -5,7 +5,8 @@ namespace Varnok.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Varnok.Benchmarks -- --filter '*'
-    // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render   (drawing, in a real window)
+    // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render [diorama|level|aim] [rounds] [frames]
+    //   (drawing, in a real window: the diorama, the 20-enemy level in bullet time, or aiming in it)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "render")

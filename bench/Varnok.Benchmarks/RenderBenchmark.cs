@@ -2,20 +2,32 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 using Engine.Raylib;
+using Engine.Rendering;
 
 namespace Varnok.Benchmarks;
 
 /// <summary>
-/// Frame time of the diorama with 300 boxes and 200 particles in a 540 × 960 window, against a bare raylib loop
-/// drawing the same meshes in the same run. Rounds alternate between the two so both see the same machine.
-/// A console measurement rather than BenchmarkDotNet, which cannot hold a GL window across its processes.
+/// Frame time of a scene in a 540 × 960 window against a bare raylib loop drawing the same meshes in the same
+/// run, with the frames' draw calls, triangles and allocations. Rounds alternate between the two so both see the
+/// same machine. A console measurement rather than BenchmarkDotNet, which cannot hold a GL window across its
+/// processes. Scenes:
+/// <list type="bullet">
+/// <item>diorama (the default): the diorama with 300 boxes and 200 particles;</item>
+/// <item>level: the game playing the 20-enemy level of <see cref="LevelScene"/>, ten just shot down, in bullet
+/// time, with the eye and the scope camera both drawing;</item>
+/// <item>aim: the same level while aiming: the scope on, a finger held down and dragging, six enemies walking,
+/// nobody shot. It measures what aiming allocates; the frame is the game's aiming frame once the game binds its
+/// rifle cameras and aiming, and until then the level's current state with the benchmark's scope camera.</item>
+/// </list>
 /// </summary>
 internal static class RenderBenchmark
 {
     public static int Run(string[] args)
     {
-        var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-        var framesPerRound = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;
+        var scene = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[0] : "diorama";
+        var numbers = args.Length > 0 && !char.IsDigit(args[0][0]) ? args[1..] : args;
+        var rounds = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 5;
+        var framesPerRound = numbers.Length > 1 ? int.Parse(numbers[1], CultureInfo.InvariantCulture) : 200;
         if (!WindowHost.HasDisplay)
         {
             Console.Error.WriteLine("render benchmark: no display; run it under xvfb-run");
@@ -25,12 +37,39 @@ internal static class RenderBenchmark
         using var engine = new GameEngine();
         engine.Logger.Enabled = false;
         using var host = WindowHost.Open(engine, new WindowOptions { Uncapped = true, FixedDeltaTime = 1f / 60f });
-        var diorama = RenderBenchmarkScene.Build();
-
-        // Settle: uploads, fonts and a full particle fountain.
-        for (var i = 0; i < 120; i++)
+        string title;
+        LevelScene? level = null;
+        switch (scene)
         {
-            host.Frame();
+            case "diorama":
+                RenderBenchmarkScene.Build();
+                title = $"diorama, {RenderBenchmarkScene.Boxes} extra boxes";
+                for (var i = 0; i < 120; i++)
+                {
+                    host.Frame();
+                }
+
+                break;
+            case "level":
+                level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);
+                RunFrames(host, 60);
+                level.KillHalf();
+                level.BulletTime();
+
+                // Bullet time: the ten fall slowly through the whole measurement.
+                RunFrames(host, 30);
+                title = $"level, {LevelScene.Enemies} enemies, {LevelScene.Killed} ragdolls in bullet time (time scale {engine.Time.TimeScale:0.##}), eye and scope cameras";
+                break;
+            case "aim":
+                level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);
+                RunFrames(host, 30);
+                Aim.Hold(engine, host.Picture);
+                RunFrames(host, 120);
+                title = $"aim, {LevelScene.Enemies} enemies, 6 walking, scope camera, a finger dragging ({level.Level.CurrentState?.GetType().Name ?? "no state"})";
+                break;
+            default:
+                Console.Error.WriteLine($"render benchmark: no scene '{scene}'; there are diorama, level and aim");
+                return 2;
         }
 
         // A picture of the measured scene, to see what is being drawn.
@@ -40,27 +79,37 @@ internal static class RenderBenchmark
             host.Frame(shot);
         }
 
-        using var baseline = new RenderBenchmarkBaseline(engine, diorama.Rig.EyeCamera, host.FontFile);
+        using var baseline = new RenderBenchmarkBaseline(engine, host.Picture, host.FontFile);
         for (var i = 0; i < 30; i++)
         {
             baseline.Frame();
         }
 
-        var engineTimes = new List<double>();
-        var baselineTimes = new List<double>();
+        // Sized up front: the measured frames must be the only thing that allocates.
+        var engineTimes = new List<double>(rounds * framesPerRound);
+        var baselineTimes = new List<double>(rounds * framesPerRound);
         var clock = new Stopwatch();
         var allocated = 0L;
+        var mostDrawCalls = 0;
+        var mostTriangles = 0;
         for (var round = 0; round < rounds; round++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < framesPerRound; i++)
             {
+                if (scene == "aim")
+                {
+                    Aim.Drag(i);
+                }
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
                 clock.Restart();
                 host.Frame();
                 engineTimes.Add(clock.Elapsed.TotalMilliseconds);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                mostDrawCalls = Math.Max(mostDrawCalls, host.DrawCalls);
+                mostTriangles = Math.Max(mostTriangles, host.Triangles);
             }
 
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             for (var i = 0; i < framesPerRound; i++)
             {
                 clock.Restart();
@@ -69,15 +118,26 @@ internal static class RenderBenchmark
             }
         }
 
-        var particles = Engine.Rendering.RenderWorld.Of(engine).ParticleSystems.Sum(system => system.ParticleCount);
-        var renderers = Engine.Rendering.RenderWorld.Of(engine).MeshRenderers.Count;
+        var world = RenderWorld.Of(engine);
+        var particles = world.ParticleSystems.Sum(system => system.ParticleCount);
+        var cameras = world.CamerasInDrawingOrder.Count(c => c.IsActive);
         var (engineMedian, engineP99) = (Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99));
         var (baseMedian, baseP99) = (Percentile(baselineTimes, 0.5), Percentile(baselineTimes, 0.99));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark, 540x960, {renderers} mesh renderers ({RenderBenchmarkScene.Boxes} extra boxes), {particles} particles, {rounds} x {framesPerRound} frames each"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine     median {engineMedian,7:0.000} ms   p99 {engineP99,7:0.000} ms   draw calls {host.DrawCalls}   allocated {allocated / (double)(rounds * framesPerRound):0} B/frame"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop  median {baseMedian,7:0.000} ms   p99 {baseP99,7:0.000} ms"));
+        var frames = rounds * framesPerRound;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark, 540x960, {title}: {world.MeshRenderers.Count} mesh renderers, {cameras} cameras, {particles} particles, {rounds} x {framesPerRound} frames each"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine     median {engineMedian,7:0.000} ms   p99 {engineP99,7:0.000} ms   draw calls {host.DrawCalls} (at most {mostDrawCalls})   triangles {host.Triangles} (at most {mostTriangles})   allocated {allocated / (double)frames:0.#} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop  median {baseMedian,7:0.000} ms   p99 {baseP99,7:0.000} ms   draw calls {baseline.DrawCalls}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio      median {engineMedian / baseMedian,7:0.000}      p99 {engineP99 / baseP99,7:0.000}   (limit 1.3)"));
+        level?.Dispose();
         return 0;
+    }
+
+    private static void RunFrames(WindowHost host, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            host.Frame();
+        }
     }
 
     private static double Percentile(List<double> samples, double fraction)

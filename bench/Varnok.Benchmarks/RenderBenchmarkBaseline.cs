@@ -12,76 +12,144 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Varnok.Benchmarks;
 
 /// <summary>
-/// The same picture drawn by a bare raylib loop: the same meshes uploaded once, the same shaders and lights,
-/// every matrix and colour worked out before the loop, the particles as the engine last left them, the
-/// panel and title with raylib's own shapes and text. It measures what drawing costs without the engine.
+/// The same picture drawn by a bare raylib loop: for every camera the engine draws, the meshes it draws (those in
+/// its view) each with raylib's DrawMesh and the matrices and colours worked out before the loop, the same
+/// shaders and lights, the contact shadows and particles as the engine last left them, and the interface's
+/// images and labels with raylib's own shapes and text. It measures what drawing costs without the engine.
 /// </summary>
 internal sealed unsafe class RenderBenchmarkBaseline : IDisposable
 {
+    /// <summary>The game's lit shader fed the way raylib's DrawMesh feeds a shader: matrices and colours as uniforms.</summary>
+    private const string UniformLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragLocalY;
+        flat out vec4 fragTint;
+        flat out vec3 fragEmission;
+        void main()
+        {
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragLocalY = vertexPosition.y;
+            fragTint = colDiffuse;
+            fragEmission = emission;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private readonly ShaderSet shaders = new();
+    private readonly GpuShader lit = new("bare lit", UniformLitVertex, ShaderSource.Read("lit.fs"));
     private readonly RlMaterial material;
-    private readonly List<(RlMesh Mesh, Matrix4x4 Matrix, RlColor Color)> draws = new();
-    private readonly List<RlMesh> uploaded = new();
-    private readonly Vector3[] particlePositions;
-    private readonly List<(Vector3 Position, byte Alpha)> shadowVertices = new();
-    private readonly RlColor shadowColor;
-    private readonly Matrix4x4 view;
-    private readonly Matrix4x4 projection;
-    private readonly Vector3 eye;
-    private readonly Vector3 right;
-    private readonly Vector3 up;
+    private readonly Dictionary<Engine.Rendering.Mesh, RlMesh> uploaded = new();
+    private readonly List<View> views = new();
+    private readonly List<(Rectangle Box, RlColor Color)> panels = new();
+    private readonly List<(string Text, Vector2 Position, float Size, RlColor Color)> labels = new();
     private readonly Font font;
     private readonly RenderSettings settings;
     private readonly Vector3 lightDirection;
+    private readonly Vector3 lightColor;
+    private readonly PixelRect picture;
 
-    public RenderBenchmarkBaseline(GameEngine engine, Camera camera, string? fontFile)
+    public RenderBenchmarkBaseline(GameEngine engine, PixelRect picture, string? fontFile)
     {
         var world = RenderWorld.Of(engine);
+        this.picture = picture;
         settings = world.Settings;
-        lightDirection = world.KeyLight?.Direction ?? -Vector3.UnitY;
+        var light = world.KeyLight;
+        lightDirection = light?.Direction ?? Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        lightColor = light is null ? new Vector3(1f) : new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
         material = RL.LoadMaterialDefault();
-        material.Shader = shaders.Lit.Shader;
-        var meshes = new Dictionary<Engine.Rendering.Mesh, RlMesh>();
-        foreach (var renderer in world.MeshRenderers)
+        material.Shader = lit.Shader;
+        var aspect = (float)picture.Width / picture.Height;
+        foreach (var camera in world.CamerasInDrawingOrder)
         {
-            if (!meshes.TryGetValue(renderer.Mesh!, out var mesh))
+            if (camera.IsActive && camera.TargetTexture is null)
             {
-                mesh = Upload(renderer.Mesh!);
-                meshes[renderer.Mesh!] = mesh;
-                uploaded.Add(mesh);
+                views.Add(Prepare(world, camera, aspect));
             }
-
-            var color = renderer.SharedMaterial!.Color;
-            draws.Add((mesh, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix), new RlColor(Byte(color.R), Byte(color.G), Byte(color.B), Byte(color.A))));
         }
 
-        shadowColor = new RlColor(Byte(settings.ShadowColor.R), Byte(settings.ShadowColor.G), Byte(settings.ShadowColor.B), (byte)255);
-        PrepareShadows(world, camera.Transform.Position);
-        particlePositions = world.ParticleSystems.SelectMany(system => system.Particles.ToArray()).Select(p => p.Position).ToArray();
-        view = Matrix4x4.Transpose(camera.ViewMatrix);
-        projection = Matrix4x4.Transpose(Camera.Perspective(camera.FieldOfView, 540f / 960f, camera.NearClipPlane, camera.FarClipPlane));
-        eye = camera.Transform.Position;
-        right = camera.Transform.Right;
-        up = camera.Transform.Up;
+        PrepareInterface(engine);
         font = fontFile is null ? RL.GetFontDefault() : RL.LoadFontEx(fontFile, 48, null, 0);
     }
+
+    /// <summary>Draw calls a frame takes: per camera the sky, every mesh, the shadows and each particle system.</summary>
+    public int DrawCalls => views.Sum(v => 1 + v.Opaque.Count + v.Transparent.Count + (v.Shadows.Count > 0 ? 1 : 0) + v.Particles.Count) + panels.Count + labels.Count;
 
     public void Frame()
     {
         RL.BeginDrawing();
         RL.ClearBackground(RlColor.Black);
-        Rlgl.Viewport(0, 0, 540, 960);
+        foreach (var view in views)
+        {
+            DrawView(view);
+        }
+
+        // Interface.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(picture.X, 0, picture.Width, picture.Height);
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, picture.Width, picture.Height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        foreach (var (box, color) in panels)
+        {
+            RL.DrawRectangleRounded(box, 0.3f, 12, color);
+        }
+
+        foreach (var (text, position, size, color) in labels)
+        {
+            RL.DrawTextEx(font, text, position, size, 0, color);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        RL.SwapScreenBuffer();
+        RL.PollInputEvents();
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in uploaded.Values)
+        {
+            RL.UnloadMesh(mesh);
+        }
+
+        RL.MemFree(material.Maps);
+        lit.Dispose();
+        shaders.Dispose();
+    }
+
+    private void DrawView(View view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(picture.X, 0, picture.Width, picture.Height);
 
         // Sky.
         var sky = shaders.Sky;
-        var tan = MathF.Tan(27.5f * MathF.PI / 180f);
-        sky.Set("camRight", right);
-        sky.Set("camUp", up);
-        sky.Set("camForward", Vector3.Cross(right, up) * -1f);
-        sky.Set("tanHalf", new Vector2(tan * 540f / 960f, tan));
+        sky.Set("camRight", view.Right);
+        sky.Set("camUp", view.Up);
+        sky.Set("camForward", view.Forward);
+        sky.Set("tanHalf", view.TanHalf);
         sky.Set("topColor", settings.Skybox.GetColor(RenderSettings.SkyTopColor));
         sky.Set("middleColor", settings.Skybox.GetColor(RenderSettings.SkyMiddleColor));
         sky.Set("bottomColor", settings.Skybox.GetColor(RenderSettings.SkyBottomColor));
+        Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
@@ -97,98 +165,160 @@ internal sealed unsafe class RenderBenchmarkBaseline : IDisposable
         Rlgl.Vertex3f(1f, 1f, 0f);
         Rlgl.End();
         RL.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
 
         // World.
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(view.Projection);
+        Rlgl.SetMatrixModelView(view.ViewMatrix);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var lit = shaders.Lit;
         lit.Set("lightDir", lightDirection);
-        lit.Set("lightColor", new Vector3(0.66f));
-        lit.Set("skyAmbient", new Vector3(settings.AmbientSkyColor.R, settings.AmbientSkyColor.G, settings.AmbientSkyColor.B));
-        lit.Set("groundAmbient", new Vector3(settings.AmbientGroundColor.R, settings.AmbientGroundColor.G, settings.AmbientGroundColor.B));
+        lit.Set("lightColor", lightColor);
+        lit.Set("skyAmbient", Rgb(settings.AmbientSkyColor));
+        lit.Set("groundAmbient", Rgb(settings.AmbientGroundColor));
         lit.Set("rimColor", settings.RimColor);
         lit.Set("rimPower", settings.RimPower);
-        lit.Set("viewPos", eye);
-        lit.Set("fogColor", new Vector3(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B));
+        lit.Set("viewPos", view.Eye);
+        lit.Set("fogColor", Rgb(settings.FogColor));
         lit.Set("fogRange", new Vector2(settings.FogStart, settings.FogEnd));
-        foreach (var (mesh, matrix, color) in draws)
+        foreach (var draw in view.Opaque)
         {
-            material.Maps[0].Color = color;
-            lit.Set("emission", Vector3.Zero);
-            RL.DrawMesh(mesh, material, matrix);
+            DrawMesh(draw);
         }
 
         // Contact shadows: the same rings, worked out before the loop.
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(0x0007);
-        foreach (var (p, alpha) in shadowVertices)
+        if (view.Shadows.Count > 0)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(shadowColor.R, shadowColor.G, shadowColor.B, alpha);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            var shadowColor = ColorConversion.ToRaylib(settings.ShadowColor);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(0x0007);
+            foreach (var (p, alpha) in view.Shadows)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(shadowColor.R, shadowColor.G, shadowColor.B, alpha);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetTexture(0);
         }
 
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-
-        // Particles.
-        Rlgl.DisableDepthMask();
-        RL.BeginShaderMode(shaders.Particle.Shader);
-        Rlgl.Begin(0x0007);
-        var r = right * 0.09f;
-        var u = up * 0.09f;
-        foreach (var p in particlePositions)
+        foreach (var draw in view.Transparent)
         {
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(255, 226, 122, 255);
-            Rlgl.TexCoord2f(0f, 0f);
-            Rlgl.Vertex3f(p.X - r.X + u.X, p.Y - r.Y + u.Y, p.Z - r.Z + u.Z);
-            Rlgl.TexCoord2f(0f, 1f);
-            Rlgl.Vertex3f(p.X - r.X - u.X, p.Y - r.Y - u.Y, p.Z - r.Z - u.Z);
-            Rlgl.TexCoord2f(1f, 1f);
-            Rlgl.Vertex3f(p.X + r.X - u.X, p.Y + r.Y - u.Y, p.Z + r.Z - u.Z);
-            Rlgl.TexCoord2f(1f, 0f);
-            Rlgl.Vertex3f(p.X + r.X + u.X, p.Y + r.Y + u.Y, p.Z + r.Z + u.Z);
+            DrawMesh(draw);
         }
 
-        Rlgl.End();
-        RL.EndShaderMode();
+        // Particles, as the engine last left them.
+        foreach (var system in view.Particles)
+        {
+            RL.BeginShaderMode(shaders.Particle.Shader);
+            Rlgl.Begin(0x0007);
+            foreach (var (p, r, u, c) in system)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(0f, 0f);
+                Rlgl.Vertex3f(p.X - r.X + u.X, p.Y - r.Y + u.Y, p.Z - r.Z + u.Z);
+                Rlgl.TexCoord2f(0f, 1f);
+                Rlgl.Vertex3f(p.X - r.X - u.X, p.Y - r.Y - u.Y, p.Z - r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 1f);
+                Rlgl.Vertex3f(p.X + r.X - u.X, p.Y + r.Y - u.Y, p.Z + r.Z - u.Z);
+                Rlgl.TexCoord2f(1f, 0f);
+                Rlgl.Vertex3f(p.X + r.X + u.X, p.Y + r.Y + u.Y, p.Z + r.Z + u.Z);
+            }
+
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
+        }
+
         Rlgl.EnableDepthMask();
         Rlgl.DrawRenderBatchActive();
-
-        // Overlay.
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, 540, 960, 0, -1, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        RL.DrawRectangleRounded(new Rectangle(110, 68, 320, 150), 0.4f, 12, new RlColor(30, 40, 80, 90));
-        RL.DrawRectangleRounded(new Rectangle(110, 60, 320, 150), 0.4f, 12, new RlColor(45, 58, 90, 255));
-        RL.DrawRectangleRounded(new Rectangle(115, 65, 310, 140), 0.4f, 12, RlColor.White);
-        RL.DrawTextEx(font, "level 1", new Vector2(190, 80), 48, 0, new RlColor(45, 58, 90, 255));
-        Rlgl.DrawRenderBatchActive();
-        RL.SwapScreenBuffer();
-        RL.PollInputEvents();
     }
 
-    public void Dispose()
+    private void DrawMesh(in Draw draw)
     {
-        foreach (var mesh in uploaded)
+        material.Maps[0].Color = draw.Color;
+        lit.Set("emission", draw.Emission);
+        lit.Set("gradientColor", draw.Gradient);
+        lit.Set("gradientRange", draw.GradientRange);
+        lit.Set("flatRimColor", draw.Rim);
+        RL.DrawMesh(draw.Mesh, material, draw.Matrix);
+    }
+
+    /// <summary>What one camera draws, worked out once: its matrices and what lies in its view.</summary>
+    private View Prepare(RenderWorld world, Camera camera, float aspect)
+    {
+        var projection = Camera.Perspective(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        var frustum = Frustum.FromViewProjection(camera.ViewMatrix * projection);
+        var rotation = camera.Transform.Rotation;
+        var tan = MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
+        var view = new View
         {
-            RL.UnloadMesh(mesh);
+            ViewMatrix = Matrix4x4.Transpose(camera.ViewMatrix),
+            Projection = Matrix4x4.Transpose(projection),
+            Eye = camera.Transform.Position,
+            Right = Vector3.Transform(Vector3.UnitX, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
+            TanHalf = new Vector2(tan * aspect, tan),
+        };
+
+        var transparent = new List<(Draw Draw, float Distance)>();
+        foreach (var renderer in world.MeshRenderers)
+        {
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh || !frustum.Intersects(renderer.DrawnBounds))
+            {
+                continue;
+            }
+
+            var shared = renderer.SharedMaterial;
+            var color = shared?.Color ?? Engine.Core.Color.White;
+            var gradient = shared is not null && shared.TryGetColor("_ColorGradient", out var g) ? g : Engine.Core.Color.Clear;
+            var draw = new Draw
+            {
+                Mesh = Upload(mesh),
+                Matrix = Matrix4x4.Transpose(renderer.Transform.DrawnLocalToWorldMatrix),
+                Color = ColorConversion.ToRaylib(color),
+                Emission = Rgb(shared?.EmissionColor ?? Engine.Core.Color.Black),
+                Gradient = gradient,
+                GradientRange = gradient.A > 0f ? new Vector2(mesh.Bounds.Min.Y, mesh.Bounds.Max.Y) : Vector2.Zero,
+                Rim = shared is not null && shared.TryGetColor("_FlatRimColor", out var rim) ? rim : Engine.Core.Color.Clear,
+            };
+            if (color.A >= 0.999f)
+            {
+                view.Opaque.Add(draw);
+            }
+            else
+            {
+                transparent.Add((draw, Vector3.DistanceSquared(view.Eye, renderer.Transform.DrawnLocalToWorldMatrix.Translation)));
+            }
         }
 
-        RL.MemFree(material.Maps);
-        shaders.Dispose();
+        view.Transparent.AddRange(transparent.OrderByDescending(t => t.Distance).Select(t => t.Draw));
+        PrepareShadows(world, frustum, view);
+        foreach (var system in world.ParticleSystems)
+        {
+            var quads = new List<(Vector3, Vector3, Vector3, RlColor)>();
+            foreach (var particle in system.Particles.ToArray())
+            {
+                var size = system.SizeOf(particle) * 0.5f;
+                quads.Add((particle.Position, view.Right * size, view.Up * size, ColorConversion.ToRaylib(system.ColorOf(particle))));
+            }
+
+            if (quads.Count > 0)
+            {
+                view.Particles.Add(quads);
+            }
+        }
+
+        return view;
     }
 
-    private void PrepareShadows(RenderWorld world, Vector3 eye)
+    private static void PrepareShadows(RenderWorld world, in Frustum frustum, View view)
     {
         var inner = new Vector3[ShadowFootprint.Points];
         var middle = new Vector3[ShadowFootprint.Points];
@@ -196,32 +326,94 @@ internal sealed unsafe class RenderBenchmarkBaseline : IDisposable
         foreach (var shadow in world.ContactShadows)
         {
             var (center, half, yaw) = shadow.ComputeFootprint();
+            if (half.X <= 0f || half.Y <= 0f)
+            {
+                continue;
+            }
+
             var soft = Math.Clamp(shadow.Softness, 0.001f, 8f);
-            var footprint = new ShadowFootprint(center, half, yaw, Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y), eye);
+            var reach = half.Length() + soft;
+            if (!frustum.Intersects(new Bounds(center, new Vector3(reach * 2f, 0.02f, reach * 2f))))
+            {
+                continue;
+            }
+
+            var footprint = new ShadowFootprint(center, half, yaw, Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y), view.Eye);
             footprint.Contour(-soft, inner);
             footprint.Contour(0f, middle);
             footprint.Contour(soft, outer);
-            var opacity = shadow.Opacity * world.Settings.ShadowStrength;
+            var opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * Math.Clamp(world.Settings.ShadowStrength, 0f, 1f);
             var core = (byte)(opacity * 255f);
             var edge = (byte)(opacity * 0.35f * 255f);
             for (var k = 0; k < ShadowFootprint.Points; k++)
             {
                 var n = (k + 1) % ShadowFootprint.Points;
-                shadowVertices.AddRange([(footprint.Center, core), (inner[k], core), (inner[n], core), (footprint.Center, core)]);
-                shadowVertices.AddRange([(inner[k], core), (inner[n], core), (middle[n], edge), (middle[k], edge)]);
-                shadowVertices.AddRange([(middle[k], edge), (middle[n], edge), (outer[n], 0), (outer[k], 0)]);
+                view.Shadows.AddRange([(footprint.Center, core), (inner[k], core), (inner[n], core), (footprint.Center, core)]);
+                view.Shadows.AddRange([(inner[k], core), (inner[n], core), (middle[n], edge), (middle[k], edge)]);
+                view.Shadows.AddRange([(middle[k], edge), (middle[n], edge), (outer[n], 0), (outer[k], 0)]);
             }
         }
     }
 
-    private static byte Byte(float v) => (byte)Math.Clamp(v * 255f, 0f, 255f);
-
-    private static RlMesh Upload(Engine.Rendering.Mesh source)
+    /// <summary>The visible images as rounded rectangles and the labels as text, where the engine draws them.</summary>
+    private void PrepareInterface(GameEngine engine)
     {
+        foreach (var canvas in CanvasRegistry.Of(engine).InDrawingOrder)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            canvas.UpdateLayout();
+            var scale = canvas.ScaleFactor;
+            var height = canvas.ScreenSize.Y;
+            foreach (var graphic in canvas.SceneObject.GetComponentsInChildren<Graphic>())
+            {
+                var alpha = CanvasGroup.EffectiveAlpha(graphic.SceneObject);
+                if (!graphic.IsActiveAndEnabled || alpha <= 0f)
+                {
+                    continue;
+                }
+
+                var rect = graphic.RectTransform.CanvasRect;
+                var box = new Rectangle(rect.XMin * scale, height - (rect.YMax * scale), rect.Width * scale, rect.Height * scale);
+                if (graphic is TextLabel label)
+                {
+                    if (!string.IsNullOrEmpty(label.Text))
+                    {
+                        labels.Add((label.Text, new Vector2(box.X, box.Y), label.FontSize * scale, ColorConversion.ToRaylib(label.Color.WithAlpha(label.Color.A * alpha))));
+                    }
+                }
+                else
+                {
+                    panels.Add((box, ColorConversion.ToRaylib(graphic.Color.WithAlpha(graphic.Color.A * alpha))));
+                }
+            }
+        }
+    }
+
+    private RlMesh Upload(Engine.Rendering.Mesh source)
+    {
+        if (uploaded.TryGetValue(source, out var done))
+        {
+            return done;
+        }
+
         var mesh = new RlMesh(source.VertexCount, source.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
+        if (source.Colors is not null)
+        {
+            mesh.AllocColors();
+            var colors = mesh.ColorsAs<RlColor>();
+            for (var i = 0; i < source.VertexCount; i++)
+            {
+                colors[i] = ColorConversion.ToRaylib(source.Colors[i]);
+            }
+        }
+
         mesh.AllocIndices();
         source.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
         source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
@@ -233,6 +425,39 @@ internal sealed unsafe class RenderBenchmarkBaseline : IDisposable
         }
 
         RL.UploadMesh(ref mesh, false);
+        uploaded[source] = mesh;
         return mesh;
+    }
+
+    private static Vector3 Rgb(Engine.Core.Color color) => new(color.R, color.G, color.B);
+
+    private struct Draw
+    {
+        public RlMesh Mesh;
+        public Matrix4x4 Matrix;
+        public RlColor Color;
+        public Vector3 Emission;
+        public Engine.Core.Color Gradient;
+        public Vector2 GradientRange;
+        public Engine.Core.Color Rim;
+    }
+
+    private sealed class View
+    {
+        public Matrix4x4 ViewMatrix;
+        public Matrix4x4 Projection;
+        public Vector3 Eye;
+        public Vector3 Right;
+        public Vector3 Up;
+        public Vector3 Forward;
+        public Vector2 TanHalf;
+
+        public List<Draw> Opaque { get; } = new();
+
+        public List<Draw> Transparent { get; } = new();
+
+        public List<(Vector3 Position, byte Alpha)> Shadows { get; } = new();
+
+        public List<List<(Vector3 Position, Vector3 Right, Vector3 Up, RlColor Color)>> Particles { get; } = new();
     }
 }

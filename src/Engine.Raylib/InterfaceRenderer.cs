@@ -16,7 +16,10 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class InterfaceRenderer
 {
-    private const int Triangles = 0x0004;
+    private const int TriangleMode = 0x0004;
+
+    /// <summary>An outline is the text drawn this many times around its place.</summary>
+    private const int OutlinePasses = 12;
 
     private readonly ShaderSet shaders;
     private readonly GpuResources gpu;
@@ -36,9 +39,13 @@ internal sealed class InterfaceRenderer
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's interface: image meshes, rounded quads and two per letter drawn.</summary>
+    public int Triangles { get; private set; }
+
     public void Render(CanvasRegistry canvases, PixelRect picture, int windowHeight)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(picture.X, windowHeight - (picture.Y + picture.Height), picture.Width, picture.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -111,7 +118,7 @@ internal sealed class InterfaceRenderer
 
         RL.BeginShaderMode(shaders.Interface.Shader);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(TriangleMode);
         for (var i = 0; i < mesh.Indices.Count; i++)
         {
             Vertex(mesh.Vertices[mesh.Indices[i]], toCanvas, scale, height, tint);
@@ -122,6 +129,7 @@ internal sealed class InterfaceRenderer
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
         DrawCalls++;
+        Triangles += mesh.Indices.Count / 3;
     }
 
     private void DrawRoundedQuads(Matrix3x2 toCanvas, float scale, float height, EngineColor tint, uint texture)
@@ -147,7 +155,7 @@ internal sealed class InterfaceRenderer
             sh.Set("pixelsPerUnit", pixelsPerUnit);
             RL.BeginShaderMode(sh.Shader);
             Rlgl.SetTexture(texture);
-            Rlgl.Begin(Triangles);
+            Rlgl.Begin(TriangleMode);
             for (var i = 0; i < mesh.Indices.Count; i++)
             {
                 var index = mesh.Indices[i];
@@ -166,6 +174,7 @@ internal sealed class InterfaceRenderer
             Rlgl.SetTexture(0);
             RL.EndShaderMode();
             DrawCalls++;
+            Triangles += 2;
         }
     }
 
@@ -215,9 +224,13 @@ internal sealed class InterfaceRenderer
         var outlinePixels = label.OutlineWidth * scale * elementScale;
         var shadowShift = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) * scale * elementScale;
 
+        var outlined = outlinePixels > 0f && outline.A > 0f;
+        var shadowed = shadow.A > 0f && shadowShift != Vector2.Zero;
+        var passes = 1 + (outlined ? OutlinePasses : 0) + (shadowed ? 1 + (outlined ? OutlinePasses : 0) : 0);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
+            Triangles += 2 * passes * Glyphs(line);
             var width = RL.MeasureTextEx(font, line, pixelSize, spacing).X;
             var position = new Vector2(boxLeft + ((boxWidth - width) * label.Alignment.Horizontal()), top + (i * lineHeight));
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
@@ -242,13 +255,27 @@ internal sealed class InterfaceRenderer
         DrawCalls++;
     }
 
+    /// <summary>Letters raylib draws a quad for: all but spaces and tabs.</summary>
+    private static int Glyphs(string line)
+    {
+        var count = 0;
+        foreach (var c in line)
+        {
+            if (c is not ' ' and not '\t')
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     private static void DrawOutlined(Font font, string line, Vector2 position, float size, float spacing, float width, EngineColor color)
     {
         var c = ColorConversion.ToRaylib(color);
-        const int Around = 12;
-        for (var k = 0; k < Around; k++)
+        for (var k = 0; k < OutlinePasses; k++)
         {
-            var angle = 2f * MathF.PI * k / Around;
+            var angle = 2f * MathF.PI * k / OutlinePasses;
             RL.DrawTextEx(font, line, position + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * width), size, spacing, c);
         }
     }

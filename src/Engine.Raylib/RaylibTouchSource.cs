@@ -24,7 +24,7 @@ internal sealed class RaylibTouchSource : ITouchSource
         if (mouseDown || touches == 0)
         {
             Report(MouseFinger, mouseDown, RL.GetMousePosition(), fingers);
-            ForgetAllBut(MouseFinger);
+            ForgetTouchscreenFingers();
             return;
         }
 
@@ -57,5 +57,6 @@ internal sealed class RaylibTouchSource : ITouchSource
         fingers.Add((finger, position));
     }
 
-    private void ForgetAllBut(int finger) => accepted.RemoveWhere(id => id != finger);
+    // A static lambda: this runs every frame and must not allocate.
+    private void ForgetTouchscreenFingers() => accepted.RemoveWhere(static id => id != MouseFinger);
 }

@@ -19,33 +19,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly ShaderSet shaders;
     private readonly GpuResources gpu;
-    private readonly Raylib_cs.Material litMaterial;
-    private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
-    private readonly Comparison<(MeshRenderer Renderer, float Distance)> farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly MeshInstances instances;
+    private readonly Comparison<int> batchOrder;
+    private readonly Comparison<(int Item, float Distance)> farToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly Vector3[] inner = new Vector3[ShadowFootprint.Points];
+    private readonly Vector3[] middle = new Vector3[ShadowFootprint.Points];
+    private readonly Vector3[] outer = new Vector3[ShadowFootprint.Points];
+    private DrawItem[] items = new DrawItem[256];
+    private int itemCount;
+    private int[] opaque = new int[256];
+    private (int Item, float Distance)[] transparent = new (int, float)[64];
+    private Batch[] batches = new Batch[64];
+    private int batchCount;
+    private ShadowItem[] shadows = new ShadowItem[64];
+    private int shadowCount;
+    private Bounds[] particleBounds = new Bounds[16];
     private RenderTexture? offscreen;
     private Engine.Core.Color lastGradient = new(-1f, -1f, -1f, -1f);
     private Vector2 lastGradientRange;
     private Engine.Core.Color lastRim = new(-1f, -1f, -1f, -1f);
-    private readonly Vector3[] middle = new Vector3[ShadowFootprint.Points];
-    private readonly Vector3[] outer = new Vector3[ShadowFootprint.Points];
 
     public SceneRenderer(ShaderSet shaders, GpuResources gpu)
     {
         this.shaders = shaders;
         this.gpu = gpu;
-        litMaterial = RL.LoadMaterialDefault();
-        litMaterial.Shader = shaders.Lit.Shader;
+        instances = new MeshInstances(shaders.Lit);
+
+        // Made once: sorting with a struct comparer would box it on every call.
+        batchOrder = (x, y) => BatchOrder.Compare(items, x, y);
     }
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    public void BeginFrame() => DrawCalls = 0;
+    /// <summary>Triangles sent in the last frame: meshes (every instance), shadows, particles and full-screen passes.</summary>
+    public int Triangles { get; private set; }
+
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+    }
 
     /// <summary>Draws every active camera; screen cameras into <paramref name="picture"/> of a window <paramref name="windowHeight"/> tall.</summary>
     public void Render(RenderWorld world, PixelRect picture, int windowHeight)
     {
+        GatherMeshes(world);
+        GatherShadows(world);
+        GatherParticles(world);
         var cameras = world.CamerasInDrawingOrder;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -76,11 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ResetState();
     }
 
-    public void Dispose()
-    {
-        // The material's shader belongs to the shader set; only the maps array is ours.
-        RL.MemFree(litMaterial.Maps);
-    }
+    public void Dispose() => instances.Dispose();
 
     /// <summary>
     /// Draws the view into an offscreen picture first, then onto the screen with the colour channels pulled
@@ -133,10 +150,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         SetLighting(world, camera);
-        DrawMeshes(world, camera, opaque: true);
-        DrawContactShadows(world, camera.Transform.Position);
-        DrawMeshes(world, camera, opaque: false);
-        DrawParticles(world, camera);
+        var frustum = Frustum.FromViewProjection(view * projection);
+        DrawMeshes(camera, frustum, view, projection);
+        DrawContactShadows(world, frustum, camera.Transform.Position);
+        DrawParticles(world, frustum, camera);
         if (world.DebugLines.Visible)
         {
             DrawDebugLines(world);
@@ -205,109 +222,200 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lastRim = new Engine.Core.Color(-1f, -1f, -1f, -1f);
     }
 
-    private void DrawMeshes(RenderWorld world, EngineCamera camera, bool opaque)
+    /// <summary>
+    /// Reads every mesh renderer once a frame: where it is drawn, its bounds there and what its material asks
+    /// of the shader. The cameras then only test and sort.
+    /// </summary>
+    private void GatherMeshes(RenderWorld world)
     {
         var renderers = world.MeshRenderers;
-        if (opaque)
+        if (items.Length < renderers.Count)
         {
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                var renderer = renderers[i];
-                if (renderer.Mesh is not null && (renderer.SharedMaterial?.Color.A ?? 1f) >= 0.999f)
-                {
-                    DrawMesh(renderer);
-                }
-            }
-
-            return;
+            items = new DrawItem[Math.Max(renderers.Count, items.Length * 2)];
         }
 
-        transparent.Clear();
-        var eye = camera.Transform.Position;
+        itemCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not null && (renderer.SharedMaterial?.Color.A ?? 1f) < 0.999f)
+            if (renderer.Mesh is not { VertexCount: > 0 } mesh)
             {
-                transparent.Add((renderer, Vector3.DistanceSquared(eye, renderer.Transform.DrawnLocalToWorldMatrix.Translation)));
+                continue;
+            }
+
+            var material = renderer.SharedMaterial;
+            var placement = renderer.Transform.DrawnLocalToWorldMatrix;
+            ref var item = ref items[itemCount++];
+            item.Mesh = mesh;
+            item.World = placement;
+            item.Bounds = mesh.Bounds.Transform(placement);
+            item.Color = material?.Color ?? Engine.Core.Color.White;
+            item.Emission = material?.EmissionColor ?? Engine.Core.Color.Black;
+            item.Texture = material?.MainTexture is { } texture ? gpu.Texture(texture).Id : Rlgl.GetTextureIdDefault();
+            item.Gradient = Engine.Core.Color.Clear;
+            item.GradientRange = Vector2.Zero;
+            if (material is not null && material.TryGetColor(GradientColorProperty, out var gradient))
+            {
+                item.Gradient = gradient;
+                item.GradientRange = new Vector2(mesh.Bounds.Min.Y, mesh.Bounds.Max.Y);
+            }
+
+            item.Rim = material is not null && material.TryGetColor(FlatRimColorProperty, out var rim) ? rim : Engine.Core.Color.Clear;
+        }
+    }
+
+    /// <summary>
+    /// The meshes inside the camera's view: opaque ones sorted so that those sharing a mesh, texture and shader
+    /// colours are drawn together in one instanced call, then see-through ones far to near, one call each.
+    /// Shader colours and textures are sent only when they change.
+    /// </summary>
+    private void DrawMeshes(EngineCamera camera, in Frustum frustum, Matrix4x4 view, Matrix4x4 projection)
+    {
+        if (opaque.Length < itemCount)
+        {
+            opaque = new int[items.Length];
+        }
+
+        var opaqueCount = 0;
+        var transparentCount = 0;
+        var eye = camera.Transform.Position;
+        for (var i = 0; i < itemCount; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!frustum.Intersects(item.Bounds))
+            {
+                continue;
+            }
+
+            if (item.Color.A >= 0.999f)
+            {
+                opaque[opaqueCount++] = i;
+            }
+            else
+            {
+                if (transparentCount == transparent.Length)
+                {
+                    Array.Resize(ref transparent, transparent.Length * 2);
+                }
+
+                transparent[transparentCount++] = (i, Vector3.DistanceSquared(eye, item.World.Translation));
             }
         }
 
-        if (transparent.Count == 0)
+        if (opaqueCount + transparentCount == 0)
         {
             return;
         }
 
-        transparent.Sort(farToNear);
-        Rlgl.DisableDepthMask();
-        foreach (var (renderer, _) in transparent)
+        opaque.AsSpan(0, opaqueCount).Sort(batchOrder);
+        transparent.AsSpan(0, transparentCount).Sort(farToNear);
+
+        // Every instance of the camera in one upload: the opaque runs, then the see-through meshes.
+        // raylib holds the transposes the camera set up (column vectors), which are the engine's floats in order.
+        var rlView = RaylibMatrix.FromEngine(view);
+        var rlProjection = RaylibMatrix.FromEngine(projection);
+        instances.Clear();
+        batchCount = 0;
+        for (var k = 0; k < opaqueCount; k++)
         {
-            DrawMesh(renderer);
+            ref readonly var item = ref items[opaque[k]];
+            if (batchCount == 0 || !BatchOrder.SameBatch(items[batches[batchCount - 1].Item], item))
+            {
+                AddBatch(opaque[k], instances.Count);
+            }
+
+            batches[batchCount - 1].Count++;
+            instances.Add(item.World, rlView, rlProjection, ColorConversion.ToRaylib(item.Color), Rgb(item.Emission));
         }
 
-        Rlgl.EnableDepthMask();
+        var opaqueBatches = batchCount;
+        for (var k = 0; k < transparentCount; k++)
+        {
+            ref readonly var item = ref items[transparent[k].Item];
+            AddBatch(transparent[k].Item, instances.Count);
+            batches[batchCount - 1].Count = 1;
+            instances.Add(item.World, rlView, rlProjection, ColorConversion.ToRaylib(item.Color), Rgb(item.Emission));
+        }
+
+        instances.Upload();
+        Rlgl.EnableShader(shaders.Lit.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        var texture0 = 0;
+        RL.SetShaderValue(shaders.Lit.Shader, shaders.Lit.Location("texture0"), &texture0, ShaderUniformDataType.Int);
+        var boundTexture = 0u;
+        for (var b = 0; b < batchCount; b++)
+        {
+            if (b == opaqueBatches)
+            {
+                Rlgl.DisableDepthMask();
+            }
+
+            var batch = batches[b];
+            ref readonly var item = ref items[batch.Item];
+            if (item.Texture != boundTexture)
+            {
+                Rlgl.EnableTexture(item.Texture);
+                boundTexture = item.Texture;
+            }
+
+            SetNamedColours(item);
+            instances.Draw(gpu.Mesh(item.Mesh), batch.First, batch.Count);
+            DrawCalls++;
+            Triangles += item.Mesh.TriangleCount * batch.Count;
+        }
+
+        if (batchCount > opaqueBatches)
+        {
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private void AddBatch(int item, int first)
     {
-        var material = renderer.SharedMaterial;
-        var color = material?.Color ?? Engine.Core.Color.White;
-        var emission = material?.EmissionColor ?? Engine.Core.Color.Black;
-        litMaterial.Maps[0].Color = ColorConversion.ToRaylib(color);
-        litMaterial.Maps[0].Texture = material?.MainTexture is { } texture
-            ? gpu.Texture(texture)
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        shaders.Lit.Set("emission", Rgb(emission));
-        SetNamedColours(material, renderer.Mesh!);
-        RL.DrawMesh(gpu.Mesh(renderer.Mesh!), litMaterial, Matrix4x4.Transpose(renderer.Transform.DrawnLocalToWorldMatrix));
-        DrawCalls++;
+        if (batchCount == batches.Length)
+        {
+            Array.Resize(ref batches, batches.Length * 2);
+        }
+
+        batches[batchCount++] = new Batch { Item = item, First = first };
     }
 
     /// <summary>The optional "_ColorGradient" and "_FlatRimColor", sent only when they differ from the last draw's.</summary>
-    private void SetNamedColours(Engine.Rendering.Material? material, Engine.Rendering.Mesh mesh)
+    private void SetNamedColours(in DrawItem item)
     {
-        var gradient = Engine.Core.Color.Clear;
-        var range = Vector2.Zero;
-        if (material is not null && material.TryGetColor(GradientColorProperty, out var g))
+        if (item.Gradient != lastGradient || item.GradientRange != lastGradientRange)
         {
-            gradient = g;
-            range = new Vector2(mesh.Bounds.Min.Y, mesh.Bounds.Max.Y);
+            shaders.Lit.Set("gradientColor", item.Gradient);
+            shaders.Lit.Set("gradientRange", item.GradientRange);
+            (lastGradient, lastGradientRange) = (item.Gradient, item.GradientRange);
         }
 
-        var rim = material is not null && material.TryGetColor(FlatRimColorProperty, out var r) ? r : Engine.Core.Color.Clear;
-        if (gradient != lastGradient || range != lastGradientRange)
+        if (item.Rim != lastRim)
         {
-            shaders.Lit.Set("gradientColor", gradient);
-            shaders.Lit.Set("gradientRange", range);
-            (lastGradient, lastGradientRange) = (gradient, range);
-        }
-
-        if (rim != lastRim)
-        {
-            shaders.Lit.Set("flatRimColor", rim);
-            lastRim = rim;
+            shaders.Lit.Set("flatRimColor", item.Rim);
+            lastRim = item.Rim;
         }
     }
 
-    private void DrawContactShadows(RenderWorld world, Vector3 eye)
+    /// <summary>Works out every contact shadow's footprint once a frame, with the box it lies in for the cameras' tests.</summary>
+    private void GatherShadows(RenderWorld world)
     {
-        var shadows = world.ContactShadows;
-        if (shadows.Count == 0)
+        var all = world.ContactShadows;
+        if (shadows.Length < all.Count)
         {
-            return;
+            shadows = new ShadowItem[Math.Max(all.Count, shadows.Length * 2)];
         }
 
-        // All footprints in one draw: each is a rounded rectangle with a solid core and two rings fading
-        // out over the softness, so no per-shadow uniforms are needed.
-        var settings = world.Settings;
-        var color = ColorConversion.ToRaylib(settings.ShadowColor);
-        var strength = Math.Clamp(settings.ShadowStrength, 0f, 1f);
-        Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
-        for (var i = 0; i < shadows.Count; i++)
+        var strength = Math.Clamp(world.Settings.ShadowStrength, 0f, 1f);
+        shadowCount = 0;
+        for (var i = 0; i < all.Count; i++)
         {
-            var shadow = shadows[i];
+            var shadow = all[i];
             var (center, half, yaw) = shadow.ComputeFootprint();
             if (half.X <= 0f || half.Y <= 0f)
             {
@@ -315,16 +423,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var soft = Math.Clamp(shadow.Softness, 0.001f, 8f);
-            var radius = Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y);
-            var opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * strength;
-            var footprint = new ShadowFootprint(center, half, yaw, radius, eye);
+            var reach = half.Length() + soft;
+            shadows[shadowCount++] = new ShadowItem
+            {
+                Center = center,
+                Half = half,
+                Yaw = yaw,
+                Soft = soft,
+                Radius = Math.Clamp(shadow.Roundness, 0f, 1f) * MathF.Min(half.X, half.Y),
+                Opacity = Math.Clamp(shadow.Opacity, 0f, 1f) * strength,
+
+                // Pulling the outline towards the eye keeps it inside the view's cone, so the flat box will do.
+                Bounds = new Bounds(center, new Vector3(reach * 2f, 0.02f, reach * 2f)),
+            };
+        }
+    }
+
+    private void DrawContactShadows(RenderWorld world, in Frustum frustum, Vector3 eye)
+    {
+        var any = false;
+        for (var i = 0; i < shadowCount && !any; i++)
+        {
+            any = frustum.Intersects(shadows[i].Bounds);
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        // All footprints in one draw: each is a rounded rectangle with a solid core and two rings fading
+        // out over the softness, so no per-shadow uniforms are needed.
+        var color = ColorConversion.ToRaylib(world.Settings.ShadowColor);
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        for (var i = 0; i < shadowCount; i++)
+        {
+            ref readonly var shadow = ref shadows[i];
+            if (!frustum.Intersects(shadow.Bounds))
+            {
+                continue;
+            }
+
+            var soft = shadow.Soft;
+            var footprint = new ShadowFootprint(shadow.Center, shadow.Half, shadow.Yaw, shadow.Radius, eye);
             footprint.Contour(-soft, inner);
             footprint.Contour(0f, middle);
             footprint.Contour(soft, outer);
-            var core = (byte)(opacity * 255f);
-            var edge = (byte)(opacity * 0.35f * 255f);
+            var core = (byte)(shadow.Opacity * 255f);
+            var edge = (byte)(shadow.Opacity * 0.35f * 255f);
             Rlgl.CheckRenderBatchLimit(ShadowFootprint.Points * 12);
             var c = footprint.Center;
+            Triangles += ShadowFootprint.Points * 6;
             for (var k = 0; k < ShadowFootprint.Points; k++)
             {
                 var n = (k + 1) % ShadowFootprint.Points;
@@ -357,7 +508,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
         static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private void DrawParticles(RenderWorld world, EngineCamera camera)
+    /// <summary>The box around each particle system's particles this frame (empty systems get none).</summary>
+    private void GatherParticles(RenderWorld world)
+    {
+        var systems = world.ParticleSystems;
+        if (particleBounds.Length < systems.Count)
+        {
+            particleBounds = new Bounds[Math.Max(systems.Count, particleBounds.Length * 2)];
+        }
+
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            foreach (ref readonly var particle in system.Particles)
+            {
+                // A quad turned to the camera stays within its half size of the centre, along any axis.
+                var reach = new Vector3(system.SizeOf(particle) * 0.5f * MathF.Sqrt(2f));
+                min = Vector3.Min(min, particle.Position - reach);
+                max = Vector3.Max(max, particle.Position + reach);
+            }
+
+            particleBounds[s] = system.ParticleCount > 0 ? Bounds.FromMinMax(min, max) : default;
+        }
+    }
+
+    private void DrawParticles(RenderWorld world, in Frustum frustum, EngineCamera camera)
     {
         var systems = world.ParticleSystems;
         if (systems.Count == 0)
@@ -373,7 +550,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.ParticleCount == 0)
+            if (system.ParticleCount == 0 || !frustum.Intersects(particleBounds[s]))
             {
                 continue;
             }
@@ -399,6 +576,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var u = up * size;
                 var p = particle.Position;
                 Rlgl.CheckRenderBatchLimit(4);
+                Triangles += 2;
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
                 Vertex(p - r + u, 0f, 0f);
                 Vertex(p - r - u, 0f, 1f);
@@ -484,6 +662,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
         DrawCalls++;
+        Triangles += 2;
     }
 
     private static void ResetState()
@@ -495,4 +674,86 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static Vector3 Rgb(Engine.Core.Color color) => new(color.R, color.G, color.B);
+
+    /// <summary>A mesh renderer as this frame draws it.</summary>
+    private struct DrawItem
+    {
+        public Engine.Rendering.Mesh Mesh;
+        public Matrix4x4 World;
+        public Bounds Bounds;
+        public Engine.Core.Color Color;
+        public Engine.Core.Color Emission;
+        public uint Texture;
+        public Engine.Core.Color Gradient;
+        public Vector2 GradientRange;
+        public Engine.Core.Color Rim;
+    }
+
+    /// <summary>A contact shadow's footprint as this frame draws it.</summary>
+    private struct ShadowItem
+    {
+        public Vector3 Center;
+        public Vector2 Half;
+        public float Yaw;
+        public float Soft;
+        public float Radius;
+        public float Opacity;
+        public Bounds Bounds;
+    }
+
+    /// <summary>A run of instances drawn with one call: <see cref="Item"/> says the mesh, texture and shader colours.</summary>
+    private struct Batch
+    {
+        public int Item;
+        public int First;
+        public int Count;
+    }
+
+    /// <summary>Orders opaque meshes so that those one call can draw stand together, and otherwise as they came.</summary>
+    private static class BatchOrder
+    {
+        public static bool SameBatch(in DrawItem a, in DrawItem b) =>
+            a.Texture == b.Texture && ReferenceEquals(a.Mesh, b.Mesh) && a.Gradient == b.Gradient && a.GradientRange == b.GradientRange && a.Rim == b.Rim;
+
+        public static int Compare(DrawItem[] items, int x, int y)
+        {
+            ref readonly var a = ref items[x];
+            ref readonly var b = ref items[y];
+            var order = a.Texture.CompareTo(b.Texture);
+            if (order == 0)
+            {
+                order = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            }
+
+            if (order == 0)
+            {
+                order = Compare(a.Gradient, b.Gradient);
+            }
+
+            if (order == 0)
+            {
+                order = a.GradientRange.X.CompareTo(b.GradientRange.X);
+            }
+
+            if (order == 0)
+            {
+                order = a.GradientRange.Y.CompareTo(b.GradientRange.Y);
+            }
+
+            if (order == 0)
+            {
+                order = Compare(a.Rim, b.Rim);
+            }
+
+            return order != 0 ? order : x.CompareTo(y);
+        }
+
+        private static int Compare(Engine.Core.Color a, Engine.Core.Color b)
+        {
+            var order = a.R.CompareTo(b.R);
+            order = order != 0 ? order : a.G.CompareTo(b.G);
+            order = order != 0 ? order : a.B.CompareTo(b.B);
+            return order != 0 ? order : a.A.CompareTo(b.A);
+        }
+    }
 }

@@ -51,6 +51,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Draw calls of the last frame (world and interface).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame sent to the graphics card (world and interface).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Whether the developer panel shows (F1 toggles it).</summary>
     public bool DeveloperPanelVisible
     {
@@ -158,7 +161,7 @@ public sealed unsafe class WindowHost : IDisposable
         HandleWindowEvents();
         engine.Tick(delta);
         HandleKeys();
-        panel.RecordFrame(measured, DrawCalls);
+        panel.RecordFrame(measured, DrawCalls, Triangles);
         panel.Refresh();
         Draw(screenshotPath, capture, out var picture);
         FramesRun++;
@@ -280,6 +283,7 @@ public sealed unsafe class WindowHost : IDisposable
         scene.Render(RenderWorld.Of(engine), Picture, height);
         ui!.Render(CanvasRegistry.Of(engine), Picture, height);
         DrawCalls = scene.DrawCalls + ui.DrawCalls;
+        Triangles = scene.Triangles + ui.Triangles;
         Rlgl.DrawRenderBatchActive();
         RenderWorld.Of(engine).DebugLines.EndFrame(engine.Time.UnscaledTime);
 

@@ -6,8 +6,8 @@ using Engine.Rendering;
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// The figures of the developer panel of one engine: the engine's own rows (frame time, draw calls, physics
-/// bodies, what the drawing model holds) followed by the rows the game adds. The backend records every frame
+/// The figures of the developer panel of one engine: the engine's own rows (frame time, draw calls and
+/// triangles, physics bodies, what the drawing model holds) followed by the rows the game adds. The backend records every frame
 /// and switches the panel; showing it also shows the drawing model's debug lines. The panel is drawn with the
 /// interface model (<see cref="DeveloperPanelView"/>), inside the picture like any other canvas.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class DeveloperPanel
         this.engine = engine;
         AddRow("frame", () => string.Create(CultureInfo.InvariantCulture, $"{AverageFrameMilliseconds:0.00} ms  {FramesPerSecond:0} fps"));
         AddRow("draw calls", () => DrawCalls.ToString(CultureInfo.InvariantCulture));
+        AddRow("triangles", () => Triangles.ToString(CultureInfo.InvariantCulture));
         AddRow("physics bodies", () => (engine.Physics is IPhysicsStatistics physics ? physics.BodyCount : 0).ToString(CultureInfo.InvariantCulture));
         AddRow("mesh renderers", () => RenderWorld.Of(engine).MeshRenderers.Count.ToString(CultureInfo.InvariantCulture));
         AddRow("particles", () => ParticleCount().ToString(CultureInfo.InvariantCulture));
@@ -73,6 +74,9 @@ public sealed class DeveloperPanel
 
     /// <summary>Draw calls of the last drawn frame, as the backend reported them.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles the last drawn frame sent to the graphics card, as the backend reported them.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>Mean real length of the recorded frames in milliseconds; 0 before the first.</summary>
     public float AverageFrameMilliseconds
@@ -125,13 +129,14 @@ public sealed class DeveloperPanel
         return true;
     }
 
-    /// <summary>Adds the real length of a frame and the draw calls it took.</summary>
-    public void RecordFrame(float realSeconds, int drawCalls)
+    /// <summary>Adds the real length of a frame and the draw calls and triangles it took.</summary>
+    public void RecordFrame(float realSeconds, int drawCalls, int triangles)
     {
         frameMilliseconds[next] = float.IsFinite(realSeconds) && realSeconds > 0f ? realSeconds * 1000f : 0f;
         next = (next + 1) % FrameHistory;
         recorded = Math.Min(recorded + 1, FrameHistory);
         DrawCalls = drawCalls;
+        Triangles = triangles;
     }
 
     /// <summary>The recorded frame lengths in milliseconds, oldest first.</summary>

@@ -28,61 +28,82 @@ public sealed class CanvasGroup : Component
     public static float EffectiveAlpha(SceneObject sceneObject)
     {
         var result = 1f;
-        Visit(sceneObject, group =>
+        foreach (var group in new GroupsAbove(sceneObject))
         {
             result *= group.Alpha;
-            return true;
-        });
+        }
+
         return result;
     }
 
     /// <summary>Whether every enabled group on or above the object lets the finger interact.</summary>
     public static bool AllowsInteraction(SceneObject sceneObject)
     {
-        var allowed = true;
-        Visit(sceneObject, group =>
+        foreach (var group in new GroupsAbove(sceneObject))
         {
-            allowed &= group.Interactable;
-            return allowed;
-        });
-        return allowed;
+            if (!group.Interactable)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Whether every enabled group on or above the object blocks rays (so the object can be hit).</summary>
     public static bool AllowsRaycasts(SceneObject sceneObject)
     {
-        var allowed = true;
-        Visit(sceneObject, group =>
+        foreach (var group in new GroupsAbove(sceneObject))
         {
-            allowed &= group.BlocksRaycasts;
-            return allowed;
-        });
-        return allowed;
+            if (!group.BlocksRaycasts)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
-    private static void Visit(SceneObject sceneObject, Func<CanvasGroup, bool> visit)
+    /// <summary>
+    /// The enabled groups that apply to an object, nearest first: those on it and on its parents, up to the one
+    /// that ignores the groups above it or to the canvas. A struct, since every graphic asks every frame.
+    /// </summary>
+    private struct GroupsAbove(SceneObject sceneObject)
     {
-        for (var current = sceneObject; current is not null; current = current.Parent)
+        private SceneObject? current = sceneObject;
+        private int index;
+        private bool lastObject;
+
+        public CanvasGroup Current { get; private set; } = null!;
+
+        public readonly GroupsAbove GetEnumerator() => this;
+
+        public bool MoveNext()
         {
-            var stop = false;
-            var components = current.Components;
-            for (var i = 0; i < components.Count; i++)
+            while (current is not null)
             {
-                if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
+                var components = current.Components;
+                while (index < components.Count)
                 {
-                    if (!visit(group))
+                    if (components[index++] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
                     {
-                        return;
+                        lastObject |= group.IgnoreParentGroups;
+                        Current = group;
+                        return true;
                     }
-
-                    stop |= group.IgnoreParentGroups;
                 }
+
+                if (lastObject || current.GetComponent<Canvas>() is not null)
+                {
+                    current = null;
+                    return false;
+                }
+
+                current = current.Parent;
+                index = 0;
             }
 
-            if (stop || current.GetComponent<Canvas>() is not null)
-            {
-                return;
-            }
+            return false;
         }
     }
 }

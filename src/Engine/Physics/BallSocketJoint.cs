@@ -36,24 +36,22 @@ public sealed class BallSocketJoint : Joint
         var axis = Vector3.Normalize(Transform.TransformDirection(twistAxis));
         var socket = world.CreateConstraint<BallSocket>(body1, body2);
         socket.Initialize(worldAnchor);
-        var parts = new List<Constraint> { socket };
+        ConeLimit? cone = null;
         var swing = Math.Clamp(SwingLimit, 0.5f, 180f);
         if (swing < 180f)
         {
-            var cone = world.CreateConstraint<ConeLimit>(body1, body2);
+            cone = world.CreateConstraint<ConeLimit>(body1, body2);
             cone.Initialize(axis, AngularLimit.FromDegree(0f, swing));
-            parts.Add(cone);
         }
 
         var twist = world.CreateConstraint<TwistAngle>(body1, body2);
         twist.Initialize(axis, axis, AngularLimit.FromDegree(Math.Min(MinTwist, MaxTwist), Math.Max(MinTwist, MaxTwist)));
-        parts.Add(twist);
-        return parts;
+        return new Parts(socket, cone, twist);
     }
 
     internal override void DestroyConstraint(JitterWorld world, object constraint)
     {
-        foreach (var part in (List<Constraint>)constraint)
+        foreach (var part in ((Parts)constraint).All)
         {
             if (part.IsValid)
             {
@@ -65,22 +63,29 @@ public sealed class BallSocketJoint : Joint
     internal override (Vector3 Linear, Vector3 Angular) ReadImpulses(object constraint)
     {
         // The swing limit turns about an axis at right angles to the twist axis: one component each.
-        var parts = (List<Constraint>)constraint;
-        var swing = 0f;
-        var twist = 0f;
-        for (var i = 1; i < parts.Count; i++)
+        var parts = (Parts)constraint;
+        var swing = parts.Cone?.Impulse ?? 0f;
+        return (parts.Socket.Impulse, new Vector3(swing, parts.Twist.Impulse, 0f));
+    }
+
+    /// <summary>The socket and its limits, kept by kind: their loads are read after every substep.</summary>
+    internal sealed class Parts
+    {
+        public Parts(BallSocket socket, ConeLimit? cone, TwistAngle twist)
         {
-            switch (parts[i])
-            {
-                case ConeLimit cone:
-                    swing += cone.Impulse;
-                    break;
-                case TwistAngle angle:
-                    twist += angle.Impulse;
-                    break;
-            }
+            Socket = socket;
+            Cone = cone;
+            Twist = twist;
+            All = cone is null ? [socket, twist] : [socket, cone, twist];
         }
 
-        return (((BallSocket)parts[0]).Impulse, new Vector3(swing, twist, 0f));
+        public BallSocket Socket { get; }
+
+        public ConeLimit? Cone { get; }
+
+        public TwistAngle Twist { get; }
+
+        /// <summary>In the order they were made.</summary>
+        public IReadOnlyList<Constraint> All { get; }
     }
 }

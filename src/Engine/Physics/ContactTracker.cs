@@ -11,7 +11,8 @@ namespace Engine.Physics;
 internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pair>
 {
     private readonly PhysicsWorld world;
-    private readonly List<ContactPoint> scratch = new();
+    private readonly (Vector3 Point, Vector3 Normal, float Separation)[] read = new (Vector3, Vector3, float)[CollisionReport.MaxContacts];
+    private readonly CollisionReport report = new();
 
     public ContactTracker(PhysicsWorld world)
     {
@@ -70,40 +71,44 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
         }
 
         var impulse = 0f;
-        scratch.Clear();
+        var count = 0;
         if (!pair.Ended && pair.Arbiter is not null && hook != PhysicsHooks.CollisionExit)
         {
-            impulse = ReadContacts(pair, scratch);
+            impulse = ReadContacts(pair, out count);
         }
 
+        // One storage for both sides, filled again for each: a report holds only while its hooks run.
         if (wantsA)
         {
-            var points = new ContactPoint[scratch.Count];
-            for (var i = 0; i < points.Length; i++)
+            report.Begin(pair.A, pair.B, velocityAminusB, impulse);
+            for (var i = 0; i < count; i++)
             {
-                var c = scratch[i];
-                points[i] = new ContactPoint(c.Point, -c.Normal, c.Separation, pair.A, pair.B);
+                var (point, normal, separation) = read[i];
+                report.Add(new ContactPoint(point, -normal, separation, pair.A, pair.B));
             }
 
-            dispatcher.DeliverCollision(pair.A, hook, new Collision(pair.A, pair.B, velocityAminusB, impulse, points));
+            dispatcher.DeliverCollision(pair.A, hook, new Collision(report));
         }
 
         if (wantsB && pair.B.IsRegistered && pair.A.IsRegistered)
         {
-            var points = new ContactPoint[scratch.Count];
-            for (var i = 0; i < points.Length; i++)
+            report.Begin(pair.B, pair.A, -velocityAminusB, impulse);
+            for (var i = 0; i < count; i++)
             {
-                var c = scratch[i];
-                points[i] = new ContactPoint(c.Point, c.Normal, c.Separation, pair.B, pair.A);
+                var (point, normal, separation) = read[i];
+                report.Add(new ContactPoint(point, normal, separation, pair.B, pair.A));
             }
 
-            dispatcher.DeliverCollision(pair.B, hook, new Collision(pair.B, pair.A, -velocityAminusB, impulse, points));
+            dispatcher.DeliverCollision(pair.B, hook, new Collision(report));
         }
+
+        report.Clear();
     }
 
-    /// <summary>Reads the valid contact points (normal from A towards B) and returns the summed normal impulse.</summary>
-    private float ReadContacts(Pair pair, List<ContactPoint> result)
+    /// <summary>Reads the valid contact points (normal from A towards B) into <see cref="read"/> and returns the summed normal impulse.</summary>
+    private float ReadContacts(Pair pair, out int count)
     {
+        count = 0;
         var arbiter = pair.Arbiter!;
         ref var data = ref arbiter.Handle.Data;
         Vector3 p1 = arbiter.Body1.Position;
@@ -123,7 +128,7 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
             Vector3 r2 = contact.RelativePosition2;
             var onA = p1 + r1;
             var onB = p2 + r2;
-            result.Add(new ContactPoint((onA + onB) * 0.5f, normal, Vector3.Dot(onB - onA, normal), pair.A, pair.B));
+            read[count++] = ((onA + onB) * 0.5f, normal, Vector3.Dot(onB - onA, normal));
             impulse += contact.Impulse;
         }
 

@@ -21,11 +21,16 @@ internal sealed class PhysicsBody
     private Quaternion stepRotation = Quaternion.Identity;
     private Vector3 previousStepPosition;
     private Quaternion previousStepRotation = Quaternion.Identity;
+    private StepTurn stepTurn;
+
+    // The object's transform, read every frame for every body; a scene object keeps its transform for life.
+    private readonly Transform transform;
 
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
         World = world;
         SceneObject = sceneObject;
+        transform = sceneObject.Transform;
         Owner = owner;
         Jitter = world.Jitter.CreateRigidBody();
         Jitter.Tag = this;
@@ -36,7 +41,6 @@ internal sealed class PhysicsBody
             Jitter.MotionType = MotionType.Static;
         }
 
-        var transform = sceneObject.Transform;
         Jitter.Position = transform.Position;
         Jitter.Orientation = transform.Rotation;
         RememberPlacement();
@@ -115,8 +119,8 @@ internal sealed class PhysicsBody
 
         // The colliders are laid out around where the object stands now: it may have been moved (itself or through
         // a parent) since the simulation last placed it, and is placed there before the next step.
-        var objectPosition = SceneObject.Transform.Position;
-        var objectRotation = SceneObject.Transform.Rotation;
+        var objectPosition = transform.Position;
+        var objectRotation = transform.Rotation;
         foreach (var shape in Jitter.Shapes)
         {
             World.ForgetShape(shape);
@@ -223,7 +227,6 @@ internal sealed class PhysicsBody
     /// <summary>Puts the simulated body where the scene object is (a teleport, or a moved static collider).</summary>
     public void PlaceAtObject()
     {
-        var transform = SceneObject.Transform;
         var rotation = transform.Rotation;
         Jitter.Orientation = rotation;
         var position = transform.Position;
@@ -244,17 +247,30 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Writes the simulated placement to the scene object.</summary>
-    public void WriteToObject()
+    /// <summary>
+    /// Writes the simulated placement to the scene object, as setting its world rotation and position would, with
+    /// the parent's inverse placement (<paramref name="parent"/>, null for a root object) worked out by the caller
+    /// once for all the bodies under one parent.
+    /// </summary>
+    public void WriteToObject(in ParentInverse? parent)
     {
-        var transform = SceneObject.Transform;
         var rotation = ObjectRotation;
         var position = ObjectPosition;
-        transform.Rotation = rotation;
-        transform.Position = position;
+        if (parent is { } inverse)
+        {
+            transform.LocalRotation = inverse.Rotation * rotation;
+            transform.LocalPosition = Vector3.Transform(position, inverse.Matrix);
+        }
+        else
+        {
+            transform.LocalRotation = rotation;
+            transform.LocalPosition = position;
+        }
+
         RememberPlacement();
         stepPosition = position;
         stepRotation = rotation;
+        stepTurn = new StepTurn(previousStepRotation, stepRotation);
     }
 
     /// <summary>Before a step: the pose after the last step becomes the one the drawing starts from.</summary>
@@ -277,36 +293,32 @@ internal sealed class PhysicsBody
     /// </summary>
     public void PrepareDrawing(float fraction)
     {
-        var transform = SceneObject.Transform;
-        if (Owner!.IsKinematic || ObjectMovedLocally() ||
-            (stepPosition == previousStepPosition && stepRotation == previousStepRotation))
+        if ((stepPosition == previousStepPosition && stepRotation == previousStepRotation) || Owner!.IsKinematic ||
+            ObjectMovedLocally())
         {
             transform.ClearDrawnPose();
             return;
         }
 
         var position = Vector3.Lerp(previousStepPosition, stepPosition, fraction);
-        var rotation = Quaternion.Slerp(previousStepRotation, stepRotation, fraction);
+        var rotation = stepTurn.At(fraction);
         transform.SetDrawnPose(position, rotation);
     }
 
     /// <summary>True when code moved the object since the physics last placed or read it.</summary>
     public bool ObjectMovedLocally()
     {
-        var transform = SceneObject.Transform;
         return transform.LocalPosition != LastLocalPosition || transform.LocalRotation != LastLocalRotation;
     }
 
     /// <summary>True when the object's world placement changed (also through its parents).</summary>
     public bool ObjectMovedInWorld()
     {
-        var transform = SceneObject.Transform;
         return transform.Position != LastWorldPosition || transform.Rotation != LastWorldRotation;
     }
 
     public void RememberPlacement()
     {
-        var transform = SceneObject.Transform;
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
         LastWorldPosition = transform.Position;

@@ -15,13 +15,14 @@ public sealed partial class PhysicsWorld
 
     private readonly List<IDynamicTreeProxy> queryCandidates = new();
     private readonly List<(RigidBodyShape Shape, Collider Collider)> acceptedCandidates = new();
+    private readonly List<RaycastHit> nearestHits = new();
 
     /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/>; colliders containing the origin are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        var hits = new List<RaycastHit>();
-        RaycastAll(origin, direction, hits, maxDistance, layerMask, triggerInteraction);
-        return Nearest(hits, out hit);
+        nearestHits.Clear();
+        RaycastAll(origin, direction, nearestHits, maxDistance, layerMask, triggerInteraction);
+        return Nearest(nearestHits, out hit);
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -136,9 +137,9 @@ public sealed partial class PhysicsWorld
     /// <summary>The nearest collider the swept sphere touches.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        var hits = new List<RaycastHit>();
-        SphereCastAll(origin, radius, direction, hits, maxDistance, layerMask, triggerInteraction);
-        return Nearest(hits, out hit);
+        nearestHits.Clear();
+        SphereCastAll(origin, radius, direction, nearestHits, maxDistance, layerMask, triggerInteraction);
+        return Nearest(nearestHits, out hit);
     }
 
     /// <summary>Every collider that overlaps the sphere, each once.</summary>

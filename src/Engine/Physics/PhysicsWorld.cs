@@ -161,9 +161,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             return;
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var body in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodies))
         {
-            bodies[i].PrepareDrawing(stepFraction);
+            body.PrepareDrawing(stepFraction);
         }
 
         if (debugLines.Visible)
@@ -632,6 +632,10 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     private void SyncToObjects()
     {
+        // Ragdoll parts and debris share a parent: its inverse is worked out once for all of them, and again only
+        // after writing an object that has children, which may be the parent of those that follow.
+        Transform? parent = null;
+        ParentInverse inverse = default;
         foreach (var body in bodies)
         {
             if (body.Owner!.IsKinematic || !body.Jitter.IsActive)
@@ -639,7 +643,26 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
                 continue;
             }
 
-            body.WriteToObject();
+            var transform = body.SceneObject.Transform;
+            if (transform.Parent is not { } above)
+            {
+                body.WriteToObject(null);
+            }
+            else
+            {
+                if (above != parent)
+                {
+                    parent = above;
+                    inverse = new ParentInverse(above.WorldToLocalMatrix, Quaternion.Inverse(above.Rotation));
+                }
+
+                body.WriteToObject(inverse);
+            }
+
+            if (transform.ChildCount > 0)
+            {
+                parent = null;
+            }
         }
     }
 

@@ -10,7 +10,7 @@ namespace Engine.Tests.Diagnostics;
 
 public sealed class DeveloperPanelTests
 {
-    private static readonly string[] EngineRows = ["frame", "draw calls", "physics bodies", "mesh renderers", "particles", "time scale", "picture"];
+    private static readonly string[] EngineRows = ["frame", "draw calls", "triangles", "physics bodies", "mesh renderers", "particles", "time scale", "picture"];
 
     [Fact]
     public void Showing_the_panel_draws_a_line_per_row_with_the_physics_debug_lines_and_hiding_takes_both_away()
@@ -25,7 +25,7 @@ public sealed class DeveloperPanelTests
 
         var view = panel.View!;
         Assert.Equal(EngineRows, view.Lines.Select(line => line.Label.Text));
-        Assert.Equal("12", view.Lines[2].Value.Text);
+        Assert.Equal("12", view.Lines[3].Value.Text);
         Assert.True(RenderWorld.Of(engine).DebugLines.Visible);
         var canvas = view.Root!.GetComponent<Canvas>()!;
         Assert.Equal(DeveloperPanelView.SortOrder, canvas.SortOrder);
@@ -46,20 +46,20 @@ public sealed class DeveloperPanelTests
         var panel = DeveloperPanel.Of(engine);
         panel.Visible = true;
 
-        panel.RecordFrame(0.020f, 37);
-        panel.RecordFrame(0.020f, 41);
+        panel.RecordFrame(0.020f, 37, 5000);
+        panel.RecordFrame(0.020f, 41, 6120);
         panel.Refresh();
-        Assert.Equal(["20.00 ms  50 fps", "41", "0", "0", "0", "1", "540 x 960"], Values(panel));
+        Assert.Equal(["20.00 ms  50 fps", "41", "6120", "0", "0", "0", "1", "540 x 960"], Values(panel));
 
         engine.Time.TimeScale = 0.1f;
         new SceneObject(engine, "Box").AddComponent<MeshRenderer>();
         for (var i = 0; i < DeveloperPanel.FrameHistory; i++)
         {
-            panel.RecordFrame(1f / 60f, 9);
+            panel.RecordFrame(1f / 60f, 9, 240);
         }
 
         panel.Refresh();
-        Assert.Equal(["16.67 ms  60 fps", "9", "0", "1", "0", "0.1", "540 x 960"], Values(panel));
+        Assert.Equal(["16.67 ms  60 fps", "9", "240", "0", "1", "0", "0.1", "540 x 960"], Values(panel));
         Assert.Equal(DeveloperPanel.FrameHistory, panel.View!.Graph!.Samples.Count);
     }
 
@@ -97,7 +97,7 @@ public sealed class DeveloperPanelTests
         panel.AddRow("level", () => throw new InvalidOperationException("no level loaded"));
         panel.Visible = true;
 
-        panel.RecordFrame(0.010f, 3);
+        panel.RecordFrame(0.010f, 3, 12);
         panel.Refresh();
 
         Assert.Equal("InvalidOperationException: no level loaded", panel.View!.Lines[^1].Value.Text);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Interface;
 
 namespace Engine.Tests.Interface;
@@ -156,5 +157,22 @@ public class HitTestingTests
         Assert.Equal(0.25f, CanvasGroup.EffectiveAlpha(inner.SceneObject), 5);
         innerGroup.IgnoreParentGroups = true;
         Assert.Equal(0.5f, CanvasGroup.EffectiveAlpha(inner.SceneObject), 5);
+
+        // Every group on the object that ignores its parents still counts; a disabled one does not.
+        var second = inner.SceneObject.AddComponent<CanvasGroup>();
+        second.Alpha = 0.5f;
+        Assert.Equal(0.25f, CanvasGroup.EffectiveAlpha(inner.SceneObject), 5);
+        second.Enabled = false;
+        Assert.Equal(0.5f, CanvasGroup.EffectiveAlpha(inner.SceneObject), 5);
+
+        // Groups end at the canvas: one on an object above it does not reach in.
+        innerGroup.IgnoreParentGroups = false;
+        var holder = new SceneObject("Holder");
+        holder.AddComponent<CanvasGroup>().Alpha = 0f;
+        rig.Canvas.SceneObject.Transform.SetParent(holder.Transform);
+        Assert.Equal(0.25f, CanvasGroup.EffectiveAlpha(inner.SceneObject), 5);
+        Assert.True(CanvasGroup.AllowsInteraction(inner.SceneObject));
+        outer.SceneObject.GetComponent<CanvasGroup>()!.Interactable = false;
+        Assert.False(CanvasGroup.AllowsInteraction(inner.SceneObject));
     }
 }

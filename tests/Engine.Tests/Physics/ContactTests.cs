@@ -50,10 +50,18 @@ public sealed class ContactTests : IDisposable
         scene.RunSeconds(1.5f);
 
         Assert.Single(rootLog.Enters);
-        Assert.Single(childLog.Enters);
+        var carEnter = Assert.Single(childLog.Enters);
         var floorEnter = Assert.Single(floorLog.Enters);
         Assert.Equal("bumper", floorEnter.Collider.Name);
         Assert.True(floorEnter.GetContact(0).Normal.Y < -0.9f, "seen from the floor the normal points down");
+
+        // Each side is told from its own side, though both reports are filled in the same storage.
+        Assert.Equal(("bumper", "Floor"), (carEnter.ThisCollider.Name, carEnter.Collider.Name));
+        Assert.True(carEnter.GetContact(0).Normal.Y > 0.9f, "seen from the car the normal points up");
+        Assert.All(carEnter.Contacts, c => Assert.Equal(("bumper", "Floor"), (c.ThisCollider.Name, c.OtherCollider.Name)));
+        Assert.All(floorEnter.Contacts, c => Assert.Equal(("Floor", "bumper"), (c.ThisCollider.Name, c.OtherCollider.Name)));
+        Assert.Equal(carEnter.Impulse, floorEnter.Impulse);
+        Assert.Equal(carEnter.RelativeSpeed, floorEnter.RelativeSpeed);
     }
 
     [Fact]

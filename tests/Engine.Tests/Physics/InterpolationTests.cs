@@ -47,6 +47,55 @@ public sealed class InterpolationTests : IDisposable
     }
 
     [Fact]
+    public void Bodies_under_a_shared_turned_parent_and_under_another_body_are_written_where_the_simulation_has_them()
+    {
+        scene.Floor();
+        var holder = new SceneObject("Holder");
+        holder.Transform.Position = new Vector3(2f, 1f, -1f);
+        holder.Transform.LocalEulerAngles = new Vector3(0f, 35f, 10f);
+        holder.Transform.LocalScale = new Vector3(1.5f);
+        var siblings = new List<Rigidbody>();
+        for (var i = 0; i < 3; i++)
+        {
+            var part = new SceneObject($"part {i}", holder);
+            part.Transform.LocalPosition = new Vector3(i - 1f, 2f + i, 0f);
+            part.AddComponent<BoxCollider>().Size = new Vector3(0.4f);
+            siblings.Add(part.AddComponent<Rigidbody>());
+        }
+
+        // A body with bodies below it, one joining before it and one after: writing it between the two moves the
+        // parent of the second.
+        var outerObject = new SceneObject("outer");
+        outerObject.Transform.Position = new Vector3(-3f, 4f, 0f);
+        outerObject.AddComponent<BoxCollider>();
+        var first = Child(outerObject, "first", new Vector3(0f, 2f, 0f));
+        var outer = outerObject.AddComponent<Rigidbody>();
+        var second = Child(outerObject, "second", new Vector3(1.5f, 2f, 0f));
+        outer.AngularVelocity = new Vector3(0f, 0f, 2f);
+        Assert.NotNull(first.Body);
+
+        scene.Engine.Time.TimeScale = 1f;
+        for (var frame = 0; frame < 40; frame++)
+        {
+            scene.Host.Step();
+            foreach (var body in siblings.Append(outer).Append(second))
+            {
+                var simulated = body.Body!;
+                Assert.True(Vector3.Distance(simulated.ObjectPosition, body.Transform.Position) < 1e-4f, $"frame {frame}: {body.Name} is at {body.Transform.Position}, simulated at {simulated.ObjectPosition}");
+                Assert.True(MathF.Abs(Quaternion.Dot(simulated.ObjectRotation, body.Transform.Rotation)) > 0.99999f, $"frame {frame}: {body.Name} is turned otherwise than simulated");
+            }
+        }
+    }
+
+    private static Rigidbody Child(SceneObject parent, string name, Vector3 at)
+    {
+        var child = new SceneObject(name, parent);
+        child.Transform.LocalPosition = at;
+        child.AddComponent<SphereCollider>().Radius = 0.3f;
+        return child.AddComponent<Rigidbody>();
+    }
+
+    [Fact]
     public void A_body_moved_by_code_is_drawn_where_it_was_put_and_moves_on_smoothly_from_there()
     {
         var (body, mesh) = FallingCrate(new Vector3(0f, 50f, 0f));

@@ -1,0 +1,236 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Engine.Composition;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using LibraryTamsk.Levels;
+using Varnok.Levels;
+using Varnok.Shell;
+using Varnok.Targets;
+using Varnok.Templates;
+
+namespace Varnok.Benchmarks;
+
+/// <summary>
+/// The real game playing a benchmark level of 20 enemies in two looks on the platform, those of the front row
+/// walking when asked, among crates and cover blocks: the game's own content, templates and level runtime, started on a copy of the
+/// shipped content whose catalogue holds just this level. <see cref="KillHalf"/> shoots ten of them down as a
+/// bullet would (death, then the bullet's push on the ragdoll) and <see cref="BulletTime"/> slows time as a
+/// headshot does. <see cref="Scope"/> is the scope camera: the game's own when it has one beside the eye
+/// camera, else a narrow camera of the benchmark's on the rifle.
+/// </summary>
+internal sealed class LevelScene : IDisposable
+{
+    public const string LevelName = "Benchmark Level [no-mirror]";
+    public const int Enemies = 20;
+    public const int Killed = 10;
+
+    private readonly string root;
+
+    private LevelScene(GameEngine engine, string root, Action frame)
+    {
+        Engine = engine;
+        this.root = root;
+        for (var i = 0; i < 600 && Playing is null; i++)
+        {
+            frame();
+        }
+
+        Level = Playing ?? throw new InvalidOperationException($"The benchmark level did not start: {string.Join(" | ", Errors)}");
+        for (var i = 0; i < 600 && Level.Enemies.Count < Enemies; i++)
+        {
+            frame();
+        }
+
+        if (Level.Enemies.Count != Enemies)
+        {
+            throw new InvalidOperationException($"The benchmark level has {Level.Enemies.Count} enemies, not {Enemies}.");
+        }
+
+        Main = SceneContext.Of(engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!)!;
+        var rig = engine.Scenes.FindComponent<RifleRig>() ?? throw new InvalidOperationException("The main scene has no rifle rig.");
+        Eye = rig.EyeCamera;
+        Scope = FindOrAddScope(engine, rig);
+    }
+
+    public GameEngine Engine { get; }
+
+    public Container Main { get; }
+
+    public LevelController Level { get; }
+
+    public Camera Eye { get; }
+
+    public Camera Scope { get; }
+
+    public PhysicsWorld World => PhysicsWorld.For(Engine);
+
+    public List<string> Errors { get; } = new();
+
+    private LevelController? Playing => Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true } level ? level : null;
+
+    /// <summary>Starts the game on the benchmark level, <paramref name="walkers"/> of its enemies walking, and runs <paramref name="frame"/> until it plays.</summary>
+    public static LevelScene Start(GameEngine engine, Action frame, int walkers)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "varnok-bench-" + Guid.NewGuid().ToString("N"));
+        var content = Path.Combine(root, "content");
+        Copy(GameContent.DefaultFolder, content);
+        var levels = Path.Combine(content, "levels");
+        File.WriteAllText(LevelFileNames.PathFor(levels, LevelName), LevelFile(walkers).ToJsonString());
+        File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject
+        {
+            ["levels"] = new JsonArray(new JsonObject { ["name"] = LevelName, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
+        }.ToJsonString());
+
+        var errors = new StringWriter();
+        engine.Logger.Output = TextWriter.Null;
+        engine.Logger.ErrorOutput = errors;
+        var options = new LaunchOptions { DataDirectory = Path.Combine(root, "data") };
+        if (!GameLauncher.TryStart(engine, options, errors, content, addBindings: new ShotStandIns()))
+        {
+            throw new InvalidOperationException($"The game did not start: {errors}");
+        }
+
+        try
+        {
+            return new LevelScene(engine, root, frame);
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new InvalidOperationException($"{error.Message} {errors}", error);
+        }
+    }
+
+    /// <summary>
+    /// Shoots the back ten enemies down: each dies where a bullet hit its head and its ragdoll takes the
+    /// bullet's push, away from the living ones in front (a ragdoll thrown onto one would kill it too).
+    /// </summary>
+    public void KillHalf()
+    {
+        var settings = Main.Resolve<Settings>();
+        var from = Eye.Transform.Position;
+        for (var i = Enemies - Killed; i < Enemies; i++)
+        {
+            var enemy = Level.Enemies[i];
+            var hit = enemy.HeadTransform.Position;
+            enemy.Die(hit);
+            enemy.RagdollBone.AddForceAtPosition(Vector3.Normalize(hit - from) * settings.EnemyForce, hit, ForceMode.Force);
+        }
+    }
+
+    public void BulletTime() => Main.Resolve<GameController>().ToggleBulletTime(true);
+
+    /// <summary>Every joint in the scenes: the ragdolls' and any the level has.</summary>
+    public List<Joint> Joints()
+    {
+        return Engine.Scenes.FindComponents<Joint>();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        World.Dispose();
+        try
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind is no harm.
+        }
+    }
+
+    /// <summary>Twenty enemies in a five by four block, two looks, the first <paramref name="walkers"/> walking to and fro; crates and cover.</summary>
+    private static JsonObject LevelFile(int walkers)
+    {
+        var height = PlatformTemplate.Height;
+        var objects = new JsonArray
+        {
+            new JsonObject { ["template"] = PlatformTemplate.TemplateName, ["position"] = Vector(0f, 0f, 0f) },
+            Box(-3.2f, height + 0.55f, -2.2f, 1.1f, "#FF8A4C"),
+            Box(3.1f, height + 0.55f, 1.9f, 1.1f, "#FFC94D"),
+            Block(-0.6f, height + 0.45f, -3.1f, new Vector3(2.4f, 0.9f, 0.4f)),
+            Block(2.4f, height + 0.45f, -2.6f, new Vector3(1.2f, 0.9f, 0.4f)),
+        };
+
+        for (var i = 0; i < Enemies; i++)
+        {
+            var (x, z) = (-2.4f + (1.2f * (i % 5)), -1.8f + (1.2f * (i / 5)));
+            var parameters = new JsonObject();
+            if (i % 2 == 1)
+            {
+                parameters["bodyColor"] = "#2F80ED";
+                parameters["legsColor"] = "#3A3A3A";
+            }
+
+            if (i < walkers)
+            {
+                parameters["path"] = new JsonArray(Vector(x - 0.45f, height, z - 0.5f), Vector(x + 0.45f, height, z - 0.5f));
+                parameters["moveSpeed"] = 0.6f;
+            }
+
+            // Turned to face the rifle.
+            objects.Add(new JsonObject { ["template"] = EnemyTemplate.TemplateName, ["position"] = Vector(x, height, z), ["rotation"] = Vector(0f, 180f, 0f), ["parameters"] = parameters });
+        }
+
+        return new JsonObject { ["format"] = 2, ["name"] = LevelName, ["objects"] = objects };
+    }
+
+    private static JsonObject Box(float x, float y, float z, float size, string color) => new()
+    {
+        ["template"] = BoxTemplate.TemplateName,
+        ["position"] = Vector(x, y, z),
+        ["parameters"] = new JsonObject { ["size"] = Vector(size, size, size), ["color"] = color },
+    };
+
+    private static JsonObject Block(float x, float y, float z, Vector3 size) => new()
+    {
+        ["template"] = IndestructibleBlockTemplate.TemplateName,
+        ["position"] = Vector(x, y, z),
+        ["parameters"] = new JsonObject { ["size"] = Vector(size.X, size.Y, size.Z) },
+    };
+
+    private static JsonArray Vector(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>
+    /// The game's scope camera when it has a camera besides the eye camera, switched on; else a narrow camera of
+    /// the benchmark's on the rifle, looking at the middle of the enemies, drawn over the eye camera's picture.
+    /// </summary>
+    private Camera FindOrAddScope(GameEngine engine, RifleRig rig)
+    {
+        foreach (var camera in rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            if (camera != rig.EyeCamera)
+            {
+                camera.SceneObject.SetActive(true);
+                camera.Enabled = true;
+                return camera;
+            }
+        }
+
+        var scope = new SceneObject(engine, "Benchmark Scope Camera", rig.SceneObject);
+        scope.Transform.Position = rig.EyeCamera.Transform.Position;
+        var target = Level.Enemies[7].HeadTransform.Position;
+        scope.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(target - scope.Transform.Position), Vector3.UnitY);
+        var added = scope.AddComponent<Camera>();
+        added.FieldOfView = 12f;
+        added.Depth = rig.EyeCamera.Depth + 1;
+        return added;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(directory.Replace(from, to, StringComparison.Ordinal));
+        }
+
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+        }
+    }
+}
