@@ -26,6 +26,11 @@ internal sealed class PhysicsBody
     // The object's transform, read every frame for every body; a scene object keeps its transform for life.
     private readonly Transform transform;
 
+    // Where the object's parent stood when the physics last placed or read the object.
+    private Transform? lastParent;
+    private Matrix4x4 lastParentPlacement = Matrix4x4.Identity;
+    private Quaternion lastParentRotation = Quaternion.Identity;
+
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
         World = world;
@@ -78,10 +83,6 @@ internal sealed class PhysicsBody
     public Vector3 LastLocalPosition { get; private set; }
 
     public Quaternion LastLocalRotation { get; private set; }
-
-    public Vector3 LastWorldPosition { get; private set; }
-
-    public Quaternion LastWorldRotation { get; private set; }
 
     public void Add(Collider collider)
     {
@@ -311,18 +312,30 @@ internal sealed class PhysicsBody
         return transform.LocalPosition != LastLocalPosition || transform.LocalRotation != LastLocalRotation;
     }
 
-    /// <summary>True when the object's world placement changed (also through its parents).</summary>
+    /// <summary>
+    /// True when the object's world placement changed (also through its parents): its own local placement or its
+    /// parent's world placement did. Asking the parent spares working out the object's own world matrix, which
+    /// the drawn pose of a moving body puts out of date every frame.
+    /// </summary>
     public bool ObjectMovedInWorld()
     {
-        return transform.Position != LastWorldPosition || transform.Rotation != LastWorldRotation;
+        if (ObjectMovedLocally())
+        {
+            return true;
+        }
+
+        var parent = transform.Parent;
+        return parent != lastParent ||
+               (parent is not null && (parent.LocalToWorldMatrix != lastParentPlacement || parent.Rotation != lastParentRotation));
     }
 
     public void RememberPlacement()
     {
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
-        LastWorldPosition = transform.Position;
-        LastWorldRotation = transform.Rotation;
+        lastParent = transform.Parent;
+        lastParentPlacement = lastParent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
+        lastParentRotation = lastParent?.Rotation ?? Quaternion.Identity;
     }
 
     /// <summary>Picks up layer changes made since the last step.</summary>

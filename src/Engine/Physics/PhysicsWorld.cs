@@ -537,7 +537,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             {
                 FollowObject(body, deltaTime);
             }
-            else if (body.ObjectMovedLocally() || body.ObjectMovedInWorld())
+            else if (body.ObjectMovedInWorld())
             {
                 // Moved by code, itself or through a parent (a level placed after its objects were built).
                 body.PlaceAtObject();
