@@ -250,17 +250,17 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Writes the simulated placement to the scene object, as setting its world rotation and position would, with
-    /// the parent's inverse placement (<paramref name="parent"/>, null for a root object) worked out by the caller
-    /// once for all the bodies under one parent.
+    /// the parent's placement and inverse (<paramref name="parent"/>, read with <see cref="ParentPlacement.ForWriting"/>)
+    /// worked out by the caller once for all the bodies under one parent.
     /// </summary>
-    public void WriteToObject(in ParentInverse? parent)
+    public void WriteToObject(in ParentPlacement parent)
     {
         var rotation = ObjectRotation;
         var position = ObjectPosition;
-        if (parent is { } inverse)
+        if (parent.Parent is not null)
         {
-            transform.LocalRotation = inverse.Rotation * rotation;
-            transform.LocalPosition = Vector3.Transform(position, inverse.Matrix);
+            transform.LocalRotation = parent.InverseRotation * rotation;
+            transform.LocalPosition = Vector3.Transform(position, parent.WorldToLocal);
         }
         else
         {
@@ -268,7 +268,7 @@ internal sealed class PhysicsBody
             transform.LocalPosition = position;
         }
 
-        RememberPlacement();
+        RememberPlacement(parent);
         stepPosition = position;
         stepRotation = rotation;
         stepTurn = new StepTurn(previousStepRotation, stepRotation);
@@ -317,25 +317,23 @@ internal sealed class PhysicsBody
     /// parent's world placement did. Asking the parent spares working out the object's own world matrix, which
     /// the drawn pose of a moving body puts out of date every frame.
     /// </summary>
-    public bool ObjectMovedInWorld()
-    {
-        if (ObjectMovedLocally())
-        {
-            return true;
-        }
+    public bool ObjectMovedInWorld() => ObjectMovedInWorld(ParentPlacement.Of(transform.Parent));
 
-        var parent = transform.Parent;
-        return parent != lastParent ||
-               (parent is not null && (parent.LocalToWorldMatrix != lastParentPlacement || parent.Rotation != lastParentRotation));
-    }
+    /// <summary>As <see cref="ObjectMovedInWorld()"/>, with the parent's placement read by the caller.</summary>
+    public bool ObjectMovedInWorld(in ParentPlacement parent) =>
+        ObjectMovedLocally() || parent.Parent != lastParent ||
+        (parent.Parent is not null && (parent.Matrix != lastParentPlacement || parent.Rotation != lastParentRotation));
 
-    public void RememberPlacement()
+    public void RememberPlacement() => RememberPlacement(ParentPlacement.Of(transform.Parent));
+
+    /// <summary>Remembers where the object stands now; <paramref name="parent"/> is where its parent stands.</summary>
+    public void RememberPlacement(in ParentPlacement parent)
     {
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
-        lastParent = transform.Parent;
-        lastParentPlacement = lastParent?.LocalToWorldMatrix ?? Matrix4x4.Identity;
-        lastParentRotation = lastParent?.Rotation ?? Quaternion.Identity;
+        lastParent = parent.Parent;
+        lastParentPlacement = parent.Matrix;
+        lastParentRotation = parent.Rotation;
     }
 
     /// <summary>Picks up layer changes made since the last step.</summary>
