@@ -18,8 +18,7 @@ namespace Varnok.Benchmarks;
 /// walking when asked, among crates and cover blocks: the game's own content, templates and level runtime, started on a copy of the
 /// shipped content whose catalogue holds just this level. <see cref="KillHalf"/> shoots ten of them down as a
 /// bullet would (death, then the bullet's push on the ragdoll) and <see cref="BulletTime"/> slows time as a
-/// headshot does. <see cref="Scope"/> is the scope camera: the game's own when it has one beside the eye
-/// camera, else a narrow camera of the benchmark's on the rifle.
+/// headshot does; <see cref="EnableScope"/> puts the scope camera on beside the eye camera.
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
@@ -29,7 +28,7 @@ internal sealed class LevelScene : IDisposable
 
     private readonly string root;
 
-    private LevelScene(GameEngine engine, string root, Action frame)
+    private LevelScene(GameEngine engine, string root, Action frame, int? enemies)
     {
         Engine = engine;
         this.root = root;
@@ -38,21 +37,19 @@ internal sealed class LevelScene : IDisposable
             frame();
         }
 
-        Level = Playing ?? throw new InvalidOperationException($"The benchmark level did not start: {string.Join(" | ", Errors)}");
-        for (var i = 0; i < 600 && Level.Enemies.Count < Enemies; i++)
+        Level = Playing ?? throw new InvalidOperationException("The level did not start.");
+        for (var i = 0; enemies is { } wanted && i < 600 && Level.Enemies.Count < wanted; i++)
         {
             frame();
         }
 
-        if (Level.Enemies.Count != Enemies)
+        if (enemies is { } expected && Level.Enemies.Count != expected)
         {
-            throw new InvalidOperationException($"The benchmark level has {Level.Enemies.Count} enemies, not {Enemies}.");
+            throw new InvalidOperationException($"The benchmark level has {Level.Enemies.Count} enemies, not {expected}.");
         }
 
         Main = SceneContext.Of(engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!)!;
-        var rig = engine.Scenes.FindComponent<RifleRig>() ?? throw new InvalidOperationException("The main scene has no rifle rig.");
-        Eye = rig.EyeCamera;
-        Scope = FindOrAddScope(engine, rig);
+        Rig = engine.Scenes.FindComponent<RifleRig>() ?? throw new InvalidOperationException("The main scene has no rifle rig.");
     }
 
     public GameEngine Engine { get; }
@@ -61,29 +58,60 @@ internal sealed class LevelScene : IDisposable
 
     public LevelController Level { get; }
 
-    public Camera Eye { get; }
+    public RifleRig Rig { get; }
 
-    public Camera Scope { get; }
+    public Camera Eye => Rig.EyeCamera;
 
     public PhysicsWorld World => PhysicsWorld.For(Engine);
-
-    public List<string> Errors { get; } = new();
 
     private LevelController? Playing => Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true } level ? level : null;
 
     /// <summary>Starts the game on the benchmark level, <paramref name="walkers"/> of its enemies walking, and runs <paramref name="frame"/> until it plays.</summary>
-    public static LevelScene Start(GameEngine engine, Action frame, int walkers)
+    public static LevelScene Start(GameEngine engine, Action frame, int walkers) =>
+        Launch(engine, frame, Enemies, content =>
+        {
+            File.WriteAllText(LevelFileNames.PathFor(Path.Combine(content, "levels"), LevelName), LevelFile(walkers).ToJsonString());
+            File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject
+            {
+                ["levels"] = new JsonArray(new JsonObject { ["name"] = LevelName, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
+            }.ToJsonString());
+        });
+
+    /// <summary>Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the first level plays.</summary>
+    public static LevelScene StartFirstLevel(GameEngine engine, Action frame) => Launch(engine, frame, null, _ => { });
+
+    /// <summary>
+    /// Switches on a scope camera beside the eye camera: the game's own (the rifle's other camera), or where the
+    /// game has none a narrow camera of the benchmark's on the rifle, looking at the middle of the enemies.
+    /// </summary>
+    public Camera EnableScope()
+    {
+        foreach (var camera in Rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            if (camera != Rig.EyeCamera && camera.TargetTexture is null)
+            {
+                camera.SceneObject.SetActive(true);
+                camera.Enabled = true;
+                return camera;
+            }
+        }
+
+        var scope = new SceneObject(Engine, "Benchmark Scope Camera", Rig.SceneObject);
+        scope.Transform.Position = Eye.Transform.Position;
+        var target = Level.Enemies[Level.Enemies.Count / 2].HeadTransform.Position;
+        scope.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(target - scope.Transform.Position), Vector3.UnitY);
+        var added = scope.AddComponent<Camera>();
+        added.FieldOfView = 12f;
+        added.Depth = Eye.Depth + 1;
+        return added;
+    }
+
+    private static LevelScene Launch(GameEngine engine, Action frame, int? enemies, Action<string> editContent)
     {
         var root = Path.Combine(Path.GetTempPath(), "varnok-bench-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(root, "content");
         Copy(GameContent.DefaultFolder, content);
-        var levels = Path.Combine(content, "levels");
-        File.WriteAllText(LevelFileNames.PathFor(levels, LevelName), LevelFile(walkers).ToJsonString());
-        File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject
-        {
-            ["levels"] = new JsonArray(new JsonObject { ["name"] = LevelName, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
-        }.ToJsonString());
-
+        editContent(content);
         var errors = new StringWriter();
         engine.Logger.Output = TextWriter.Null;
         engine.Logger.ErrorOutput = errors;
@@ -95,7 +123,7 @@ internal sealed class LevelScene : IDisposable
 
         try
         {
-            return new LevelScene(engine, root, frame);
+            return new LevelScene(engine, root, frame, enemies);
         }
         catch (InvalidOperationException error)
         {
@@ -194,33 +222,8 @@ internal sealed class LevelScene : IDisposable
 
     private static JsonArray Vector(float x, float y, float z) => new(x, y, z);
 
-    /// <summary>
-    /// The game's scope camera when it has a camera besides the eye camera, switched on; else a narrow camera of
-    /// the benchmark's on the rifle, looking at the middle of the enemies, drawn over the eye camera's picture.
-    /// </summary>
-    private Camera FindOrAddScope(GameEngine engine, RifleRig rig)
-    {
-        foreach (var camera in rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true))
-        {
-            if (camera != rig.EyeCamera)
-            {
-                camera.SceneObject.SetActive(true);
-                camera.Enabled = true;
-                return camera;
-            }
-        }
-
-        var scope = new SceneObject(engine, "Benchmark Scope Camera", rig.SceneObject);
-        scope.Transform.Position = rig.EyeCamera.Transform.Position;
-        var target = Level.Enemies[7].HeadTransform.Position;
-        scope.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(target - scope.Transform.Position), Vector3.UnitY);
-        var added = scope.AddComponent<Camera>();
-        added.FieldOfView = 12f;
-        added.Depth = rig.EyeCamera.Depth + 1;
-        return added;
-    }
-
-    private static void Copy(string from, string to)
+    /// <summary>Copies a content folder.</summary>
+    public static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var directory in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

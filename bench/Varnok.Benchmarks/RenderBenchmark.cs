@@ -12,12 +12,11 @@ namespace Varnok.Benchmarks;
 /// same machine. A console measurement rather than BenchmarkDotNet, which cannot hold a GL window across its
 /// processes. Scenes:
 /// <list type="bullet">
-/// <item>diorama (the default): the diorama with 300 boxes and 200 particles;</item>
+/// <item>diorama (the default): the game's first level with 300 more boxes and 200 particles;</item>
 /// <item>level: the game playing the 20-enemy level of <see cref="LevelScene"/>, ten just shot down, in bullet
 /// time, with the eye and the scope camera both drawing;</item>
 /// <item>aim: the same level while aiming: the scope on, a finger held down and dragging, six enemies walking,
-/// nobody shot. It measures what aiming allocates; the frame is the game's aiming frame once the game binds its
-/// rifle cameras and aiming, and until then the level's current state with the benchmark's scope camera.</item>
+/// nobody shot: the game's own aiming, through its scope camera. It measures what aiming allocates.</item>
 /// </list>
 /// </summary>
 internal static class RenderBenchmark
@@ -42,16 +41,13 @@ internal static class RenderBenchmark
         switch (scene)
         {
             case "diorama":
-                RenderBenchmarkScene.Build();
-                title = $"diorama, {RenderBenchmarkScene.Boxes} extra boxes";
-                for (var i = 0; i < 120; i++)
-                {
-                    host.Frame();
-                }
-
+                level = RenderBenchmarkScene.Build(engine, () => host.Frame());
+                title = $"the first level, {RenderBenchmarkScene.Boxes} extra boxes";
+                RunFrames(host, 120);
                 break;
             case "level":
                 level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);
+                level.EnableScope();
                 RunFrames(host, 60);
                 level.KillHalf();
                 level.BulletTime();

@@ -5,17 +5,19 @@ using Varnok.Templates;
 
 namespace Varnok.Benchmarks;
 
-/// <summary>The diorama with 300 more boxes stacked on and around the platform and a fountain of 200 particles.</summary>
+/// <summary>
+/// The game's first level as a player sees it after the start, with 300 more boxes stacked on and around the
+/// platform and a fountain of 200 particles.
+/// </summary>
 internal static class RenderBenchmarkScene
 {
     public const int Boxes = 300;
     public const int Particles = 200;
 
-    public static Diorama Build()
+    public static LevelScene Build(GameEngine engine, Action frame)
     {
-        using var preview = DioramaPreview.Build(Shell.GameContent.Load(Shell.GameContent.DefaultFolder), "Level 0 [no-mirror]");
-        var diorama = preview.Diorama;
-        var level = preview.Level;
+        var scene = LevelScene.StartFirstLevel(engine, frame);
+        var level = scene.Level.SceneObject;
         var colours = new[] { "#FF8A4C", "#FFC94D", "#3FC1C9", "#F0607A", "#F4F6FA" }.Select(hex => Solids.Paint($"Bench {hex}", hex)).ToArray();
         var mesh = Meshes.Box(new Vector3(0.45f));
         for (var i = 0; i < Boxes; i++)
@@ -44,6 +46,6 @@ internal static class RenderBenchmarkScene
         particles.StartSize = 0.18f;
         particles.StartColor = Color.FromHex("#FFE27A");
         particles.Seed = 5;
-        return diorama;
+        return scene;
     }
 }

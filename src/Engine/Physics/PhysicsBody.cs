@@ -26,6 +26,11 @@ internal sealed class PhysicsBody
     // The object's transform, read every frame for every body; a scene object keeps its transform for life.
     private readonly Transform transform;
 
+    // Where the object's parent stood when the physics last placed or read the object.
+    private Transform? lastParent;
+    private Matrix4x4 lastParentPlacement = Matrix4x4.Identity;
+    private Quaternion lastParentRotation = Quaternion.Identity;
+
     public PhysicsBody(PhysicsWorld world, SceneObject sceneObject, Rigidbody? owner)
     {
         World = world;
@@ -78,10 +83,6 @@ internal sealed class PhysicsBody
     public Vector3 LastLocalPosition { get; private set; }
 
     public Quaternion LastLocalRotation { get; private set; }
-
-    public Vector3 LastWorldPosition { get; private set; }
-
-    public Quaternion LastWorldRotation { get; private set; }
 
     public void Add(Collider collider)
     {
@@ -249,17 +250,17 @@ internal sealed class PhysicsBody
 
     /// <summary>
     /// Writes the simulated placement to the scene object, as setting its world rotation and position would, with
-    /// the parent's inverse placement (<paramref name="parent"/>, null for a root object) worked out by the caller
-    /// once for all the bodies under one parent.
+    /// the parent's placement and inverse (<paramref name="parent"/>, read with <see cref="ParentPlacement.ForWriting"/>)
+    /// worked out by the caller once for all the bodies under one parent.
     /// </summary>
-    public void WriteToObject(in ParentInverse? parent)
+    public void WriteToObject(in ParentPlacement parent)
     {
         var rotation = ObjectRotation;
         var position = ObjectPosition;
-        if (parent is { } inverse)
+        if (parent.Parent is not null)
         {
-            transform.LocalRotation = inverse.Rotation * rotation;
-            transform.LocalPosition = Vector3.Transform(position, inverse.Matrix);
+            transform.LocalRotation = parent.InverseRotation * rotation;
+            transform.LocalPosition = Vector3.Transform(position, parent.WorldToLocal);
         }
         else
         {
@@ -267,7 +268,7 @@ internal sealed class PhysicsBody
             transform.LocalPosition = position;
         }
 
-        RememberPlacement();
+        RememberPlacement(parent);
         stepPosition = position;
         stepRotation = rotation;
         stepTurn = new StepTurn(previousStepRotation, stepRotation);
@@ -311,18 +312,28 @@ internal sealed class PhysicsBody
         return transform.LocalPosition != LastLocalPosition || transform.LocalRotation != LastLocalRotation;
     }
 
-    /// <summary>True when the object's world placement changed (also through its parents).</summary>
-    public bool ObjectMovedInWorld()
-    {
-        return transform.Position != LastWorldPosition || transform.Rotation != LastWorldRotation;
-    }
+    /// <summary>
+    /// True when the object's world placement changed (also through its parents): its own local placement or its
+    /// parent's world placement did. Asking the parent spares working out the object's own world matrix, which
+    /// the drawn pose of a moving body puts out of date every frame.
+    /// </summary>
+    public bool ObjectMovedInWorld() => ObjectMovedInWorld(ParentPlacement.Of(transform.Parent));
 
-    public void RememberPlacement()
+    /// <summary>As <see cref="ObjectMovedInWorld()"/>, with the parent's placement read by the caller.</summary>
+    public bool ObjectMovedInWorld(in ParentPlacement parent) =>
+        ObjectMovedLocally() || parent.Parent != lastParent ||
+        (parent.Parent is not null && (parent.Matrix != lastParentPlacement || parent.Rotation != lastParentRotation));
+
+    public void RememberPlacement() => RememberPlacement(ParentPlacement.Of(transform.Parent));
+
+    /// <summary>Remembers where the object stands now; <paramref name="parent"/> is where its parent stands.</summary>
+    public void RememberPlacement(in ParentPlacement parent)
     {
         LastLocalPosition = transform.LocalPosition;
         LastLocalRotation = transform.LocalRotation;
-        LastWorldPosition = transform.Position;
-        LastWorldRotation = transform.Rotation;
+        lastParent = parent.Parent;
+        lastParentPlacement = parent.Matrix;
+        lastParentRotation = parent.Rotation;
     }
 
     /// <summary>Picks up layer changes made since the last step.</summary>

@@ -529,6 +529,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     private void SyncFromObjects(float deltaTime)
     {
+        // Nothing here moves an object, so a parent's placement is read once for the bodies under it.
+        var parent = default(ParentPlacement);
         foreach (var body in bodies)
         {
             body.RefreshLayer();
@@ -537,7 +539,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             {
                 FollowObject(body, deltaTime);
             }
-            else if (body.ObjectMovedLocally() || body.ObjectMovedInWorld())
+            else if (body.ObjectMovedInWorld(PlacementOf(body.SceneObject.Transform.Parent, ref parent)))
             {
                 // Moved by code, itself or through a parent (a level placed after its objects were built).
                 body.PlaceAtObject();
@@ -549,11 +551,21 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         foreach (var body in statics)
         {
             body.RefreshLayer();
-            if (body.ObjectMovedInWorld())
+            if (body.ObjectMovedInWorld(PlacementOf(body.SceneObject.Transform.Parent, ref parent)))
             {
                 body.PlaceAtObject();
             }
         }
+    }
+
+    private static ParentPlacement PlacementOf(Transform? above, ref ParentPlacement last)
+    {
+        if (above != last.Parent)
+        {
+            last = ParentPlacement.Of(above);
+        }
+
+        return last;
     }
 
     /// <summary>Gives a kinematic body the velocity that brings it to its object within this step.</summary>
@@ -632,10 +644,11 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     private void SyncToObjects()
     {
-        // Ragdoll parts and debris share a parent: its inverse is worked out once for all of them, and again only
-        // after writing an object that has children, which may be the parent of those that follow.
-        Transform? parent = null;
-        ParentInverse inverse = default;
+        // Ragdoll parts and debris share a parent: its placement and inverse are worked out once for all of
+        // them, and again only after writing an object that has children, which may be the parent of those that
+        // follow.
+        var parent = default(ParentPlacement);
+        var known = false;
         foreach (var body in bodies)
         {
             if (body.Owner!.IsKinematic || !body.Jitter.IsActive)
@@ -644,24 +657,17 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             }
 
             var transform = body.SceneObject.Transform;
-            if (transform.Parent is not { } above)
+            var above = transform.Parent;
+            if (!known || above != parent.Parent)
             {
-                body.WriteToObject(null);
-            }
-            else
-            {
-                if (above != parent)
-                {
-                    parent = above;
-                    inverse = new ParentInverse(above.WorldToLocalMatrix, Quaternion.Inverse(above.Rotation));
-                }
-
-                body.WriteToObject(inverse);
+                parent = ParentPlacement.ForWriting(above);
+                known = true;
             }
 
+            body.WriteToObject(parent);
             if (transform.ChildCount > 0)
             {
-                parent = null;
+                known = false;
             }
         }
     }
