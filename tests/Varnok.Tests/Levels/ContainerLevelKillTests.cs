@@ -7,6 +7,7 @@ using LibraryTamsk.Levels;
 using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Tests.Economy;
+using Varnok.Tests.Reliability;
 using Xunit.Abstractions;
 
 namespace Varnok.Tests.Levels;
@@ -27,32 +28,16 @@ public sealed class ContainerLevelKillTests(ITestOutputHelper output)
     [Fact]
     public void A_game_killed_right_after_a_container_level_completes_stores_a_progress_that_agrees_with_itself()
     {
-        var runs = FromEnvironment("VARNOK_CONTAINER_KILL_RUNS", 10);
-        var seed = FromEnvironment("VARNOK_KILL_SEED", 1);
-        var lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
-        var root = Path.Combine(Path.GetTempPath(), "varnok-container-kill-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var results = Enumerable.Range(0, lanes)
-                .AsParallel()
-                .WithDegreeOfParallelism(lanes)
-                .Select(lane => RunLane(Path.Combine(root, $"lane {lane}"), runs / lanes + (lane < runs % lanes ? 1 : 0), seed * 1000 + lane))
-                .ToList();
+        var runs = KillLanes.FromEnvironment("VARNOK_CONTAINER_KILL_RUNS", 10);
+        var seed = KillLanes.FromEnvironment("VARNOK_KILL_SEED", 1);
+        var results = KillLanes.Run("container-kill", runs, seed, RunLane);
 
-            var failures = results.SelectMany(r => r.Failures).ToList();
-            output.WriteLine(
-                $"{results.Sum(r => r.Kills)} kills in {lanes} lanes (seed {seed}), {results.Sum(r => r.BeforeTheFlush)} of them before the completion reached the store; "
-                + $"the lanes reached container levels {string.Join(", ", results.Select(r => r.Reached))}.");
-            Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
-            Assert.Equal(runs, results.Sum(r => r.Kills));
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-            {
-                Directory.Delete(root, recursive: true);
-            }
-        }
+        var failures = results.SelectMany(r => r.Failures).ToList();
+        output.WriteLine(
+            $"{results.Sum(r => r.Kills)} kills in {KillLanes.Count} lanes (seed {seed}), {results.Sum(r => r.BeforeTheFlush)} of them before the completion reached the store; "
+            + $"the lanes reached container levels {string.Join(", ", results.Select(r => r.Reached))}.");
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+        Assert.Equal(runs, results.Sum(r => r.Kills));
     }
 
     private static LaneResult RunLane(string folder, int kills, int seed)
@@ -245,29 +230,8 @@ public sealed class ContainerLevelKillTests(ITestOutputHelper output)
         return PreferenceStore.Open(folder, logger);
     }
 
-    private static Process Start(string folder, params string[] options)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Varnok.Desktop.dll"), "--headless", "--log", "--fixed-dt", "0.016", "--data-dir", folder })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        foreach (var option in options)
-        {
-            start.ArgumentList.Add(option);
-        }
-
-        return Process.Start(start)!;
-    }
-
-    private static int FromEnvironment(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+    private static Process Start(string folder, params string[] options) =>
+        KillLanes.StartHeadless(folder, ["--log", "--fixed-dt", "0.016", .. options]);
 
     private sealed class LaneResult
     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Threading;
 using Engine.Logging;
 using Engine.Preferences;
@@ -22,32 +21,16 @@ public sealed class KillTests(ITestOutputHelper output)
     [Fact]
     public void A_game_killed_during_saves_always_leaves_a_store_that_parses_keeps_the_progress_and_starts_again()
     {
-        var runs = FromEnvironment("VARNOK_KILL_RUNS", 20);
-        var seed = FromEnvironment("VARNOK_KILL_SEED", 1);
-        var lanes = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
-        var root = Path.Combine(Path.GetTempPath(), "varnok-kill-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var results = Enumerable.Range(0, lanes)
-                .AsParallel()
-                .WithDegreeOfParallelism(lanes)
-                .Select(lane => RunLane(Path.Combine(root, $"lane {lane}"), runs / lanes + (lane < runs % lanes ? 1 : 0), seed * 1000 + lane))
-                .ToList();
+        var runs = KillLanes.FromEnvironment("VARNOK_KILL_RUNS", 20);
+        var seed = KillLanes.FromEnvironment("VARNOK_KILL_SEED", 1);
+        var results = KillLanes.Run("kill", runs, seed, RunLane);
 
-            var failures = results.SelectMany(r => r.Failures).ToList();
-            var kills = results.Sum(r => r.Kills);
-            var midWrite = results.Sum(r => r.TemporaryLeft);
-            output.WriteLine($"{kills} kills in {lanes} lanes (seed {seed}); {midWrite} landed between writing the temporary file and renaming it.");
-            Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
-            Assert.Equal(runs, kills);
-        }
-        finally
-        {
-            if (Directory.Exists(root))
-            {
-                Directory.Delete(root, recursive: true);
-            }
-        }
+        var failures = results.SelectMany(r => r.Failures).ToList();
+        var kills = results.Sum(r => r.Kills);
+        var midWrite = results.Sum(r => r.TemporaryLeft);
+        output.WriteLine($"{kills} kills in {KillLanes.Count} lanes (seed {seed}); {midWrite} landed between writing the temporary file and renaming it.");
+        Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
+        Assert.Equal(runs, kills);
     }
 
     private static LaneResult RunLane(string folder, int kills, int seed)
@@ -65,7 +48,7 @@ public sealed class KillTests(ITestOutputHelper output)
         {
             // An old time on the file, so the first save shows whatever the file system's clock resolution.
             File.SetLastWriteTimeUtc(file, Planted);
-            using var game = StartGame(folder, "--fixed-dt", "0.016", "--save-every-frame");
+            using var game = KillLanes.StartHeadless(folder, "--fixed-dt", "0.016", "--save-every-frame");
             var started = Stopwatch.StartNew();
             while (File.GetLastWriteTimeUtc(file) == Planted && !game.HasExited && started.Elapsed < StartLimit)
             {
@@ -102,7 +85,7 @@ public sealed class KillTests(ITestOutputHelper output)
             }
         }
 
-        using var last = StartGame(folder, "--fixed-dt", "0.016", "--frames", "5");
+        using var last = KillLanes.StartHeadless(folder, "--fixed-dt", "0.016", "--frames", "5");
         var text = last.StandardOutput.ReadToEnd();
         if (!last.WaitForExit(StartLimit) || last.ExitCode != 0 || !text.Contains("frames 5", StringComparison.Ordinal))
         {
@@ -132,26 +115,6 @@ public sealed class KillTests(ITestOutputHelper output)
         return stored == (PlantedCurrency, PlantedDamage, "1.7.1") ? null : $"{when}: the planted progress became {stored}";
     }
 
-    private static Process StartGame(string folder, params string[] options)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Varnok.Desktop.dll"));
-        start.ArgumentList.Add("--headless");
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
-        foreach (var option in options)
-        {
-            start.ArgumentList.Add(option);
-        }
-
-        return Process.Start(start)!;
-    }
-
     private static string Drain(Process game)
     {
         if (!game.HasExited)
@@ -161,9 +124,6 @@ public sealed class KillTests(ITestOutputHelper output)
 
         return game.StandardOutput.ReadToEnd() + game.StandardError.ReadToEnd();
     }
-
-    private static int FromEnvironment(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
 
     private sealed class LaneResult
     {
