@@ -69,8 +69,8 @@ public class ObjectChurnBenchmark
         {
             AddJob(Job.Default
                 .WithStrategy(RunStrategy.Monitoring)
-                .WithWarmupCount(2)
-                .WithIterationCount(10)
+                .WithWarmupCount(5)
+                .WithIterationCount(15)
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Short"));
