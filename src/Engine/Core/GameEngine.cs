@@ -24,7 +24,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<Component?> fixedUpdates = new();
     private readonly List<Component> pendingStarts = new();
     private readonly List<SceneObject> pendingObjectDestroys = new();
-    private readonly List<Component> pendingComponentDestroys = new();
+    private readonly OrderedSet<Component> pendingComponentDestroys = new();
     private CreationBatch? openBatch;
     private volatile bool quitAskedElsewhere;
     private int vacantSlots;
@@ -151,12 +151,10 @@ public sealed class GameEngine : IDisposable
 
     public void Destroy(Component component)
     {
-        if (component.IsDestroyed || pendingComponentDestroys.Contains(component))
+        if (!component.IsDestroyed)
         {
-            return;
+            pendingComponentDestroys.Add(component);
         }
-
-        pendingComponentDestroys.Add(component);
     }
 
     public void DestroyImmediate(SceneObject sceneObject)

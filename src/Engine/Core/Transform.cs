@@ -10,7 +10,7 @@ namespace Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly OrderedSet<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -251,8 +251,7 @@ public sealed class Transform
             return;
         }
 
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        list.Move(this, index);
     }
 
     public int GetSiblingIndex() =>

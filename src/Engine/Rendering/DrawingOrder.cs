@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>
@@ -8,7 +10,7 @@ internal sealed class DrawingOrder<T>
     where T : class
 {
     private readonly Func<T, int> sortKey;
-    private readonly List<T> items = new();
+    private readonly OrderedSet<T> items = new();
     private readonly List<T> sorted = new();
     private bool dirty;
 
@@ -35,9 +37,8 @@ internal sealed class DrawingOrder<T>
 
     public void Add(T item)
     {
-        if (!items.Contains(item))
+        if (items.Add(item))
         {
-            items.Add(item);
             dirty = true;
         }
     }

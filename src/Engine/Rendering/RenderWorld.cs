@@ -12,10 +12,10 @@ public sealed class RenderWorld
     private static readonly ConditionalWeakTable<GameEngine, RenderWorld> Worlds = new();
 
     private readonly DrawingOrder<Camera> cameras = new(static camera => camera.Depth);
-    private readonly List<Light> lights = new();
-    private readonly List<MeshRenderer> meshRenderers = new();
-    private readonly List<ParticleSystem> particleSystems = new();
-    private readonly List<ContactShadow> contactShadows = new();
+    private readonly OrderedSet<Light> lights = new();
+    private readonly OrderedSet<MeshRenderer> meshRenderers = new();
+    private readonly OrderedSet<ParticleSystem> particleSystems = new();
+    private readonly OrderedSet<ContactShadow> contactShadows = new();
 
     public static RenderWorld Of(GameEngine engine) => Worlds.GetValue(engine, static _ => new RenderWorld());
 
@@ -41,27 +41,19 @@ public sealed class RenderWorld
 
     internal void Remove(Camera camera) => cameras.Remove(camera);
 
-    internal void Add(Light light) => AddOnce(lights, light);
+    internal void Add(Light light) => lights.Add(light);
 
     internal void Remove(Light light) => lights.Remove(light);
 
-    internal void Add(MeshRenderer renderer) => AddOnce(meshRenderers, renderer);
+    internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);
 
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
 
-    internal void Add(ParticleSystem system) => AddOnce(particleSystems, system);
+    internal void Add(ParticleSystem system) => particleSystems.Add(system);
 
     internal void Remove(ParticleSystem system) => particleSystems.Remove(system);
 
-    internal void Add(ContactShadow shadow) => AddOnce(contactShadows, shadow);
+    internal void Add(ContactShadow shadow) => contactShadows.Add(shadow);
 
     internal void Remove(ContactShadow shadow) => contactShadows.Remove(shadow);
-
-    private static void AddOnce<T>(List<T> list, T item)
-    {
-        if (!list.Contains(item))
-        {
-            list.Add(item);
-        }
-    }
 }

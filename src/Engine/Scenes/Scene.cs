@@ -5,7 +5,7 @@ namespace Engine.Scenes;
 /// <summary>A loaded scene: its root objects, in order.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> roots = new();
+    private readonly OrderedSet<SceneObject> roots = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -67,11 +67,7 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject sceneObject)
     {
-        if (!roots.Contains(sceneObject))
-        {
-            roots.Add(sceneObject);
-        }
-
+        roots.Add(sceneObject);
         sceneObject.MoveToScene(this);
     }
 
@@ -79,11 +75,5 @@ public sealed class Scene
 
     internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
 
-    internal void SetRootIndex(SceneObject sceneObject, int index)
-    {
-        if (roots.Remove(sceneObject))
-        {
-            roots.Insert(Math.Clamp(index, 0, roots.Count), sceneObject);
-        }
-    }
+    internal void SetRootIndex(SceneObject sceneObject, int index) => roots.Move(sceneObject, index);
 }
