@@ -116,7 +116,7 @@ internal sealed class LevelScene : IDisposable
         engine.Logger.Output = TextWriter.Null;
         engine.Logger.ErrorOutput = errors;
         var options = new LaunchOptions { DataDirectory = Path.Combine(root, "data") };
-        if (!GameLauncher.TryStart(engine, options, errors, content, addBindings: new ShotStandIns()))
+        if (!GameLauncher.TryStart(engine, options, errors, content))
         {
             throw new InvalidOperationException($"The game did not start: {errors}");
         }

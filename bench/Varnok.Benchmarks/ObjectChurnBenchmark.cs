@@ -4,8 +4,6 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -74,40 +72,7 @@ public class ObjectChurnBenchmark
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Short"));
-            AddColumn(new PerObjectColumn());
-        }
-    }
-
-    /// <summary>The mean cost of creating and destroying one object.</summary>
-    private sealed class PerObjectColumn : IColumn
-    {
-        public string Id => nameof(PerObjectColumn);
-
-        public string ColumnName => "Per object";
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Custom;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Time;
-
-        public string Legend => "Mean time of one operation divided by N";
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-        {
-            var mean = summary[benchmarkCase]?.ResultStatistics?.Mean;
-            var n = benchmarkCase.Parameters["N"] is int count ? count : 0;
-            return mean is { } nanoseconds && n > 0 ? $"{nanoseconds / 1000.0 / n:F2} μs" : "-";
+            AddColumn(new MeanShareColumn("Per object", "Mean time of one operation divided by N", "F2", benchmark => benchmark.Parameters["N"] is int count ? count : 0));
         }
     }
 }

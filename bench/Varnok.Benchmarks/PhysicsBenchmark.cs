@@ -4,7 +4,6 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using Perfolizer.Mathematics.OutlierDetection;
 
 namespace Varnok.Benchmarks;
@@ -97,41 +96,8 @@ public class PhysicsBenchmark
                 .WithInvocationCount(1)
                 .WithUnrollFactor(1)
                 .WithId("Tower"));
-            AddColumn(new PerTickColumn());
+            AddColumn(new MeanShareColumn("Per tick", "Mean cost of one physics tick (one operation is one tick)", "F1", _ => 1));
             SummaryStyle = SummaryStyle.Default.WithRatioStyle(RatioStyle.Value);
-        }
-    }
-
-    /// <summary>The mean cost of one tick (one 0.02 s physics step) in microseconds.</summary>
-    private sealed class PerTickColumn : IColumn
-    {
-        public string Id => nameof(PerTickColumn);
-
-        public string ColumnName => "Per tick";
-
-        public bool AlwaysShow => true;
-
-        public ColumnCategory Category => ColumnCategory.Custom;
-
-        public int PriorityInCategory => 0;
-
-        public bool IsNumeric => true;
-
-        public UnitType UnitType => UnitType.Time;
-
-        public string Legend => "Mean cost of one physics tick (one operation is one tick)";
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
-        {
-            var report = summary[benchmarkCase];
-            var mean = report?.ResultStatistics?.Mean;
-            return mean is { } nanoseconds ? $"{nanoseconds / 1000.0:F1} μs" : "-";
         }
     }
 }

@@ -19,40 +19,8 @@ namespace Varnok.Benchmarks;
 /// </summary>
 internal sealed unsafe class RenderBenchmarkBaseline : IDisposable
 {
-    /// <summary>The game's lit shader fed the way raylib's DrawMesh feeds a shader: matrices and colours as uniforms.</summary>
-    private const string UniformLitVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out float fragLocalY;
-        flat out vec4 fragTint;
-        flat out vec3 fragEmission;
-        void main()
-        {
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragLocalY = vertexPosition.y;
-            fragTint = colDiffuse;
-            fragEmission = emission;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private readonly ShaderSet shaders = new();
-    private readonly GpuShader lit = new("bare lit", UniformLitVertex, ShaderSource.Read("lit.fs"));
+    private readonly GpuShader lit = new("bare lit", ShaderSource.Read("lit-drawmesh.vs"), ShaderSource.Read("lit.fs"));
     private readonly RlMaterial material;
     private readonly Dictionary<Engine.Rendering.Mesh, RlMesh> uploaded = new();
     private readonly List<View> views = new();

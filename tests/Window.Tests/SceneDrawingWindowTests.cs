@@ -139,38 +139,6 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
     /// <summary>A world of its own with an eye camera, drawn by a scene renderer of its own into the open window.</summary>
     private sealed class Sketch : IDisposable
     {
-        /// <summary>The lit shader fed as raylib's DrawMesh feeds a shader: matrices and colours as uniforms.</summary>
-        private const string UniformLitVertex = """
-            #version 330
-            in vec3 vertexPosition;
-            in vec2 vertexTexCoord;
-            in vec3 vertexNormal;
-            in vec4 vertexColor;
-            uniform mat4 mvp;
-            uniform mat4 matModel;
-            uniform mat4 matNormal;
-            uniform vec4 colDiffuse;
-            uniform vec3 emission;
-            out vec3 fragWorld;
-            out vec3 fragNormal;
-            out vec2 fragTexCoord;
-            out vec4 fragColor;
-            out float fragLocalY;
-            flat out vec4 fragTint;
-            flat out vec3 fragEmission;
-            void main()
-            {
-                fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-                fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-                fragTexCoord = vertexTexCoord;
-                fragColor = vertexColor;
-                fragLocalY = vertexPosition.y;
-                fragTint = colDiffuse;
-                fragEmission = emission;
-                gl_Position = mvp * vec4(vertexPosition, 1.0);
-            }
-            """;
-
         private readonly WindowHost host;
         private readonly ShaderSet shaders = new();
         private readonly GpuResources gpu = new();
@@ -271,7 +239,7 @@ public sealed class SceneDrawingWindowTests(DioramaFrame frame)
         public unsafe ScreenCapture DrawWithDrawMesh()
         {
             var area = host.Picture;
-            using var lit = new GpuShader("uniform lit", UniformLitVertex, ShaderSource.Read("lit.fs"));
+            using var lit = new GpuShader("uniform lit", ShaderSource.Read("lit-drawmesh.vs"), ShaderSource.Read("lit.fs"));
             var material = RL.LoadMaterialDefault();
             material.Shader = lit.Shader;
             var world = RenderWorld.Of(Engine);

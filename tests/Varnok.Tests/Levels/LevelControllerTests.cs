@@ -165,8 +165,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Every_state_asked_for_is_a_new_one_and_each_eye_has_its_own_timer_under_the_runtime_root()
     {
-        // The bullet states need the rifle's cameras and view: stood in for while the game has none.
-        using var rig = new LevelRig([new TestLevel("Level N", Enemies: 1)], addBindings: new Varnok.Tests.Shooting.ShotStandIns());
+        using var rig = new LevelRig([new TestLevel("Level N", Enemies: 1)]);
         var level = rig.UntilPlaying();
         var root = level.RuntimeGeneratedRootTransform.SceneObject;
         var timers = root.GetComponentsInChildren<Timer>().Count;

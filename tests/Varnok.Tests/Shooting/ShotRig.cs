@@ -15,7 +15,7 @@ namespace Varnok.Tests.Shooting;
 /// <summary>
 /// The real game, headless, playing a one-enemy level that is never won by itself: shots are fired into it along
 /// the rifle's line of fire, turned up into the empty sky, and test targets stand on that line. The rifle's
-/// cameras and view are the game's where it binds them, else bare stand-ins (<see cref="ShotStandIns"/>).
+/// cameras and view are the game's own.
 /// </summary>
 public sealed class ShotRig : IDisposable
 {
@@ -24,7 +24,7 @@ public sealed class ShotRig : IDisposable
 
     public ShotRig()
     {
-        levels = new LevelRig([new TestLevel("Shooting Range", Enemies: 1)], addBindings: new ShotStandIns());
+        levels = new LevelRig([new TestLevel("Shooting Range", Enemies: 1)]);
         Level = levels.UntilPlaying();
         LevelContainer = levels.LevelContainer;
 
