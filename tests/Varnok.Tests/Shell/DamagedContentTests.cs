@@ -51,8 +51,8 @@ public sealed class DamagedContentTests : IDisposable
     [InlineData("catalogue.json", "{\"name\": \"Level 1\", ", "{", "$.levels[2].name", "is missing")]
     // Numbers that are not finite, or too large for their field (1e39 used to read as Infinity, NaN was taken).
     [InlineData("settings/settings.json", "\"bulletRadius\": 0.05", "\"bulletRadius\": 1e39", "$.bulletRadius", "must be a number no larger than 3.4028235E+38, not 1e39")]
-    [InlineData("settings/settings.json", "\"enemyForce\": 2500", "\"enemyForce\": -1e39", "$.enemyForce", "not -1e39")]
-    [InlineData("settings/settings.json", "\"enemyForce\": 2500", "\"enemyForce\": 1e400", "$.enemyForce", "must be a finite number, not 1e400")]
+    [InlineData("settings/settings.json", "\"enemyForce\": 1200", "\"enemyForce\": -1e39", "$.enemyForce", "not -1e39")]
+    [InlineData("settings/settings.json", "\"enemyForce\": 1200", "\"enemyForce\": 1e400", "$.enemyForce", "must be a finite number, not 1e400")]
     [InlineData("settings/settings.json", "\"bulletRadius\": 0.05", "\"bulletRadius\": NaN", "$.bulletRadius", "NaN and Infinity are not numbers")]
     [InlineData("settings/settings.json", "\"bulletRadius\": 0.05", "\"bulletRadius\": -Infinity", "$.bulletRadius", "is not valid JSON")]
     [InlineData("settings/settings.json", "\"currencyMaxStreak\": 5", "\"currencyMaxStreak\": 99999999999999999999", "$.currencyMaxStreak", "must be from 1 to 1000, not 99999999999999999999")]
