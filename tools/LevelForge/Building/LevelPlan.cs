@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using LibraryTamsk.Levels;
+using Varnok.Presentation;
+using Varnok.Templates;
+
+namespace LevelForge.Building;
+
+/// <summary>
+/// A level written in code: its name, its platform, its pieces in the order the file lists them, and the frame
+/// every level has (the platform first; the end wall and the dead zone last). Pieces are placed by (x, z) on the
+/// platform's top or on another piece's top; x runs to the right, z away from the rifle, in metres from the
+/// level's centre.
+/// </summary>
+public sealed class LevelPlan
+{
+    /// <summary>The height of the platform's top, where what stands on the ground stands.</summary>
+    public static readonly double Ground = PlatformTemplate.Height;
+
+    private readonly List<Piece> pieces = new();
+
+    public LevelPlan(string name, PlatformShapes shape = PlatformShapes.Hexagon)
+    {
+        Name = name;
+        Shape = shape;
+    }
+
+    public string Name { get; }
+
+    public PlatformShapes Shape { get; private set; }
+
+    /// <summary>The bullets of a boss level; null leaves the file without the field.</summary>
+    public int? Bullets { get; private set; }
+
+    public IReadOnlyList<Piece> Pieces => pieces;
+
+    public IEnumerable<EnemyPiece> Enemies => pieces.OfType<EnemyPiece>();
+
+    public LevelPlan OnPlatform(PlatformShapes shape)
+    {
+        Shape = shape;
+        return this;
+    }
+
+    public LevelPlan WithBullets(int bullets)
+    {
+        Bullets = bullets;
+        return this;
+    }
+
+    /// <summary>An enemy standing on the ground at (x, z), facing the rifle.</summary>
+    public EnemyPiece Enemy(double x, double z) => Add(new EnemyPiece(EnemyTemplate.TemplateName, At(x, Ground, z))).Facing(180);
+
+    /// <summary>An enemy standing on top of <paramref name="on"/>, <paramref name="dx"/>, <paramref name="dz"/> from its centre.</summary>
+    public EnemyPiece Enemy(Piece on, double dx = 0, double dz = 0) => Add(new EnemyPiece(EnemyTemplate.TemplateName, OnTop(on, dx, dz))).Facing(180);
+
+    /// <summary>An enemy in a walker's shirt walking <paramref name="route"/> on the ground, starting at its first point.</summary>
+    public EnemyPiece Walker(params (double X, double Z)[] route)
+    {
+        if (route.Length < 2)
+        {
+            throw new ArgumentException("A walker's route needs two points or more.", nameof(route));
+        }
+
+        return Add(new EnemyPiece(EnemyTemplate.TemplateName, At(route[0].X, Ground, route[0].Z))).Walking(route).Shirt(Palette.Walker);
+    }
+
+    public EnemyPiece Boss(double x, double z) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, At(x, Ground, z))).Facing(180);
+
+    public EnemyPiece Boss(Piece on, double dx = 0, double dz = 0) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, OnTop(on, dx, dz))).Facing(180);
+
+    /// <summary>An indestructible block of <paramref name="size"/> standing on the ground at (x, z).</summary>
+    public BlockPiece Block(double x, double z, (double X, double Y, double Z) size, string colour = Palette.Step) =>
+        Add(new BlockPiece(At(x, Ground + (size.Y / 2), z), Size(size), colour));
+
+    /// <summary>An indestructible block standing on top of <paramref name="on"/>.</summary>
+    public BlockPiece Block(Piece on, (double X, double Y, double Z) size, string colour = Palette.Step, double dx = 0, double dz = 0) =>
+        Add(new BlockPiece(OnTop(on, dx, dz) + new Vector3(0, (float)(size.Y / 2), 0), Size(size), colour)).WithoutShadow();
+
+    /// <summary>A wall to hide behind: an indestructible block in the cover colour.</summary>
+    public BlockPiece Cover(double x, double z, (double X, double Y, double Z) size) => Block(x, z, size, Palette.Cover);
+
+    /// <summary>
+    /// Any template standing on the ground at (x, z) (its origin at its foot), <paramref name="height"/> tall,
+    /// with its parameter record (or none: all defaults).
+    /// </summary>
+    public ObjectPiece Object(string template, double x, double z, double height = 0, object? parameters = null) =>
+        Add(new ObjectPiece(template, At(x, Ground, z), height, parameters));
+
+    /// <summary>Any template standing on top of <paramref name="on"/>.</summary>
+    public ObjectPiece Object(string template, Piece on, double height = 0, object? parameters = null, double dx = 0, double dz = 0) =>
+        Add(new ObjectPiece(template, OnTop(on, dx, dz), height, parameters));
+
+    /// <summary>Any template with its origin exactly at (x, y, z).</summary>
+    public ObjectPiece ObjectAt(string template, double x, double y, double z, double height = 0, object? parameters = null) =>
+        Add(new ObjectPiece(template, At(x, y, z), height, parameters));
+
+    /// <summary>The level file: format, name, bullets, then the platform, the pieces and the frame.</summary>
+    public JsonObject ToJson()
+    {
+        var objects = new JsonArray
+        {
+            new ObjectPiece(PlatformTemplate.TemplateName, Vector3.Zero, Ground, new PlatformParameters { Shape = Shape, Color = Engine.Core.Color.FromHex(Palette.Platform) })
+                .Named("Platform").ToJson(),
+        };
+        foreach (var piece in pieces)
+        {
+            objects.Add(piece.ToJson());
+        }
+
+        objects.Add(new ObjectPiece(EndWallTemplate.TemplateName, At(0, 2, 7), 0, new EndWallParameters { Size = new Vector3(30, 18, 1) }).Named("End Wall").ToJson());
+        objects.Add(new ObjectPiece(DeadZoneTemplate.TemplateName, At(0, -6, 0), 0, new DeadZoneParameters { Size = new Vector3(40, 4, 40) }).Named("Dead Zone").ToJson());
+
+        var level = new JsonObject { ["format"] = LevelFile.CurrentFormat, ["name"] = Name };
+        if (Bullets is { } bullets)
+        {
+            level["bullets"] = bullets;
+        }
+
+        level["objects"] = objects;
+        return level;
+    }
+
+    /// <summary>The file's text, exactly as <c>make</c> writes it.</summary>
+    public string ToText() => LevelFileWriter.Format(ToJson());
+
+    private static Vector3 At(double x, double y, double z) => new((float)x, (float)y, (float)z);
+
+    private static Vector3 OnTop(Piece on, double dx, double dz) => At(on.Position.X + dx, on.Top, on.Position.Z + dz);
+
+    private static Vector3 Size((double X, double Y, double Z) size) => At(size.X, size.Y, size.Z);
+
+    private T Add<T>(T piece)
+        where T : Piece
+    {
+        pieces.Add(piece);
+        return piece;
+    }
+}
