@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Templates;
 using LevelForge.Running;
 using Varnok.Targets;
 
@@ -15,9 +16,9 @@ namespace LevelForge.Mirroring;
 public static class MirrorSurvey
 {
     /// <summary>The rule of every object of <paramref name="level"/>, by the JSON path of the object.</summary>
-    public static Dictionary<string, MirrorRule> Survey(string contentFolder, string levelName, JsonObject level)
+    public static Dictionary<string, MirrorRule> Survey(string contentFolder, string levelName, JsonObject level, Action<TemplateRegistry>? addTemplates = null)
     {
-        using var game = HeadlessLevel.Start(contentFolder, levelName, level);
+        using var game = HeadlessLevel.Start(contentFolder, levelName, level, addTemplates);
         var fileObjects = game.FileObjects.Select(o => o.Built).ToHashSet();
         return game.FileObjects.ToDictionary(o => o.JsonPath, o => RuleOf(o.Built, fileObjects), StringComparer.Ordinal);
     }

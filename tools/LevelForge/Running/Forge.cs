@@ -48,7 +48,7 @@ public sealed class Forge
             var text = book.Plan(name).ToText();
             try
             {
-                LevelText.Check(path, name, text, Content);
+                LevelText.Check(path, name, text, Content, AddTemplates);
             }
             catch (ContentException error)
             {
@@ -150,10 +150,10 @@ public sealed class Forge
         var name = LevelNames.MirroredOf(baseName);
         try
         {
-            var (_, json) = LevelText.Read(PathOf(baseName), baseName, Content);
-            var rules = MirrorSurvey.Survey(ContentFolder, baseName, json);
+            var (_, json) = LevelText.Read(PathOf(baseName), baseName, Content, AddTemplates);
+            var rules = MirrorSurvey.Survey(ContentFolder, baseName, json, AddTemplates);
             var text = LevelFileWriter.Format(LevelMirror.Mirror(json, name, path => rules[path]));
-            LevelText.Check(PathOf(name), name, text, Content);
+            LevelText.Check(PathOf(name), name, text, Content, AddTemplates);
             return LevelText.Write(PathOf(name), text);
         }
         catch (ContentException error)
