@@ -1,0 +1,186 @@
+using Varnok.Presentation;
+
+namespace LevelForge.Building;
+
+/// <summary>
+/// Levels of a family from a few numbers and a seed, for the catalogue's many levels of one kind: the same
+/// recipe always gives the same level, and another seed gives another arrangement of the same idea.
+/// </summary>
+public static class Families
+{
+    /// <summary>The level's origin stands this far in front of the rifle, which fires along +z.</summary>
+    public const double RifleDistance = 16;
+
+    /// <summary>Enemies, steps and walls keep to this part of the platform, inside every platform shape.</summary>
+    private const double Reach = 4.0;
+
+    /// <summary>How much higher each enemy of a line stands than the one before.</summary>
+    private const double ChainRise = 0.45;
+
+    /// <summary>A plain level: standing enemies, walkers, enemies behind cover and lines for multi-kills.</summary>
+    public static LevelPlan Plain(LevelPlan level, PlainRecipe recipe)
+    {
+        if (recipe.Standing < 0 || recipe.Targets < 1)
+        {
+            throw new ArgumentException($"{level.Name}: {recipe.Targets} targets cannot hold {recipe.Walkers} walkers, {recipe.Cover} behind cover and {recipe.Chains} lines of {recipe.ChainLength}.", nameof(recipe));
+        }
+
+        level.OnPlatform(recipe.Shape);
+        var dice = new Dice(recipe.Seed);
+        var floor = new Floor(level.Name);
+
+        // Walkers first: a route needs a whole row of the platform.
+        for (var i = 0; i < recipe.Walkers; i++)
+        {
+            Walker(level, dice, floor);
+        }
+
+        for (var i = 0; i < recipe.Chains; i++)
+        {
+            Chain(level, dice, floor, recipe.ChainLength);
+        }
+
+        for (var i = 0; i < recipe.Cover; i++)
+        {
+            var (x, z) = floor.Take(dice, 0.5, 2.4, 0.9, clearance: (0, -0.8));
+            level.Cover(x, z - 0.8, (1.5, 1.1, 0.45));
+            level.Enemy(x, z).Facing(Turned(dice));
+        }
+
+        for (var i = 0; i < recipe.Standing; i++)
+        {
+            var (x, z) = floor.Take(dice, -2.2, 3.0, 0.55);
+            var height = dice.Pick([0.0, 0.0, 0.5, 1.0]);
+            if (height == 0)
+            {
+                level.Enemy(x, z).Facing(Turned(dice));
+            }
+            else
+            {
+                level.Enemy(level.Block(x, z, (0.9, height, 0.9))).Facing(Turned(dice));
+            }
+        }
+
+        return level;
+    }
+
+    /// <summary>A boss level: the boss on a dais at the back, guards placed as in a plain level, a counted number of bullets.</summary>
+    public static LevelPlan Boss(LevelPlan level, int seed, int guards, int bullets, PlatformShapes shape = PlatformShapes.Heart)
+    {
+        level.OnPlatform(shape).WithBullets(bullets);
+        var dais = level.Block(0, 1.2, (1.4, 0.5, 1.2)).Named("Dais");
+        level.Boss(dais).Named("Boss");
+        var dice = new Dice(seed);
+        var floor = new Floor(level.Name);
+        floor.Occupy(0, 1.2, 1.0);
+        for (var i = 0; i < guards; i++)
+        {
+            var (x, z) = floor.Take(dice, -1.8, 2.6, 0.55);
+            level.Enemy(x, z).Named("Guard").Facing(Turned(dice));
+        }
+
+        return level;
+    }
+
+    /// <summary>Enemies in a line from the rifle, each further one a step higher, so that one bullet passes through all.</summary>
+    private static void Chain(LevelPlan level, Dice dice, Floor floor, int length)
+    {
+        // Longer lines stand closer together, so that they fit in front of the walkers' rows.
+        var spacing = length == 2 ? 2.4 : 1.6;
+        var (x, z) = floor.Take(dice, -2.0, -1.2, 0.55, depth: spacing * (length - 1));
+        for (var i = 0; i < length; i++)
+        {
+            var depth = z + (spacing * i);
+            var along = x * (depth + RifleDistance) / (z + RifleDistance);
+            if (i == 0)
+            {
+                level.Enemy(along, depth).Facing(Turned(dice));
+            }
+            else
+            {
+                level.Enemy(level.Block(along, depth, (0.9, ChainRise * i, 0.9))).Facing(Turned(dice));
+            }
+        }
+    }
+
+    /// <summary>A walker crossing the back of the platform, three to four metres, as far as the platform's corners allow.</summary>
+    private static void Walker(LevelPlan level, Dice dice, Floor floor)
+    {
+        var z = floor.TakeRow(dice, 2.4, 3.2);
+        var half = Math.Min(Reach - 0.8, Reach + 0.2 - z);
+        var span = Math.Min(dice.Between(3.0, 4.0, 0.5), 2 * half);
+        var from = dice.Between(-half, half - span, 0.1);
+        level.Walker((from, z), (from + span, z)).Speed(dice.Between(0.9, 1.3, 0.1));
+    }
+
+    /// <summary>Facing the rifle, give or take a little, so that a row of enemies does not look drilled.</summary>
+    private static double Turned(Dice dice) => 180 + dice.Between(-25, 25);
+
+    /// <summary>The places on the platform that are taken: circles of footprints.</summary>
+    private sealed class Floor(string level)
+    {
+        private readonly List<(double X, double Z, double Radius)> taken = new();
+
+        public void Occupy(double x, double z, double radius) => taken.Add((x, z, radius));
+
+        /// <summary>A free place between depths <paramref name="nearest"/> and <paramref name="furthest"/>, taken for a footprint.</summary>
+        public (double X, double Z) Take(Dice dice, double nearest, double furthest, double radius, (double X, double Z) clearance = default, double depth = 0)
+        {
+            var candidates = new List<(double X, double Z)>();
+            for (var x = -Reach + 0.6; x <= Reach - 0.6 + 1e-9; x += 0.4)
+            {
+                for (var z = nearest; z <= furthest + 1e-9; z += 0.4)
+                {
+                    candidates.Add((Math.Round(x, 2), Math.Round(z, 2)));
+                }
+            }
+
+            foreach (var (x, z) in dice.Shuffled(candidates))
+            {
+                var back = z + depth;
+                if (Math.Abs(x) + Math.Abs(back) > Reach + 0.5 || !IsFree(x, z, radius) || !IsFree(x + clearance.X, z + clearance.Z, 0.8) || (depth > 0 && !IsFree(x, back, radius)))
+                {
+                    continue;
+                }
+
+                taken.Add((x, z, radius));
+                if (clearance != default)
+                {
+                    taken.Add((x + clearance.X, z + clearance.Z, 0.8));
+                }
+
+                for (var d = 0.8; d <= depth + 1e-9; d += 0.8)
+                {
+                    taken.Add((x, z + d, radius));
+                }
+
+                return (x, z);
+            }
+
+            throw new InvalidOperationException($"{level}: no free place is left on the platform; use fewer targets or another seed.");
+        }
+
+        /// <summary>A free row at a depth between <paramref name="nearest"/> and <paramref name="furthest"/> for a walker's route.</summary>
+        public double TakeRow(Dice dice, double nearest, double furthest)
+        {
+            foreach (var z in dice.Shuffled(Enumerable.Range(0, (int)((furthest - nearest) / 0.4) + 1).Select(i => Math.Round(nearest + (i * 0.4), 2))))
+            {
+                if (taken.Exists(t => Math.Abs(t.Z - z) < t.Radius + 0.4 - 1e-9))
+                {
+                    continue;
+                }
+
+                for (var x = -Reach; x <= Reach; x += 0.8)
+                {
+                    taken.Add((x, z, 0.4));
+                }
+
+                return z;
+            }
+
+            throw new InvalidOperationException($"{level}: no free row is left for a walker; use fewer targets or another seed.");
+        }
+
+        private bool IsFree(double x, double z, double radius) => taken.TrueForAll(t => Math.Sqrt(((t.X - x) * (t.X - x)) + ((t.Z - z) * (t.Z - z))) >= t.Radius + radius);
+    }
+}
