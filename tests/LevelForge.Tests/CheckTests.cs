@@ -13,6 +13,7 @@ public sealed class CheckTests
     [InlineData("Outside Bounds", ProblemKind.OutsideBounds, "'Far Block' reaches outside the level's bounds")]
     [InlineData("Broken File", ProblemKind.InvalidFile, "the file is invalid: $.objects[1].parameters.colour: unknown parameter \"colour\"")]
     [InlineData("Missing", ProblemKind.MissingFile, "has no level file (levels/Missing.json)")]
+    [InlineData("Hand Made [mirrored]", ProblemKind.NotMirrorOfBase, "is not what mirror makes of \"Hand Made\"")]
     public void Each_kind_of_problem_is_found_once_and_named_with_its_level(string level, ProblemKind kind, string detail)
     {
         using var rig = new ForgeRig(level);
@@ -74,6 +75,12 @@ public sealed class CheckTests
                 level.Block(1, 0, (1, 1, 1)).Named("Near Block");
                 level.Block(4.2, 0, (1, 1, 1)).Named("Far Block");
                 break;
+            case "Hand Made [mirrored]":
+                var handMade = new LevelPlan("Hand Made");
+                handMade.Enemy(1, 0);
+                rig.Write("Hand Made", handMade.ToText());
+                rig.Write(name, handMade.ToText().Replace("\"Hand Made\"", "\"Hand Made [mirrored]\"", StringComparison.Ordinal));
+                return;
             case "Broken File":
                 level.Enemy(0, 0);
                 rig.Write(name, level.ToText().Replace("\"bodyColor\"", "\"colour\"", StringComparison.Ordinal).Replace("\"template\": \"Enemy\",", "\"template\": \"Enemy\", \"parameters\": { \"colour\": \"#FF0000\" },", StringComparison.Ordinal));

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Templates;
+using LevelForge.Definitions;
 using LevelForge.Running;
 using LibraryTamsk.Levels;
 using Varnok.Shell;
@@ -65,9 +66,43 @@ public static class LevelCheck
             return [new LevelProblem(name, ProblemKind.NotLoaded, $"does not load: {error.Message}")];
         }
 
+        List<LevelProblem> problems;
         using (game)
         {
-            return Inspect(game, name);
+            problems = Inspect(game, name);
+        }
+
+        if (LevelNames.IsMirrored(name))
+        {
+            MirrorOfBase(forge, name, path, problems);
+        }
+
+        return problems;
+    }
+
+    /// <summary>A mirrored level must be exactly what mirror makes of its base level.</summary>
+    private static void MirrorOfBase(Forge forge, string name, string path, List<LevelProblem> problems)
+    {
+        var baseName = LevelNames.BaseOf(name);
+        string? text;
+        try
+        {
+            text = File.Exists(forge.PathOf(baseName)) ? forge.MirroredText(baseName) : null;
+        }
+        catch (Exception error) when (error is ContentException or InvalidOperationException)
+        {
+            problems.Add(new LevelProblem(name, ProblemKind.NotMirrorOfBase, $"cannot be made from its base level \"{baseName}\": {error.Message}"));
+            return;
+        }
+
+        if (text is null)
+        {
+            var why = File.Exists(forge.PathOf(baseName)) ? "has no mirrored variant" : "has no file to be mirrored from";
+            problems.Add(new LevelProblem(name, ProblemKind.NotMirrorOfBase, $"its base level \"{baseName}\" {why}"));
+        }
+        else if (text != File.ReadAllText(path))
+        {
+            problems.Add(new LevelProblem(name, ProblemKind.NotMirrorOfBase, $"is not what mirror makes of \"{baseName}\" (run make, or mirror \"{baseName}\")"));
         }
     }
 

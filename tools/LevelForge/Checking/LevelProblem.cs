@@ -12,6 +12,7 @@ public sealed record LevelProblem(string Level, ProblemKind Kind, string Detail)
         ProblemKind.MovesByItself => "bodies moving by themselves",
         ProblemKind.Unreachable => "unreachable enemies",
         ProblemKind.OutsideBounds => "objects outside the bounds",
+        ProblemKind.NotMirrorOfBase => "mirrored levels unlike their base",
         _ => kind.ToString(),
     };
 

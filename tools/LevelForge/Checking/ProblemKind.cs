@@ -10,4 +10,5 @@ public enum ProblemKind
     MovesByItself,
     Unreachable,
     OutsideBounds,
+    NotMirrorOfBase,
 }

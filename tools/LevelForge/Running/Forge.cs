@@ -141,20 +141,10 @@ public sealed class Forge
     /// <summary>True when written, false when the file was already so, null (with the reason printed) when it cannot be made.</summary>
     private bool? MirrorLevel(string baseName)
     {
-        if (LevelMirror.Refusal(baseName) is { } refusal)
-        {
-            output.WriteLine($"mirror: {refusal}");
-            return null;
-        }
-
         var name = LevelNames.MirroredOf(baseName);
         try
         {
-            var (_, json) = LevelText.Read(PathOf(baseName), baseName, Content, AddTemplates);
-            var rules = MirrorSurvey.Survey(ContentFolder, baseName, json, AddTemplates);
-            var text = LevelFileWriter.Format(LevelMirror.Mirror(json, name, path => rules[path]));
-            LevelText.Check(PathOf(name), name, text, Content, AddTemplates);
-            return LevelText.Write(PathOf(name), text);
+            return MirroredText(baseName) is { } text ? LevelText.Write(PathOf(name), text) : null;
         }
         catch (ContentException error)
         {
@@ -166,5 +156,26 @@ public sealed class Forge
             output.WriteLine($"{name}: cannot be made from \"{baseName}\": {error.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The file "NAME [mirrored]" as mirror makes it from the level NAME, checked by the game's reader; null, with
+    /// the reason printed, for a level that has no mirrored variant. A base level the game refuses throws its
+    /// <see cref="ContentException"/>.
+    /// </summary>
+    public string? MirroredText(string baseName)
+    {
+        if (LevelMirror.Refusal(baseName) is { } refusal)
+        {
+            output.WriteLine($"mirror: {refusal}");
+            return null;
+        }
+
+        var name = LevelNames.MirroredOf(baseName);
+        var (_, json) = LevelText.Read(PathOf(baseName), baseName, Content, AddTemplates);
+        var rules = MirrorSurvey.Survey(ContentFolder, baseName, json, AddTemplates);
+        var text = LevelFileWriter.Format(LevelMirror.Mirror(json, name, path => rules[path]));
+        LevelText.Check(PathOf(name), name, text, Content, AddTemplates);
+        return text;
     }
 }
