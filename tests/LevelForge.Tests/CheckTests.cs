@@ -9,6 +9,7 @@ public sealed class CheckTests
     [Theory]
     [InlineData("Crate Inside Block", ProblemKind.StartsInside, "'Crate' starts inside 'Block'")]
     [InlineData("Falling Crate", ProblemKind.MovesByItself, "'Crate' moves by itself in the first 2 s without a shot: it falls")]
+    [InlineData("Floating Enemy", ProblemKind.MovesByItself, "'Floating' stands in the air, 0.50 m above what is under him")]
     [InlineData("Hidden Enemy", ProblemKind.Unreachable, "'Hidden' cannot be hit from the rifle in the first 2 s, so the watchdog would kill him: every line to him is blocked by 'Wall'")]
     [InlineData("Outside Bounds", ProblemKind.OutsideBounds, "'Far Block' reaches outside the level's bounds")]
     [InlineData("Broken File", ProblemKind.InvalidFile, "the file is invalid: $.objects[1].parameters.colour: unknown parameter \"colour\"")]
@@ -63,6 +64,9 @@ public sealed class CheckTests
             case "Falling Crate":
                 level.Enemy(-1.5, 0);
                 level.ObjectAt(CrateTemplate.TemplateName, 1, 3, 1).Named("Crate");
+                break;
+            case "Floating Enemy":
+                level.Enemy(-1.5, 0).Moved(0, 0.5, 0).Named("Floating");
                 break;
             case "Hidden Enemy":
                 level.Enemy(-2.5, 0).Named("In The Open");

@@ -1,5 +1,6 @@
 using LevelForge.Building;
 using LevelForge.Tests.Fixtures;
+using Varnok.Presentation;
 
 namespace LevelForge.Tests;
 
@@ -7,22 +8,22 @@ public sealed class FamilyTests
 {
     /// <summary>Recipes from the first levels' size to the largest the curve asks for; each must make a fair level.</summary>
     [Theory]
-    [InlineData(1, 1, 0, 0, 0, 2)]
-    [InlineData(2, 3, 1, 1, 0, 2)]
-    [InlineData(3, 4, 0, 0, 1, 3)]
-    [InlineData(4, 5, 1, 1, 1, 2)]
-    [InlineData(5, 7, 1, 2, 1, 2)]
-    [InlineData(6, 8, 2, 1, 1, 3)]
-    public void A_plain_family_level_is_fair_by_every_check_and_the_same_recipe_gives_the_same_file(int seed, int targets, int walkers, int cover, int chains, int chainLength)
+    [InlineData(1, 1, 0, 0, 0, 2, PlatformShapes.Star)]
+    [InlineData(2, 3, 1, 1, 0, 2, PlatformShapes.Diamond)]
+    [InlineData(3, 4, 0, 0, 1, 3, PlatformShapes.Triangle)]
+    [InlineData(4, 5, 1, 1, 1, 2, PlatformShapes.Circle)]
+    [InlineData(5, 7, 1, 2, 1, 2, PlatformShapes.Square)]
+    [InlineData(6, 8, 2, 1, 1, 3, PlatformShapes.Hexagon)]
+    public void A_plain_family_level_is_fair_by_every_check_and_the_same_recipe_gives_the_same_file(int seed, int targets, int walkers, int cover, int chains, int chainLength, PlatformShapes shape)
     {
-        var recipe = new PlainRecipe(seed, targets) { Walkers = walkers, Cover = cover, Chains = chains, ChainLength = chainLength };
+        var recipe = new PlainRecipe(seed, targets) { Walkers = walkers, Cover = cover, Chains = chains, ChainLength = chainLength, Shape = shape };
         var name = $"Plain {seed}";
         var text = Families.Plain(new LevelPlan(name), recipe).ToText();
         using var rig = new ForgeRig(name, "Boss");
         rig.Write(name, text);
         rig.Write("Boss", Families.Boss(new LevelPlan("Boss"), seed, guards: 1 + (seed % 4), bullets: 6).ToText());
 
-        Assert.Equal(0, rig.Forge.Check([name, "Boss"]));
+        Assert.True(rig.Forge.Check([name, "Boss"]) == 0, rig.Output.ToString());
         Assert.Equal(text, Families.Plain(new LevelPlan(name), recipe).ToText());
         Assert.NotEqual(text, Families.Plain(new LevelPlan(name), recipe with { Seed = seed + 100 }).ToText());
         Assert.Equal(targets, Families.Plain(new LevelPlan(name), recipe).Enemies.Count());

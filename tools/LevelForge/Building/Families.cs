@@ -1,4 +1,5 @@
 using Varnok.Presentation;
+using Varnok.Templates;
 
 namespace LevelForge.Building;
 
@@ -11,8 +12,11 @@ public static class Families
     /// <summary>The level's origin stands this far in front of the rifle, which fires along +z.</summary>
     public const double RifleDistance = 16;
 
-    /// <summary>Enemies, steps and walls keep to this part of the platform, inside every platform shape.</summary>
+    /// <summary>Nothing stands further to a side than this, whatever the platform's shape.</summary>
     private const double Reach = 4.0;
+
+    /// <summary>How far a footprint keeps from the platform's edge.</summary>
+    private const double EdgeMargin = 0.25;
 
     /// <summary>How much higher each enemy of a line stands than the one before.</summary>
     private const double ChainRise = 0.45;
@@ -27,22 +31,22 @@ public static class Families
 
         level.OnPlatform(recipe.Shape);
         var dice = new Dice(recipe.Seed);
-        var floor = new Floor(level.Name);
+        var floor = new Floor(level.Name, recipe.Shape);
 
-        // Walkers first: a route needs a whole row of the platform.
-        for (var i = 0; i < recipe.Walkers; i++)
-        {
-            Walker(level, dice, floor);
-        }
-
+        // Lines first, in front, then the walkers' rows behind them: a route needs a whole row of the platform.
         for (var i = 0; i < recipe.Chains; i++)
         {
             Chain(level, dice, floor, recipe.ChainLength);
         }
 
+        for (var i = 0; i < recipe.Walkers; i++)
+        {
+            Walker(level, dice, floor);
+        }
+
         for (var i = 0; i < recipe.Cover; i++)
         {
-            var (x, z) = floor.Take(dice, 0.5, 2.4, 0.9, clearance: (0, -0.8));
+            var (x, z) = floor.Take(dice, 0.0, 2.0, 0.55, clearance: (0, -0.8));
             level.Cover(x, z - 0.8, (1.5, 1.1, 0.45));
             level.Enemy(x, z).Facing(Turned(dice));
         }
@@ -71,7 +75,7 @@ public static class Families
         var dais = level.Block(0, 1.2, (1.4, 0.5, 1.2)).Named("Dais");
         level.Boss(dais).Named("Boss");
         var dice = new Dice(seed);
-        var floor = new Floor(level.Name);
+        var floor = new Floor(level.Name, shape);
         floor.Occupy(0, 1.2, 1.0);
         for (var i = 0; i < guards; i++)
         {
@@ -86,7 +90,7 @@ public static class Families
     private static void Chain(LevelPlan level, Dice dice, Floor floor, int length)
     {
         // Longer lines stand closer together, so that they fit in front of the walkers' rows.
-        var spacing = length == 2 ? 2.4 : 1.6;
+        var spacing = length == 2 ? 2.4 : 1.2;
         var (x, z) = floor.Take(dice, -2.0, -1.2, 0.55, depth: spacing * (length - 1));
         for (var i = 0; i < length; i++)
         {
@@ -106,8 +110,7 @@ public static class Families
     /// <summary>A walker crossing the back of the platform, three to four metres, as far as the platform's corners allow.</summary>
     private static void Walker(LevelPlan level, Dice dice, Floor floor)
     {
-        var z = floor.TakeRow(dice, 2.4, 3.2);
-        var half = Math.Min(Reach - 0.8, Reach + 0.2 - z);
+        var (z, half) = floor.TakeRow(1.6, 3.2);
         var span = Math.Min(dice.Between(3.0, 4.0, 0.5), 2 * half);
         var from = dice.Between(-half, half - span, 0.1);
         level.Walker((from, z), (from + span, z)).Speed(dice.Between(0.9, 1.3, 0.1));
@@ -117,9 +120,10 @@ public static class Families
     private static double Turned(Dice dice) => 180 + dice.Between(-25, 25);
 
     /// <summary>The places on the platform that are taken: circles of footprints.</summary>
-    private sealed class Floor(string level)
+    private sealed class Floor(string level, PlatformShapes shape)
     {
         private readonly List<(double X, double Z, double Radius)> taken = new();
+        private readonly IReadOnlyList<System.Numerics.Vector2> outline = PlatformOutlines.Of(shape, PlatformTemplate.Size);
 
         public void Occupy(double x, double z, double radius) => taken.Add((x, z, radius));
 
@@ -138,7 +142,7 @@ public static class Families
             foreach (var (x, z) in dice.Shuffled(candidates))
             {
                 var back = z + depth;
-                if (Math.Abs(x) + Math.Abs(back) > Reach + 0.5 || !IsFree(x, z, radius) || !IsFree(x + clearance.X, z + clearance.Z, 0.8) || (depth > 0 && !IsFree(x, back, radius)))
+                if (!OnPlatform(x, z, radius) || !OnPlatform(x, back, radius) || !OnPlatform(x + clearance.X, z + clearance.Z, 0.8) || !IsFree(x, z, radius) || !IsFree(x + clearance.X, z + clearance.Z, 0.8) || (depth > 0 && !IsFree(x, back, radius)))
                 {
                     continue;
                 }
@@ -160,12 +164,27 @@ public static class Families
             throw new InvalidOperationException($"{level}: no free place is left on the platform; use fewer targets or another seed.");
         }
 
-        /// <summary>A free row at a depth between <paramref name="nearest"/> and <paramref name="furthest"/> for a walker's route.</summary>
-        public double TakeRow(Dice dice, double nearest, double furthest)
+        /// <summary>
+        /// A free row at a depth between <paramref name="nearest"/> and <paramref name="furthest"/> for a walker's
+        /// route, with how far to each side of the centre the platform carries him there.
+        /// </summary>
+        public (double Z, double HalfWidth) TakeRow(double nearest, double furthest)
         {
-            foreach (var z in dice.Shuffled(Enumerable.Range(0, (int)((furthest - nearest) / 0.4) + 1).Select(i => Math.Round(nearest + (i * 0.4), 2))))
+            // Nearest first, so that a second walker still finds a row behind the first.
+            foreach (var z in Enumerable.Range(0, (int)Math.Round((furthest - nearest) / 0.2) + 1).Select(i => Math.Round(nearest + (i * 0.2), 2)))
             {
                 if (taken.Exists(t => Math.Abs(t.Z - z) < t.Radius + 0.4 - 1e-9))
+                {
+                    continue;
+                }
+
+                var half = 0.0;
+                while (half + 0.1 <= Reach - 0.6 && OnPlatform(half + 0.1, z, 0.5) && OnPlatform(-half - 0.1, z, 0.5))
+                {
+                    half += 0.1;
+                }
+
+                if (half < 1.0)
                 {
                     continue;
                 }
@@ -175,10 +194,33 @@ public static class Families
                     taken.Add((x, z, 0.4));
                 }
 
-                return z;
+                return (z, Math.Round(half, 1));
             }
 
             throw new InvalidOperationException($"{level}: no free row is left for a walker; use fewer targets or another seed.");
+        }
+
+        /// <summary>Whether a footprint of <paramref name="radius"/> at (x, z) lies on the platform, clear of its edge.</summary>
+        private bool OnPlatform(double x, double z, double radius)
+        {
+            var inside = false;
+            var clear = double.MaxValue;
+            for (int i = 0, j = outline.Count - 1; i < outline.Count; j = i++)
+            {
+                var (a, b) = (outline[i], outline[j]);
+                if ((a.Y > z) != (b.Y > z) && x < ((b.X - a.X) * (z - a.Y) / (b.Y - a.Y)) + a.X)
+                {
+                    inside = !inside;
+                }
+
+                // Distance from (x, z) to the edge a-b.
+                var (ex, ez) = (b.X - a.X, b.Y - a.Y);
+                var t = Math.Clamp((((x - a.X) * ex) + ((z - a.Y) * ez)) / ((ex * ex) + (ez * ez)), 0, 1);
+                var (dx, dz) = (x - (a.X + (t * ex)), z - (a.Y + (t * ez)));
+                clear = Math.Min(clear, Math.Sqrt((dx * dx) + (dz * dz)));
+            }
+
+            return inside && clear >= radius + EdgeMargin;
         }
 
         private bool IsFree(double x, double z, double radius) => taken.TrueForAll(t => Math.Sqrt(((t.X - x) * (t.X - x)) + ((t.Z - z) * (t.Z - z))) >= t.Radius + radius);

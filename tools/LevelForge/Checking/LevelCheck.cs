@@ -120,6 +120,7 @@ public static class LevelCheck
         }
 
         var inside = FindBodiesInside(root, owners, name, problems);
+        FindStandingInTheAir(game, name, problems);
         FindOutsideBounds(game, owners, name, problems);
 
         var bodies = root.SceneObject.GetComponentsInChildren<Rigidbody>()
@@ -191,6 +192,36 @@ public static class LevelCheck
         }
 
         return inside;
+    }
+
+    /// <summary>
+    /// Standing enemies sleep until something touches them, so one put above the ground would hang there: the
+    /// ground under each one's feet must be right under them.
+    /// </summary>
+    private static void FindStandingInTheAir(HeadlessLevel game, string name, List<LevelProblem> problems)
+    {
+        const float lift = 0.2f;
+        var world = PhysicsWorld.For(game.Engine);
+        foreach (var enemy in game.Level.Enemies)
+        {
+            if (!enemy.IsAlive || enemy.IsWalking)
+            {
+                continue;
+            }
+
+            var hits = world.RaycastAll(enemy.Transform.Position + new Vector3(0, lift, 0), -Vector3.UnitY, 20f, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            var ground = hits
+                .Where(hit => hit.Collider.SceneObject.GetComponentInParent<EnemyController>() != enemy)
+                .Select(hit => (float?)hit.Distance)
+                .Min();
+            var gap = ground is { } distance ? distance - lift : (float?)null;
+            if (gap is null || gap > Movement)
+            {
+                problems.Add(new LevelProblem(name, ProblemKind.MovesByItself, gap is { } g
+                    ? string.Format(CultureInfo.InvariantCulture, "'{0}' stands in the air, {1:0.00} m above what is under him, and falls once anything wakes him", enemy.SceneObject.Name, g)
+                    : $"'{enemy.SceneObject.Name}' stands over nothing, and falls once anything wakes him"));
+            }
+        }
     }
 
     /// <summary>
