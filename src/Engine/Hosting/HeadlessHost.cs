@@ -67,6 +67,7 @@ public sealed class HeadlessHost
         }
 
         Engine.Tick(delta);
+        Diagnostics.DeveloperPanel.Of(Engine).Refresh();
         FramesRun++;
         SimulatedSeconds += delta;
     }

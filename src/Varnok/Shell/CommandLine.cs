@@ -45,6 +45,8 @@ public static class CommandLine
           --save-every-frame save the player's data after every frame (to test interrupted saves)
           --win-every-frame  count a won sub-level every frame without playing it, so container
                              levels complete within a few frames (to test saves at their completion)
+          --panel TAB        open the developer panel (F1) on TAB at start: Frame, "Data Model",
+                             Varnok, Levels, Data, "Build Info" or AbTestController
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -69,6 +71,9 @@ public static class CommandLine
                     break;
                 case "--save-every-frame":
                     options = options with { SaveEveryFrame = true };
+                    break;
+                case "--panel":
+                    options = options with { PanelTab = ParsePanelTab(arg, ValueOf(args, ref i)) };
                     break;
                 case "--win-every-frame":
                     options = options with { WinEveryFrame = true };
@@ -273,6 +278,13 @@ public static class CommandLine
         }
 
         return value;
+    }
+
+    private static string ParsePanelTab(string option, string value)
+    {
+        string[] tabs = [Engine.Diagnostics.DeveloperPanel.FrameTab, .. Tools.DebugOptions.CategoryOrder, Economy.AbTestController.CategoryTitle];
+        return Array.Find(tabs, tab => string.Equals(tab, value, StringComparison.OrdinalIgnoreCase))
+            ?? throw new CommandLineException($"option '{option}' got '{value}'; expected one of: {string.Join(", ", tabs)}");
     }
 
     private static string ParseFolder(string option, string value)

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>Save the data model after every frame, so a test can interrupt the game in the middle of a save.</summary>
     public bool SaveEveryFrame { get; init; }
 
+    /// <summary>The developer panel tab to open at start (--panel); null keeps the panel closed.</summary>
+    public string? PanelTab { get; init; }
+
     /// <summary>Count a won sub-level every frame without playing it, so a test can kill the game right after a container level completes.</summary>
     public bool WinEveryFrame { get; init; }
 
