@@ -84,7 +84,7 @@ public static class GameLauncher
             DataFolder = dataFolder,
             Ads = options.Ads,
             Cohort = options.Cohort,
-            PersonPresent = !options.Headless,
+            PersonPresent = options.PersonPresent ?? !options.Headless,
         });
 
     /// <summary>
