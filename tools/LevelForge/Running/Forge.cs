@@ -91,9 +91,10 @@ public sealed class Forge
             }
         }
 
+        var undefined = CatalogueNames.Count(name => !LevelNames.IsMirrored(name) && !book.Contains(name) && !File.Exists(PathOf(name)));
         output.WriteLine(
             $"make: {written} level files written, {unchanged} unchanged; {mirroredWritten} mirrored written, {mirroredUnchanged} unchanged; "
-            + $"{waiting} mirrored levels wait for their base level; {problems} problems");
+            + $"{waiting} mirrored levels wait for their base level; {undefined} catalogue levels have neither a definition nor a file; {problems} problems");
         return problems;
     }
 
