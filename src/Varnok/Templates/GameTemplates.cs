@@ -8,7 +8,11 @@ public static class GameTemplates
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new PlatformTemplate());
+        foreach (var platform in PlatformTemplate.All)
+        {
+            registry.Register(platform);
+        }
+
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         registry.Register(new RifleTemplate());
