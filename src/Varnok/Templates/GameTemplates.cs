@@ -22,6 +22,7 @@ public static class GameTemplates
         registry.Register(new IndestructibleBlockTemplate());
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
+        registry.Register(new LevelBoundsTemplate());
         registry.Register(new BaseballCapTemplate());
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
