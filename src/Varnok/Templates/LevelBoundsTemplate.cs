@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Templates;
 using LibraryTamsk.Levels;
+using Varnok.Targets;
 
 namespace Varnok.Templates;
 
@@ -31,6 +32,7 @@ public sealed class LevelBoundsTemplate : Template<LevelBoundsParameters>
         bounds.MakeFloor = parameters.MakeFloor;
         bounds.MakeCeil = parameters.MakeCeil;
         bounds.GenerateOnStart = parameters.GenerateOnStart;
+        root.AddComponent<DefaultMirrorableObject>();
         return root;
     }
 }
