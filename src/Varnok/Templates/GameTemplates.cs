@@ -23,6 +23,9 @@ public static class GameTemplates
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
         registry.Register(new LevelBoundsTemplate());
+        registry.Register(new LogTemplate());
+        registry.Register(new CannonBallTemplate());
+        registry.Register(new HangingBallTemplate());
         registry.Register(new BaseballCapTemplate());
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
