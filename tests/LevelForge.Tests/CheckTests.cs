@@ -12,7 +12,7 @@ public sealed class CheckTests
     [InlineData("Floating Enemy", ProblemKind.MovesByItself, "'Floating' stands in the air, 0.50 m above what is under him")]
     [InlineData("Hidden Enemy", ProblemKind.Unreachable, "'Hidden' cannot be hit from the rifle in the first 2 s, so the watchdog would kill him: every line to him is blocked by 'Wall'")]
     [InlineData("Outside Bounds", ProblemKind.OutsideBounds, "'Far Block' reaches outside the level's bounds")]
-    [InlineData("Broken File", ProblemKind.InvalidFile, "the file is invalid: $.objects[1].parameters.colour: unknown parameter \"colour\"")]
+    [InlineData("Broken File", ProblemKind.InvalidFile, "the file is invalid: $.objects[0].parameters.colour: unknown parameter \"colour\"")]
     [InlineData("Missing", ProblemKind.MissingFile, "has no level file (levels/Missing.json)")]
     [InlineData("Hand Made [mirrored]", ProblemKind.NotMirrorOfBase, "is not what mirror makes of \"Hand Made\"")]
     public void Each_kind_of_problem_is_found_once_and_named_with_its_level(string level, ProblemKind kind, string detail)
@@ -74,10 +74,10 @@ public sealed class CheckTests
                 level.Enemy(0.5, 0.8).Named("Hidden");
                 break;
             case "Outside Bounds":
-                level.ObjectAt(BoundsTemplate.TemplateName, 0, LevelPlan.Ground + 2, 0).Named("Bounds");
+                // The frame's bounds are 13 m wide: a block 6.1 m to the side reaches out of them.
                 level.Enemy(-1, 0);
                 level.Block(1, 0, (1, 1, 1)).Named("Near Block");
-                level.Block(4.2, 0, (1, 1, 1)).Named("Far Block");
+                level.Block(6.1, 0, (1, 1, 1)).Named("Far Block");
                 break;
             case "Hand Made [mirrored]":
                 var handMade = new LevelPlan("Hand Made");

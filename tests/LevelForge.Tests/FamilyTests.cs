@@ -1,22 +1,24 @@
 using LevelForge.Building;
 using LevelForge.Tests.Fixtures;
-using Varnok.Presentation;
 
 namespace LevelForge.Tests;
 
 public sealed class FamilyTests
 {
-    /// <summary>Recipes from the first levels' size to the largest the curve asks for; each must make a fair level.</summary>
+    /// <summary>
+    /// Recipes from the first levels' size to the largest the curve asks for; each must make a fair level on the
+    /// stage that every platform shape holds.
+    /// </summary>
     [Theory]
-    [InlineData(1, 1, 0, 0, 0, 2, PlatformShapes.Star)]
-    [InlineData(2, 3, 1, 1, 0, 2, PlatformShapes.Diamond)]
-    [InlineData(3, 4, 0, 0, 1, 3, PlatformShapes.Triangle)]
-    [InlineData(4, 5, 1, 1, 1, 2, PlatformShapes.Circle)]
-    [InlineData(5, 7, 1, 2, 1, 2, PlatformShapes.Square)]
-    [InlineData(6, 8, 2, 1, 1, 3, PlatformShapes.Hexagon)]
-    public void A_plain_family_level_is_fair_by_every_check_and_the_same_recipe_gives_the_same_file(int seed, int targets, int walkers, int cover, int chains, int chainLength, PlatformShapes shape)
+    [InlineData(1, 1, 0, 0, 0, 2)]
+    [InlineData(2, 3, 1, 1, 0, 2)]
+    [InlineData(3, 4, 0, 0, 1, 3)]
+    [InlineData(4, 5, 1, 1, 1, 2)]
+    [InlineData(5, 7, 1, 2, 1, 2)]
+    [InlineData(6, 8, 2, 1, 1, 3)]
+    public void A_plain_family_level_is_fair_by_every_check_and_the_same_recipe_gives_the_same_file(int seed, int targets, int walkers, int cover, int chains, int chainLength)
     {
-        var recipe = new PlainRecipe(seed, targets) { Walkers = walkers, Cover = cover, Chains = chains, ChainLength = chainLength, Shape = shape };
+        var recipe = new PlainRecipe(seed, targets) { Walkers = walkers, Cover = cover, Chains = chains, ChainLength = chainLength };
         var name = $"Plain {seed}";
         var text = Families.Plain(new LevelPlan(name), recipe).ToText();
         using var rig = new ForgeRig(name, "Boss");

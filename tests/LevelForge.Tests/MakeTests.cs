@@ -53,7 +53,7 @@ public sealed class MakeTests
         });
 
         Assert.Equal(1, rig.Forge.Make(book));
-        Assert.StartsWith("Too Far: the definition makes a file the game refuses: $.objects[2].position: puts the object at [0, 0.7, 60] in the level, beyond its reach", rig.Output.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("Too Far: the definition makes a file the game refuses: $.objects[1].position: puts the object at [0, 0.7, 60] in the level, beyond its reach", rig.Output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(LevelFileNames.PathFor(rig.LevelsFolder, "Too Far")));
     }
 }

@@ -8,6 +8,7 @@ using LevelForge.Mirroring;
 using LevelForge.Running;
 using LevelForge.Tests.Fixtures;
 using LibraryTamsk.Levels;
+using Varnok.Templates;
 
 namespace LevelForge.Tests;
 
@@ -30,6 +31,7 @@ public sealed class MirrorTests
     [InlineData("plank with its origin at one end, not turning", "centre")]
     [InlineData("plank by its origin, not by its centre", "place")]
     [InlineData("plank as the child of a turned block", "shape")]
+    [InlineData("ball held out on a rope to one side", "shape")]
     public void Mirroring_reflects_each_kind_of_object_as_it_asks_and_mirroring_twice_gives_the_level_back(string kind, string expected)
     {
         using var rig = new ForgeRig(Base, LevelNames.MirroredOf(Base));
@@ -48,7 +50,7 @@ public sealed class MirrorTests
             var (was, now) = (before[i], after[i]);
             var shown = $"{was.Name} ({kind})";
             // The row's kind is about its plank or its enemy; every other object (blocks, boxes, the frame) turns with the level.
-            var rule = was.Template.Contains("Enemy", StringComparison.Ordinal) || was.Template == PlankTemplate.TemplateName ? expected : "shape";
+            var rule = was.Template.Contains("Enemy", StringComparison.Ordinal) || was.Template == PlankTemplate.TemplateName || was.Template == HangingBallTemplate.TemplateName ? expected : "shape";
             switch (rule)
             {
                 case "walk":
@@ -59,7 +61,14 @@ public sealed class MirrorTests
                     AssertSameTurn(new Quaternion(was.Rotation.X, -was.Rotation.Y, -was.Rotation.Z, was.Rotation.W), now.Rotation, shown);
                     break;
                 case "shape":
+                    // Part by part, not only the whole: a box round the whole cannot tell a mirror image from a shift.
                     AssertNear(Reflect(was.Drawn!.Value.Min, was.Drawn.Value.Max), now.Drawn!.Value, shown);
+                    Assert.Equal(was.Parts.Count, now.Parts.Count);
+                    for (var p = 0; p < was.Parts.Count; p++)
+                    {
+                        AssertNear(Reflect(was.Parts[p].Min, was.Parts[p].Max), now.Parts[p], $"{shown}, part {p}");
+                    }
+
                     break;
                 case "place":
                     AssertNear(Reflect(was.Position), now.Position, shown);
@@ -132,6 +141,9 @@ public sealed class MirrorTests
             case "plank by its origin, not by its centre":
                 level.ObjectAt(PlankTemplate.TemplateName, 0.8, 1.5, 1, parameters: new PlankParameters { MirrorRotate = false, MirrorUseRealCenter = false }).Facing(40);
                 break;
+            case "ball held out on a rope to one side":
+                level.ObjectAt(HangingBallTemplate.TemplateName, 0.6, 4.45, 1).Facing(180);
+                break;
             case "plank as the child of a turned block":
                 level.Block(1.2, 1, (1, 0.4, 1)).Named("Parent").Facing(25);
                 var json = level.ToJson();
@@ -157,7 +169,8 @@ public sealed class MirrorTests
                 o.Template,
                 o.Built.Transform.Position - root,
                 o.Built.Transform.Rotation,
-                DrawnBounds.Of(o.Built, all.Where(b => b != o.Built).ToHashSet(), Matrix4x4.CreateTranslation(-root))))
+                DrawnBounds.Of(o.Built, all.Where(b => b != o.Built).ToHashSet(), Matrix4x4.CreateTranslation(-root)),
+                o.Built.GetComponentsInChildren<MeshRenderer>().Where(r => !all.Contains(r.SceneObject) || r.SceneObject == o.Built).Select(r => new Bounds(r.Bounds.Center - root, r.Bounds.Size)).ToList()))
             .ToList();
     }
 
@@ -200,7 +213,7 @@ public sealed class MirrorTests
     private static Vector3 Vector(JsonNode? node) =>
         node is JsonArray xyz ? new Vector3(xyz[0]!.GetValue<float>(), xyz[1]!.GetValue<float>(), xyz[2]!.GetValue<float>()) : Vector3.Zero;
 
-    private sealed record Measured(string Name, string Template, Vector3 Position, Quaternion Rotation, Bounds? Drawn);
+    private sealed record Measured(string Name, string Template, Vector3 Position, Quaternion Rotation, Bounds? Drawn, IReadOnlyList<Bounds> Parts);
 
     private sealed record ObjectPieceJson(string Template, float[] Position, float[] Rotation)
     {

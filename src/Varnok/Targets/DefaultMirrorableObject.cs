@@ -2,25 +2,18 @@ using Engine.Core;
 
 namespace Varnok.Targets;
 
-/// <summary>How a level object without a controller of its own is mirrored with its level.</summary>
+/// <summary>
+/// The mirroring data of a level object that has no controller of its own (a prop, the level's bounds): whether
+/// the level tool turns it as well as moving it, and whether it mirrors it about the middle of what is drawn
+/// rather than about its origin.
+/// </summary>
 public sealed class DefaultMirrorableObject : Component, IMirrorable
 {
-    private bool mirrorRotate = true;
-    private bool mirrorUseRealCenter = true;
+    public bool MirrorRotate { get; set; } = true;
+
+    public bool MirrorUseRealCenter { get; set; } = true;
 
     public Transform MirrorTransform => Transform;
-
-    public bool MirrorRotate
-    {
-        get => mirrorRotate;
-        set => mirrorRotate = value;
-    }
-
-    public bool MirrorUseRealCenter
-    {
-        get => mirrorUseRealCenter;
-        set => mirrorUseRealCenter = value;
-    }
 
     public void OnMirrored()
     {

@@ -8,7 +8,6 @@ public static class TestTemplates
     public static void Add(TemplateRegistry templates)
     {
         templates.Register(new CrateTemplate());
-        templates.Register(new BoundsTemplate());
         templates.Register(new PlankTemplate());
     }
 }

@@ -1,5 +1,3 @@
-using Varnok.Presentation;
-using Varnok.Templates;
 
 namespace LevelForge.Building;
 
@@ -15,9 +13,6 @@ public static class Families
     /// <summary>Nothing stands further to a side than this, whatever the platform's shape.</summary>
     private const double Reach = 4.0;
 
-    /// <summary>How far a footprint keeps from the platform's edge.</summary>
-    private const double EdgeMargin = 0.25;
-
     /// <summary>How much higher each enemy of a line stands than the one before.</summary>
     private const double ChainRise = 0.45;
 
@@ -29,9 +24,8 @@ public static class Families
             throw new ArgumentException($"{level.Name}: {recipe.Targets} targets cannot hold {recipe.Walkers} walkers, {recipe.Cover} behind cover and {recipe.Chains} lines of {recipe.ChainLength}.", nameof(recipe));
         }
 
-        level.OnPlatform(recipe.Shape);
         var dice = new Dice(recipe.Seed);
-        var floor = new Floor(level.Name, recipe.Shape);
+        var floor = new Floor(level.Name);
 
         // Lines first, in front, then the walkers' rows behind them: a route needs a whole row of the platform.
         for (var i = 0; i < recipe.Chains; i++)
@@ -69,13 +63,13 @@ public static class Families
     }
 
     /// <summary>A boss level: the boss on a dais at the back, guards placed as in a plain level, a counted number of bullets.</summary>
-    public static LevelPlan Boss(LevelPlan level, int seed, int guards, int bullets, PlatformShapes shape = PlatformShapes.Heart)
+    public static LevelPlan Boss(LevelPlan level, int seed, int guards, int bullets)
     {
-        level.OnPlatform(shape).WithBullets(bullets);
+        level.WithBullets(bullets);
         var dais = level.Block(0, 1.2, (1.4, 0.5, 1.2)).Named("Dais");
         level.Boss(dais).Named("Boss");
         var dice = new Dice(seed);
-        var floor = new Floor(level.Name, shape);
+        var floor = new Floor(level.Name);
         floor.Occupy(0, 1.2, 1.0);
         for (var i = 0; i < guards; i++)
         {
@@ -120,10 +114,9 @@ public static class Families
     private static double Turned(Dice dice) => 180 + dice.Between(-25, 25);
 
     /// <summary>The places on the platform that are taken: circles of footprints.</summary>
-    private sealed class Floor(string level, PlatformShapes shape)
+    private sealed class Floor(string level)
     {
         private readonly List<(double X, double Z, double Radius)> taken = new();
-        private readonly IReadOnlyList<System.Numerics.Vector2> outline = PlatformOutlines.Of(shape, PlatformTemplate.Size);
 
         public void Occupy(double x, double z, double radius) => taken.Add((x, z, radius));
 
@@ -200,28 +193,8 @@ public static class Families
             throw new InvalidOperationException($"{level}: no free row is left for a walker; use fewer targets or another seed.");
         }
 
-        /// <summary>Whether a footprint of <paramref name="radius"/> at (x, z) lies on the platform, clear of its edge.</summary>
-        private bool OnPlatform(double x, double z, double radius)
-        {
-            var inside = false;
-            var clear = double.MaxValue;
-            for (int i = 0, j = outline.Count - 1; i < outline.Count; j = i++)
-            {
-                var (a, b) = (outline[i], outline[j]);
-                if ((a.Y > z) != (b.Y > z) && x < ((b.X - a.X) * (z - a.Y) / (b.Y - a.Y)) + a.X)
-                {
-                    inside = !inside;
-                }
-
-                // Distance from (x, z) to the edge a-b.
-                var (ex, ez) = (b.X - a.X, b.Y - a.Y);
-                var t = Math.Clamp((((x - a.X) * ex) + ((z - a.Y) * ez)) / ((ex * ex) + (ez * ez)), 0, 1);
-                var (dx, dz) = (x - (a.X + (t * ex)), z - (a.Y + (t * ez)));
-                clear = Math.Min(clear, Math.Sqrt((dx * dx) + (dz * dz)));
-            }
-
-            return inside && clear >= radius + EdgeMargin;
-        }
+        /// <summary>Whether a footprint of <paramref name="radius"/> at (x, z) lies on the stage, which every platform shape holds.</summary>
+        private static bool OnPlatform(double x, double z, double radius) => Math.Sqrt((x * x) + (z * z)) + radius <= LevelPlan.StageRadius + 1e-9;
 
         private bool IsFree(double x, double z, double radius) => taken.TrueForAll(t => Math.Sqrt(((t.X - x) * (t.X - x)) + ((t.Z - z) * (t.Z - z))) >= t.Radius + radius);
     }

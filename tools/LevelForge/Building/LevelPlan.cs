@@ -7,27 +7,32 @@ using Varnok.Templates;
 namespace LevelForge.Building;
 
 /// <summary>
-/// A level written in code: its name, its platform, its pieces in the order the file lists them, and the frame
-/// every level has (the platform first; the end wall and the dead zone last). Pieces are placed by (x, z) on the
-/// platform's top or on another piece's top; x runs to the right, z away from the rifle, in metres from the
-/// level's centre.
+/// A level written in code: its name, its pieces in the order the file lists them, and the frame every level has
+/// after them (the end wall, the dead zone, the level's bounds). Pieces are placed by (x, z) on the platform's top
+/// or on another piece's top; x runs to the right, z away from the rifle, in metres from the level's centre. The
+/// platform itself is the level's own (its shape comes with the container level's style); every shape holds the
+/// stage, a disc of <see cref="StageRadius"/> round the centre, where pieces stand.
 /// </summary>
 public sealed class LevelPlan
 {
     /// <summary>The height of the platform's top, where what stands on the ground stands.</summary>
     public static readonly double Ground = PlatformTemplate.Height;
 
+    public static readonly double StageRadius = PlatformOutlines.StageRadius;
+
+    /// <summary>The box every level is walled in by: 13 × 12 × 12.6 m, its centre 2 m above the level's origin.</summary>
+    public static readonly Vector3 BoundsSize = new(13f, 12f, 12.6f);
+
+    public static readonly Vector3 BoundsCenter = new(0f, 2f, 0f);
+
     private readonly List<Piece> pieces = new();
 
-    public LevelPlan(string name, PlatformShapes shape = PlatformShapes.Hexagon)
+    public LevelPlan(string name)
     {
         Name = name;
-        Shape = shape;
     }
 
     public string Name { get; }
-
-    public PlatformShapes Shape { get; private set; }
 
     /// <summary>The bullets of a boss level; null leaves the file without the field.</summary>
     public int? Bullets { get; private set; }
@@ -35,12 +40,6 @@ public sealed class LevelPlan
     public IReadOnlyList<Piece> Pieces => pieces;
 
     public IEnumerable<EnemyPiece> Enemies => pieces.OfType<EnemyPiece>();
-
-    public LevelPlan OnPlatform(PlatformShapes shape)
-    {
-        Shape = shape;
-        return this;
-    }
 
     public LevelPlan WithBullets(int bullets)
     {
@@ -95,14 +94,10 @@ public sealed class LevelPlan
     public ObjectPiece ObjectAt(string template, double x, double y, double z, double height = 0, object? parameters = null) =>
         Add(new ObjectPiece(template, At(x, y, z), height, parameters));
 
-    /// <summary>The level file: format, name, bullets, then the platform, the pieces and the frame.</summary>
+    /// <summary>The level file: format, name, bullets, then the pieces and the frame.</summary>
     public JsonObject ToJson()
     {
-        var objects = new JsonArray
-        {
-            new ObjectPiece(PlatformTemplate.TemplateName, Vector3.Zero, Ground, new PlatformParameters { Shape = Shape, Color = Engine.Core.Color.FromHex(Palette.Platform) })
-                .Named("Platform").ToJson(),
-        };
+        var objects = new JsonArray();
         foreach (var piece in pieces)
         {
             objects.Add(piece.ToJson());
@@ -110,6 +105,7 @@ public sealed class LevelPlan
 
         objects.Add(new ObjectPiece(EndWallTemplate.TemplateName, At(0, 2, 7), 0, new EndWallParameters { Size = new Vector3(30, 18, 1) }).Named("End Wall").ToJson());
         objects.Add(new ObjectPiece(DeadZoneTemplate.TemplateName, At(0, -6, 0), 0, new DeadZoneParameters { Size = new Vector3(40, 4, 40) }).Named("Dead Zone").ToJson());
+        objects.Add(new ObjectPiece(LevelBoundsTemplate.TemplateName, Vector3.Zero, 0, new LevelBoundsParameters { Size = BoundsSize, Center = BoundsCenter }).Named("Level Bounds").ToJson());
 
         var level = new JsonObject { ["format"] = LevelFile.CurrentFormat, ["name"] = Name };
         if (Bullets is { } bullets)

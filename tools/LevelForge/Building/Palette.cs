@@ -9,8 +9,6 @@ public static class Palette
     /// <summary>Steps, pedestals and towers that enemies stand on.</summary>
     public const string Step = "#FFC94D";
 
-    public const string Platform = "#B4C0DE";
-
     /// <summary>A walker's shirt, so that the eye tells walkers from those who stand.</summary>
     public const string Walker = "#F0367A";
 }

@@ -1,5 +1,3 @@
-using Varnok.Presentation;
-
 namespace LevelForge.Building;
 
 /// <summary>
@@ -16,8 +14,6 @@ public sealed record PlainRecipe(int Seed, int Targets)
     public int Chains { get; init; }
 
     public int ChainLength { get; init; } = 2;
-
-    public PlatformShapes Shape { get; init; } = PlatformShapes.Hexagon;
 
     /// <summary>The enemies that stand in the open.</summary>
     public int Standing => Targets - Walkers - Cover - (Chains * ChainLength);

@@ -12,7 +12,6 @@ using LibraryTamsk.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
-using Varnok.Templates;
 
 namespace LevelForge.Checking;
 
@@ -127,11 +126,15 @@ public static class LevelCheck
             .Where(body => body.IsRegistered && !body.IsKinematic)
             .Select(body => (Body: body, Position: body.Position - root.Position, body.Rotation))
             .ToList();
+        var living = game.Level.Enemies.Where(e => e.IsAlive).ToList();
         WatchQuietLevel(game, name, problems);
+
+        // An enemy the watchdog killed meanwhile falls as a ragdoll: that is told as his being out of reach.
+        var killed = living.Where(e => !e.IsAlive).Select(e => OwnerName(e.SceneObject, owners)).ToHashSet(StringComparer.Ordinal);
         foreach (var (body, position, rotation) in bodies)
         {
             var owner = OwnerName(body.SceneObject, owners);
-            if (body.SceneObject.IsDestroyed || inside.Contains(owner) || body.IsKinematic)
+            if (body.SceneObject.IsDestroyed || inside.Contains(owner) || killed.Contains(owner) || body.IsKinematic)
             {
                 continue;
             }
@@ -232,6 +235,7 @@ public static class LevelCheck
     private static void WatchQuietLevel(HeadlessLevel game, string name, List<LevelProblem> problems)
     {
         var sniper = game.LevelContainer.Resolve<SniperController>(nameof(LevelCheck));
+        var watchdog = game.LevelContainer.Resolve<LevelPassabilityController>(nameof(LevelCheck));
         var delay = Math.Min(QuietSeconds, game.LevelContainer.Resolve<Settings>(nameof(LevelCheck)).EnemyKillWhenUnhittableDelay);
         var blocked = game.Level.Enemies.Where(e => e.IsAlive && e.RaycastPoints.Count > 0).ToDictionary(e => e, _ => (IReadOnlyList<string>)[]);
         var start = game.Host.SimulatedSeconds;
@@ -241,7 +245,7 @@ public static class LevelCheck
             {
                 foreach (var enemy in blocked.Keys.ToList())
                 {
-                    if (Reachability.Blockers(sniper, enemy) is { } blockers)
+                    if (Reachability.Blockers(watchdog, sniper, enemy) is { } blockers)
                     {
                         blocked[enemy] = blockers;
                     }
@@ -276,15 +280,8 @@ public static class LevelCheck
             return;
         }
 
-        // The box as the bounds define it: the object's position plus the box's centre, its size; not turned or scaled.
-        var box = bounds[0].SceneObject.GetComponent<BoxCollider>();
-        if (box is null)
-        {
-            problems.Add(new LevelProblem(name, ProblemKind.OutsideBounds, $"the level's bounds '{bounds[0].SceneObject.Name}' have no box"));
-            return;
-        }
-
-        var volume = new Bounds(box.Transform.Position - root.Position + box.Center, box.Size);
+        var box = bounds[0].Bounds;
+        var volume = new Bounds(box.Center - root.Position, box.Size);
         var grown = new Bounds(volume.Center, volume.Size + new Vector3(2 * BoundsTolerance));
         var fileObjects = owners.Keys.ToHashSet();
         var toLevel = Matrix4x4.CreateTranslation(-root.Position);
@@ -320,10 +317,9 @@ public static class LevelCheck
         }
     }
 
-    /// <summary>What frames every level rather than being in it: the platform, the end wall, the dead zone, the bounds.</summary>
+    /// <summary>What frames every level rather than being in it: the end wall, the dead zone, the bounds.</summary>
     private static bool IsFrame(BuiltObject built) =>
-        built.Template == PlatformTemplate.TemplateName
-        || built.Built.GetComponent<LevelEndWallController>() is not null
+        built.Built.GetComponent<LevelEndWallController>() is not null
         || built.Built.GetComponent<LevelDeadZoneController>() is not null
         || built.Built.GetComponent<LevelBounds>() is not null;
 

@@ -6,23 +6,25 @@ using Varnok.Targets;
 namespace LevelForge.Checking;
 
 /// <summary>
-/// Whether the rifle can hit an enemy, by the watchdog's test: a prediction cast from the muzzle to each of the
-/// enemy's raycast points, whose hits, nearest first, are passed over while they are destructable and stop the
-/// line at the first that is not; the enemy counts as reachable when one point is.
+/// Whether the rifle can hit an enemy, by the level's own watchdog (<see cref="LevelPassabilityController.PerformCheck"/>:
+/// a prediction cast from the muzzle to each of the enemy's raycast points, whose hits, nearest first, are passed
+/// over while they are destructable and stop the line at the first that is not); the enemy counts as reachable
+/// when one point is. What blocks a line is named by walking the same hits.
 /// </summary>
 public static class Reachability
 {
     /// <summary>Null when <paramref name="enemy"/> can be hit; otherwise the names of what blocks each line to it.</summary>
-    public static IReadOnlyList<string>? Blockers(SniperController sniper, EnemyController enemy)
+    public static IReadOnlyList<string>? Blockers(LevelPassabilityController watchdog, SniperController sniper, EnemyController enemy)
     {
         var blockers = new List<string>();
         foreach (var point in enemy.RaycastPoints)
         {
-            var blocker = BlockerOfLine(sniper, enemy, point);
-            if (blocker is null)
+            if (watchdog.PerformCheck(point, enemy))
             {
                 return null;
             }
+
+            var blocker = BlockerOfLine(sniper, enemy, point) ?? "something the watchdog sees";
 
             if (!blockers.Contains(blocker))
             {

@@ -1,5 +1,4 @@
 using LevelForge.Building;
-using Varnok.Presentation;
 
 namespace LevelForge.Definitions;
 
@@ -12,7 +11,7 @@ public static class BossLevels
     /// <summary>The boss on a dais in the middle, a guard behind each wall and one in front; seven bullets.</summary>
     private static LevelPlan BossOnDais(LevelPlan level)
     {
-        level.OnPlatform(PlatformShapes.Heart).WithBullets(7);
+        level.WithBullets(7);
         var dais = level.Block(0, 0.6, (1.4, 0.5, 1.2)).Named("Dais");
         level.Boss(dais).Named("Boss");
         level.Cover(-2.6, 0.3, (1.4, 1.1, 0.5)).Named("Wall Left");

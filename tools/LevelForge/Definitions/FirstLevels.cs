@@ -1,5 +1,4 @@
 using LevelForge.Building;
-using Varnok.Presentation;
 
 namespace LevelForge.Definitions;
 
@@ -15,7 +14,6 @@ public static class FirstLevels
     /// <summary>One enemy in the open between two blocks: aim and fire.</summary>
     private static LevelPlan OneInTheOpen(LevelPlan level)
     {
-        level.OnPlatform(PlatformShapes.Hexagon);
         level.Enemy(0.4, 0.6).Facing(165);
         level.Block(-2.6, 1.6, (0.9, 0.6, 0.9), Palette.Cover).Named("Block Left").Facing(12);
         level.Block(2.7, 1.3, (0.9, 0.9, 0.9)).Named("Block Right").Facing(-18);
@@ -25,7 +23,6 @@ public static class FirstLevels
     /// <summary>Cover: one enemy in the open, one behind a low wall (head above it), one up on a pedestal.</summary>
     private static LevelPlan Cover(LevelPlan level)
     {
-        level.OnPlatform(PlatformShapes.Square);
         level.Enemy(-2.2, 0.2).Named("Enemy Open").Facing(160);
         level.Cover(1.7, 0.6, (1.8, 1.1, 0.5)).Named("Low Wall");
         level.Enemy(1.7, 1.4).Named("Enemy Behind Wall").Facing(195);
@@ -37,7 +34,6 @@ public static class FirstLevels
     /// <summary>A walker crossing between two tall walls: shoot him in the gap.</summary>
     private static LevelPlan WalkerBetweenWalls(LevelPlan level)
     {
-        level.OnPlatform(PlatformShapes.Circle);
         level.Cover(-1.9, 1.8, (1.3, 2.1, 0.6)).Named("Cover Left");
         level.Cover(1.9, 1.8, (1.3, 2.1, 0.6)).Named("Cover Right");
         level.Walker((-1.9, 2.6), (1.9, 2.6)).Named("Walker").Speed(1);
@@ -50,7 +46,6 @@ public static class FirstLevels
     /// <summary>Two enemies in a line from the rifle, so one bullet takes both; three more around.</summary>
     private static LevelPlan TwoInARow(LevelPlan level)
     {
-        level.OnPlatform(PlatformShapes.Diamond);
         level.Enemy(0.9, -1.2).Named("Enemy Front Of Line").Facing(175);
         var step = level.Block(1.08, 1.8, (0.9, 0.5, 0.9)).Named("Step");
         level.Enemy(step).Named("Enemy Back Of Line").Facing(185);

@@ -41,6 +41,8 @@ public sealed class LevelBook
         var book = new LevelBook();
         FirstLevels.Define(book);
         BossLevels.Define(book);
+        RollingLevels.Define(book);
+        CannonBallLevels.Define(book);
         return book;
     }
 }

@@ -14,7 +14,8 @@ namespace LevelForge.Mirroring;
 /// change places and nothing comes nearer or goes further. Each object follows its <see cref="MirrorRule"/>:
 /// the mirrored point is its origin, or its real centre when the rule says so (an object whose origin is off its
 /// centre then still lands on the mirror image of itself); a turned object gets the mirror image of its turn
-/// (Euler [x, y, z] becomes [x, −y, −z]), others keep theirs. Walking paths, which lie in the level's frame, are
+/// (Euler [x, y, z] becomes [x, −y, −z]), and half a turn more about its own up axis when it reaches out to one
+/// side only; others keep theirs. Walking paths, which lie in the level's frame, are
 /// mirrored point by point in their own order, so a walker sets off the mirrored way. Numbers that mirror exactly
 /// are written by flipping their sign as written, so mirroring twice gives back the very file.
 /// </summary>
@@ -23,7 +24,7 @@ public static class LevelMirror
     /// <summary>Parameters holding points in the level's frame rather than the object's (the walkers' paths).</summary>
     private static readonly string[] LevelFrameParameters = ["path"];
 
-    private static readonly Matrix4x4 Flip = Matrix4x4.CreateScale(-1f, 1f, 1f);
+    private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The mirrored copy of <paramref name="level"/>, named <paramref name="mirroredName"/>.</summary>
     public static JsonObject Mirror(JsonObject level, string mirroredName, Func<string, MirrorRule> rules)
@@ -93,7 +94,7 @@ public static class LevelMirror
         var before = parent.Child(localPosition, localRotation, localScale);
         var offset = Vector3.Transform(before.Scale * rule.LocalCentre, before.Rotation);
         var centre = before.Position + offset;
-        var rotation = rule.Rotate ? Reflect(before.Rotation) : before.Rotation;
+        var rotation = rule.Rotate ? Reflect(before.Rotation) * (rule.HalfTurn ? HalfTurn : Quaternion.Identity) : before.Rotation;
         var mirroredOffset = Vector3.Transform(before.Scale * rule.LocalCentre, rotation);
         var position = new Vector3(-centre.X, centre.Y, centre.Z) - mirroredOffset;
         var after = new Placement(position, rotation, before.Scale);
@@ -109,14 +110,14 @@ public static class LevelMirror
             item["position"] = IsNear(ReadVector(flipped)!.Value, newLocalPosition) ? flipped : ContentJson.Vector(newLocalPosition);
         }
 
-        var turned = euler is { } e ? new JsonArray(((JsonArray)item["rotation"]!)[0]!.DeepClone(), Negated(item["rotation"]![1]!), Negated(item["rotation"]![2]!)) : null;
-        if (euler is not null && IsSame(EulerAngles.ToQuaternion(ReadVector(turned)!.Value), newLocalRotation))
-        {
-            item["rotation"] = turned;
-        }
-        else if (euler is not null && IsSame(localRotation, newLocalRotation))
+        var turned = euler is not null ? new JsonArray(item["rotation"]![0]!.DeepClone(), Negated(item["rotation"]![1]!), Negated(item["rotation"]![2]!)) : null;
+        if (euler is not null && IsSame(localRotation, newLocalRotation))
         {
             // Kept as written.
+        }
+        else if (euler is not null && IsSame(EulerAngles.ToQuaternion(ReadVector(turned)!.Value), newLocalRotation))
+        {
+            item["rotation"] = turned;
         }
         else if (!(euler is null && IsSame(Quaternion.Identity, newLocalRotation)))
         {

@@ -33,7 +33,11 @@ public static class MirrorSurvey
             null => true,
             _ => false,
         };
-        return new MirrorRule(rotate, useRealCenter, useRealCenter ? LocalCentre(built, fileObjects) : Vector3.Zero);
+        var centre = useRealCenter ? LocalCentre(built, fileObjects) : Vector3.Zero;
+
+        // Off to one side but centred front to back: its mirror plane is its own x–y plane, not its y–z plane.
+        var halfTurn = rotate && centre.X != 0f && centre.Z == 0f;
+        return new MirrorRule(rotate, useRealCenter, centre, halfTurn);
     }
 
     /// <summary>
