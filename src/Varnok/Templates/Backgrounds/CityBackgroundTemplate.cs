@@ -20,8 +20,22 @@ public sealed class CityBackgroundTemplate : WorldBackgroundTemplate
         var far = new Scenery("City Skyline", 24);
         var windows = new Scenery("City Windows", 25);
 
-        // The street front: low blocks side by side, a gap in the middle where the towers show.
+        // A street across the view behind the level, its lanes dashed.
+        AddBand(ground, 46f, 54f, 0.01f, tint: Scenery.Shade(0.62f));
+        for (var dash = -150f; dash < 150f; dash += 6f)
+        {
+            AddBand(ground, 49.8f, 50.2f, 0.015f, 1.4f, Scenery.Tint(1f, 0.95f, 0.75f), dash);
+        }
+
+        // The street front: blocks in a row of colours, shop fronts at their feet; a gap in the middle where
+        // the towers show.
+        Engine.Core.Color[] fronts =
+        [
+            Scenery.Tint(1f, 0.78f, 0.7f), Scenery.Tint(0.72f, 0.86f, 0.92f), Scenery.Tint(0.95f, 0.9f, 0.72f), Scenery.Tint(0.78f, 0.8f, 0.92f),
+            Scenery.Tint(0.86f, 0.95f, 0.86f),
+        ];
         var x = -70f;
+        var block = 0;
         while (x < 70f)
         {
             var width = near.Range(7f, 12f);
@@ -33,16 +47,20 @@ public sealed class CityBackgroundTemplate : WorldBackgroundTemplate
             }
 
             var height = near.Range(6f, 10f);
-            var z = near.Range(58f, 66f);
-            Building(near, windows, new Vector3(centre, 0f, z), new Vector3(width, height, 10f), Scenery.Shade(near.Range(0.86f, 1f)), 3.2f, 2.4f, 0.9f);
+            var z = near.Range(60f, 66f);
+            var tint = fronts[block++ % fronts.Length] * Scenery.Shade(near.Range(0.9f, 1f));
+            Building(near, windows, new Vector3(centre, 0f, z), new Vector3(width, height, 10f), tint, 3.2f, 2.4f, 0.9f, shops: true);
 
-            // A parapet along the roof.
-            near.Block(new Vector3(centre, height, z - 4.8f), new Vector3(width, 0.6f, 0.4f), Scenery.Shade(0.8f));
-
-            // Wooden water tanks on two roofs, in the warm window colour darkened to wood.
+            // A parapet along the roof, and something on it.
+            near.Block(new Vector3(centre, height, z - 4.8f), new Vector3(width, 0.6f, 0.4f), tint * Scenery.Shade(0.8f));
             if (MathF.Abs(centre + 13f) < width * 0.5f || MathF.Abs(centre - 24f) < width * 0.5f)
             {
+                // Wooden water tanks on two roofs, in the warm window colour darkened to wood.
                 WaterTower(windows, new Vector3(centre, height, z + 1f));
+            }
+            else
+            {
+                near.Block(new Vector3(centre + near.Range(-2f, 2f), height, z + 1f), new Vector3(2.2f, 1.4f, 2.2f), Scenery.Shade(0.75f));
             }
         }
 
@@ -81,8 +99,8 @@ public sealed class CityBackgroundTemplate : WorldBackgroundTemplate
 
         return
         [
-            Layer(Ground, "Pavement", "#A3A19E", ground),
-            Layer(Near, "Blocks", "#8FB3C4", near),
+            Layer(Ground, "Pavement", "#92908C", ground),
+            Layer(Near, "Blocks", "#C4D6DE", near),
             Layer(Middle, "Towers", "#B4BEDA", middle),
             Layer(Far, "Skyline", "#CAD4EC", far),
             Layer(Accent, "Windows", "#FFF1BF", windows),
@@ -90,15 +108,24 @@ public sealed class CityBackgroundTemplate : WorldBackgroundTemplate
     }
 
     /// <summary>A block standing on <paramref name="foot"/>, with windows on its front and on the side that faces the middle of the view.</summary>
-    private static void Building(Scenery walls, Scenery windows, Vector3 foot, Vector3 size, Engine.Core.Color tint, float floor, float column, float lit)
+    private static void Building(Scenery walls, Scenery windows, Vector3 foot, Vector3 size, Engine.Core.Color tint, float floor, float column, float lit, bool shops = false)
     {
         walls.Block(foot, size, tint);
         var unlit = Scenery.Tint(0.55f, 0.6f, 0.72f);
         var middle = foot + new Vector3(0f, size.Y * 0.5f, 0f);
-        windows.Windows(middle - new Vector3(0f, 0f, size.Z * 0.5f), Vector3.UnitX, Vector3.UnitY, new Vector2(size.X - 1.2f, size.Y), floor, column, Scenery.Shade(1f), lit, unlit);
+        var bottom = shops ? 3.4f : 0f;
+        var upper = middle + new Vector3(0f, bottom * 0.5f, 0f);
+        windows.Windows(upper - new Vector3(0f, 0f, size.Z * 0.5f), Vector3.UnitX, Vector3.UnitY, new Vector2(size.X - 1.2f, size.Y - bottom), floor, column, Scenery.Shade(1f), lit, unlit);
         var side = foot.X > 0f ? -1f : 1f;
         var right = side > 0f ? Vector3.UnitZ : -Vector3.UnitZ;
-        windows.Windows(middle + new Vector3(side * size.X * 0.5f, 0f, 0f), right, Vector3.UnitY, new Vector2(size.Z - 1.2f, size.Y), floor, column, Scenery.Shade(0.85f), lit, unlit * Scenery.Shade(0.85f));
+        windows.Windows(upper + new Vector3(side * size.X * 0.5f, 0f, 0f), right, Vector3.UnitY, new Vector2(size.Z - 1.2f, size.Y - bottom), floor, column, Scenery.Shade(0.85f), lit, unlit * Scenery.Shade(0.85f));
+        if (shops)
+        {
+            // A shop front: a dark window band under a striped awning.
+            var front = foot.Z - (size.Z * 0.5f);
+            windows.Rect(new Vector3(foot.X, 1.4f, front - 0.06f), Vector3.UnitX, Vector3.UnitY, new Vector2(size.X - 1.6f, 2.2f), unlit * Scenery.Shade(0.8f));
+            walls.Add(Scenery.UnitBox, new Vector3(foot.X, 2.9f, front - 0.7f), new Vector3(size.X - 1.2f, 0.2f, 1.5f), tint * Scenery.Shade(0.7f), new Vector3(-18f, 0f, 0f));
+        }
     }
 
     /// <summary>A wooden water tank on four legs, with a cone roof, standing on a roof at <paramref name="foot"/>.</summary>

@@ -70,7 +70,7 @@ public sealed class IslandBackgroundTemplate : WorldBackgroundTemplate
         return
         [
             Layer(Ground, "Beach", "#E3C58C", ground),
-            Layer(Accent, "Sea", "#2B93AA", sea),
+            Layer(Accent, "Sea", "#1D7A93", sea),
             Layer(Near, "Palms", "#4DA65A", near),
             Layer(Middle, "Isles", "#57A36A", middle),
             Layer(Far, "Volcano", "#F0DCE2", far),

@@ -93,9 +93,9 @@ public abstract class WorldBackgroundTemplate : Template<NoParameters>, IWorldBa
     }
 
     /// <summary>A flat band of ground between two depths, a little above the ground (a sea, a road, a river).</summary>
-    private protected static void AddBand(Scenery scenery, float from, float to, float lift = 0.02f, float halfWidth = GroundReach, Color? tint = null)
+    private protected static void AddBand(Scenery scenery, float from, float to, float lift = 0.02f, float halfWidth = GroundReach, Color? tint = null, float x = 0f)
     {
         var y = GroundLift + lift;
-        scenery.Quad(new Vector3(-halfWidth, y, from), new Vector3(-halfWidth, y, to), new Vector3(halfWidth, y, to), new Vector3(halfWidth, y, from), tint ?? Color.White);
+        scenery.Quad(new Vector3(x - halfWidth, y, from), new Vector3(x - halfWidth, y, to), new Vector3(x + halfWidth, y, to), new Vector3(x + halfWidth, y, from), tint ?? Color.White);
     }
 }
