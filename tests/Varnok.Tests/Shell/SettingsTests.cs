@@ -117,6 +117,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"hat\": \"Farmer\"", "\"hat\": \"Fedora\"", "$.worldStyles[0].hat", "must be one of Straw, Knight")]
     [InlineData("settings.json", "\"biomes\": [\"FarmLand\"", "\"biomes\": [\"Farmland\"", "$.worldStyles[0].biomes[0]", "must be one of DesertAgave")]
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#D9D66A\" }", "{ \"layer\": 0, \"colour\": \"#D9D66A\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "\"b\": 0.28, \"a\": -0.65 }", "\"b\": 0.28, \"a\": 3 }", "$.worldBackgroundColorToRimColorDelta.a", "must be from -2 to 2, not 3")]
+    [InlineData("settings.json", "\"WorldBackgroundViews\": [", "\"WorldBackgroundViews\": [\"Box\", ", "$.WorldBackgroundViews", "lists \"Box\", which is not a world background")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
     [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
