@@ -39,6 +39,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
         container.Bind<WorldBackgroundView.Factory>().AsSingle();
+        container.Bind<PlatformView.Factory>().AsSingle();
         container.Bind<WorldController.Factory>().AsSingle();
         container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
         container.Bind<SniperView.Factory>().ToSelf().AsSingle();

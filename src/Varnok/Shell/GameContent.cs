@@ -71,6 +71,7 @@ public sealed class GameContent
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
         CheckBackgrounds(settingsNode, settings, templates);
+        CheckPlatforms(settingsNode, settings, templates);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
@@ -137,6 +138,35 @@ public sealed class GameContent
         if (missing.Count > 0)
         {
             throw GameContent.Field(node, Field, $"has no background for {string.Join(", ", missing)}: each of {string.Join(", ", Enum.GetNames<WorldBackgroundTypes>())} needs its template listed");
+        }
+    }
+
+    /// <summary>
+    /// Every entry of levelPlatforms is a platform, and every container-level style has a platform of its shape,
+    /// so that no level is made without one.
+    /// </summary>
+    private static void CheckPlatforms(ContentNode node, Settings settings, TemplateRegistry templates)
+    {
+        for (var i = 0; i < settings.LevelPlatforms.Count; i++)
+        {
+            var name = settings.LevelPlatforms[i].Name;
+            if (!templates.TryGet(name, out var template) || template is not PlatformTemplate)
+            {
+                throw new ContentException(node.File, ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "levelPlatforms"), i), $"\"{name}\" is not a platform template (platforms: {string.Join(", ", templates.Templates.OfType<PlatformTemplate>().Select(t => t.Name))})");
+            }
+        }
+
+        for (var i = 0; i < settings.ContainerLevelStyles.Count; i++)
+        {
+            var shape = settings.ContainerLevelStyles[i].PlatformShape;
+            if (PlatformView.Factory.Find(settings, templates, shape) is null)
+            {
+                var listed = settings.LevelPlatforms.Count == 0 ? "levelPlatforms lists none" : "levelPlatforms lists " + string.Join(", ", settings.LevelPlatforms);
+                throw new ContentException(
+                    node.File,
+                    ContentNode.PropertyPath(ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "containerLevelStyles"), i), "platformShape"),
+                    $"is {shape}, but no platform template of that shape is in levelPlatforms ({listed})");
+            }
         }
     }
 
