@@ -180,7 +180,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Enum.GetValues<PlatformShapes>().Order(), settings.ContainerLevelStyles.Select(s => s.PlatformShape).Order());
         Assert.Equal(Enum.GetValues<PlatformShapes>().Select(s => $"Platform {s}"), settings.LevelPlatforms.Select(t => t.Name));
         var meadow = settings.WorldStyles[0];
-        Assert.Equal(("Sunny Farm", HatTypes.Farmer, Color.FromHex("#E3B25A")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
+        Assert.Equal(("Sunny Farm", HatTypes.Farmer, Color.FromHex("#B5824A")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
         Assert.Equal(new[] { Biomes.FarmLand, Biomes.FarmSunflowers }, meadow.Biomes);
         Assert.Equal(WorldBackgroundTypes.Farm, meadow.WorldBackgroundModel.Type);
         Assert.Equal(1, meadow.WorldBackgroundModel.Layers[1].LayerNumber);
