@@ -21,7 +21,7 @@ public sealed class NordicBackgroundTemplate : WorldBackgroundTemplate
         var middle = new Scenery("Nordic Mountains", 14);
         var far = new Scenery("Nordic Giants", 15);
 
-        // Two snowy shores reach into the fjord from the sides, dark with pines; the water opens in the middle.
+        // Snowy shores reach into the fjord from both sides, dark with pines; the water opens in the middle.
         (float X, float Z, float Width, float Depth)[] shores =
         [
             (-19f, 58f, 13f, 12f), (-11f, 46f, 7f, 5f), (21f, 62f, 14f, 13f), (12f, 47f, 6f, 4f),
