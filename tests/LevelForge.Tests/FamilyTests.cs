@@ -30,4 +30,17 @@ public sealed class FamilyTests
         Assert.NotEqual(text, Families.Plain(new LevelPlan(name), recipe with { Seed = seed + 100 }).ToText());
         Assert.Equal(targets, Families.Plain(new LevelPlan(name), recipe).Enemies.Count());
     }
+
+    [Theory]
+    [InlineData(1, 3, 1, 2, 1)]
+    [InlineData(2, 2, 0, 1, -1)]
+    [InlineData(3, 4, 2, 2, 1)]
+    public void A_rolling_family_level_is_fair_by_every_check(int seed, int row, int others, int logs, int side)
+    {
+        var name = $"Rolling {seed}";
+        using var rig = new ForgeRig(name);
+        rig.Write(name, Families.Rolling(new LevelPlan(name), seed, row, others, logs, side).ToText());
+
+        Assert.True(rig.Forge.Check([name]) == 0, rig.Output.ToString());
+    }
 }

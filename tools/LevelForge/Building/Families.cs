@@ -1,3 +1,4 @@
+using Varnok.Templates;
 
 namespace LevelForge.Building;
 
@@ -75,6 +76,67 @@ public static class Families
         {
             var (x, z) = floor.Take(dice, -1.8, 2.6, 0.55);
             level.Enemy(x, z).Named("Guard").Facing(Turned(dice));
+        }
+
+        return level;
+    }
+
+    /// <summary>
+    /// A rolling level: logs held at the top of a ramp on one side (<paramref name="side"/> 1 for the right, −1 for
+    /// the left), a row of <paramref name="row"/> enemies at its foot in the logs' way, and <paramref name="others"/>
+    /// standing elsewhere. Shooting the lower log's chock lets both roll through the row.
+    /// </summary>
+    public static LevelPlan Rolling(LevelPlan level, int seed, int row, int others, int logs = 2, int side = 1)
+    {
+        if (row is < 1 or > 4 || logs is < 1 or > 2 || side is not (1 or -1))
+        {
+            throw new ArgumentException($"{level.Name}: a rolling level has a row of 1 to 4, one or two logs, and its ramp on side 1 or -1.");
+        }
+
+        var dice = new Dice(seed);
+        var floor = new Floor(level.Name);
+        const double depth = 1.2;
+        const double slope = 30;
+        var ramp = new IndestructibleBlockParameters { Size = new(4.2f, 0.3f, 2.7f), Color = Engine.Core.Color.FromHex("#E0A46A"), Shadow = false };
+        level.ObjectAt(IndestructibleBlockTemplate.TemplateName, side * 2.094, 1.64, depth, parameters: ramp).Named("Ramp").Rotated(0, 0, side * slope);
+        level.Block(side * 3.45, depth, (0.9, 1.85, 2.4), "#B5774A").Named("Ramp Stand");
+
+        // The logs lie across the ramp, their +z downhill; the lower one is chocked, the upper rests on it.
+        var length = Math.Max(2.4, (0.9 * (row - 1)) + 1.4);
+        if (logs == 2)
+        {
+            level.ObjectAt(LogTemplate.TemplateName, side * 3.3, 2.855, depth, parameters: new LogParameters { Length = (float)length, Radius = 0.3f, Mass = 250, Chock = false })
+                .Named("Log Upper").Rotated(30, side * -90, 0);
+        }
+
+        level.ObjectAt(LogTemplate.TemplateName, side * 2.694, 2.505, depth, parameters: new LogParameters { Length = (float)length, Radius = 0.3f, Mass = 250 })
+            .Named("Log Lower").Rotated(30, side * -90, 0);
+
+        // The ramp and the logs' way across the platform are taken.
+        for (var x = -3.6; x <= 3.6; x += 0.6)
+        {
+            floor.Occupy(x, depth, length / 2);
+        }
+
+        var rowX = side * -dice.Between(0.8, 1.4, 0.1);
+        for (var i = 0; i < row; i++)
+        {
+            var z = depth + (0.9 * (i - ((row - 1) / 2.0)));
+            level.Enemy(rowX - (side * 0.1 * i), z).Facing(Turned(dice));
+        }
+
+        for (var i = 0; i < others; i++)
+        {
+            var (x, z) = floor.Take(dice, -2.4, -0.2, 0.55);
+            var height = dice.Pick([0.0, 0.6]);
+            if (height == 0)
+            {
+                level.Enemy(x, z).Facing(Turned(dice));
+            }
+            else
+            {
+                level.Enemy(level.Block(x, z, (1.0, height, 1.0), Palette.Cover)).Facing(Turned(dice));
+            }
         }
 
         return level;
