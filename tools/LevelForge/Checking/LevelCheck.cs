@@ -16,9 +16,10 @@ using Varnok.Targets;
 namespace LevelForge.Checking;
 
 /// <summary>
-/// Checks one catalogue level in the headless game: its file reads; no body starts inside another; nothing moves
-/// by itself in the first two seconds without a shot; every enemy can be hit from the rifle at the start; what
-/// the level holds lies within its bounds, when it has bounds.
+/// Checks one catalogue level in the headless game: its file reads; no body starts inside another and no enemy
+/// stands in the air; nothing moves by itself in the first two seconds without a shot; every enemy can be hit
+/// from the rifle within the watchdog's delay; what the level holds lies within its bounds; a mirrored level is
+/// what mirror makes of its base level.
 /// </summary>
 public static class LevelCheck
 {
