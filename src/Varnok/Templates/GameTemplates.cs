@@ -22,6 +22,10 @@ public static class GameTemplates
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        registry.Register(new BarrelTemplate());
+        registry.Register(new ExplosionTemplate());
+        registry.Register(new CarryingEnemyTemplate());
+        registry.Register(new CarTemplate());
         return registry;
     }
 }

@@ -20,6 +20,7 @@ public sealed class BrokenLevelTests
     [InlineData("\"name\": \"Block Left\",", "\"name\": \"Block Left\", \"scale\": [1, 1, 0],", "$.objects[2].scale[2]: must be from 0.01 to 100, not 0")]
     [InlineData("\"color\": \"#3FC1C9\"", "\"colour\": \"#3FC1C9\"", "$.objects[2].parameters.colour: unknown parameter \"colour\" (allowed: size, color, shadow)")]
     [InlineData("\"format\": 2,", "\"format\": 2, \"format\": 2,", "$.format: is written twice in the same object")]
+    [InlineData("\"objects\": [", "\"objects\": [{ \"template\": \"Car\", \"position\": [0, 0.7, 0], \"parameters\": { \"axles\": [] } },", "$.objects[0].parameters.axles: must have at least one entry")]
     public void A_broken_level_file_is_shown_on_screen_with_its_file_and_path_and_the_game_goes_on(string from, string to, string fault)
     {
         using var game = new GameRig(editContent: content =>

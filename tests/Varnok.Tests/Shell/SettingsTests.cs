@@ -117,7 +117,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
+    [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
     [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato", "must be a whole number, not 2.5")]
@@ -182,16 +182,15 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
         Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
-
-        // Templates the game does not have yet are left out of the file, and read as none.
-        Assert.Null(settings.Explosion);
+        Assert.Equal(new TemplateReference("Explosion"), settings.Explosion);
         Assert.Equal(new[] { "Baseball Cap" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"levelPlatforms\": [\"Platform\"], \"explosion\": null");
+        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"levelPlatforms\": [\"Platform\"]");
+        Edit(Path.Combine("settings", "settings.json"), "\"explosion\": \"Explosion\"", "\"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
 
