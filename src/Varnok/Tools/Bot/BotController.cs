@@ -290,7 +290,8 @@ public sealed class BotController : Component
         targetDistance = distance;
         var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
         var margin = BotSight.AngularRadius(radius + settings.BulletRadius, distance);
-        var lead = ShotLead.Choose(track.Rate, (barrel is null ? SlowFlightSeconds(level, target!, distance) : ScopeFlightSeconds(distance)), PlainFlightSeconds(distance), margin);
+        var slowFlight = barrel is null ? SlowFlightSeconds(level, target!, distance) : ScopeFlightSeconds(distance);
+        var lead = ShotLead.Choose(track.Rate, slowFlight, PlainFlightSeconds(distance), margin);
         leadAngle = lead.Length();
         var goal = new ScopeGoal(
             track.Smoothed + lead,
