@@ -19,7 +19,8 @@ public sealed class BarrelLevelTests
         Assert.True(game.Start(), game.Errors.ToString());
         Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true }, 120));
         var level = game.Engine.Scenes.FindComponent<GameController>()!.Level!;
-        game.Host.Run(60);
+        // Longer than the watchdog waits: no enemy is placed out of every shot's reach.
+        game.Host.Run(60 * 3);
 
         // Nothing moves and nothing goes off before the shot.
         Assert.All(level.Enemies, e => Assert.True(e.IsAlive, $"{e.Name} died before the shot"));
