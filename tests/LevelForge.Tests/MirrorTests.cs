@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using LevelForge.Building;
 using LevelForge.Definitions;
@@ -32,6 +33,7 @@ public sealed class MirrorTests
     [InlineData("plank by its origin, not by its centre", "place")]
     [InlineData("plank as the child of a turned block", "shape")]
     [InlineData("ball held out on a rope to one side", "shape")]
+    [InlineData("car setting off at an angle to its own heading", "shape")]
     public void Mirroring_reflects_each_kind_of_object_as_it_asks_and_mirroring_twice_gives_the_level_back(string kind, string expected)
     {
         using var rig = new ForgeRig(Base, LevelNames.MirroredOf(Base));
@@ -49,6 +51,7 @@ public sealed class MirrorTests
         {
             var (was, now) = (before[i], after[i]);
             var shown = $"{was.Name} ({kind})";
+            AssertNear(Reflect(was.Velocity), now.Velocity, shown + " (velocity)");
             // The row's kind is about its plank or its enemy; every other object (blocks, boxes, the frame) turns with the level.
             var rule = was.Template.Contains("Enemy", StringComparison.Ordinal) || was.Template == PlankTemplate.TemplateName || was.Template == HangingBallTemplate.TemplateName ? expected : "shape";
             switch (rule)
@@ -62,11 +65,16 @@ public sealed class MirrorTests
                     break;
                 case "shape":
                     // Part by part, not only the whole: a box round the whole cannot tell a mirror image from a shift.
+                    // A part's mirror image may be its twin (a left wheel becomes a right one), so any part will do.
                     AssertNear(Reflect(was.Drawn!.Value.Min, was.Drawn.Value.Max), now.Drawn!.Value, shown);
                     Assert.Equal(was.Parts.Count, now.Parts.Count);
-                    for (var p = 0; p < was.Parts.Count; p++)
+                    var left = now.Parts.ToList();
+                    foreach (var part in was.Parts)
                     {
-                        AssertNear(Reflect(was.Parts[p].Min, was.Parts[p].Max), now.Parts[p], $"{shown}, part {p}");
+                        var image = Reflect(part.Min, part.Max);
+                        var match = left.FindIndex(p => Vector3.Distance(p.Min, image.Min) < 2e-3f && Vector3.Distance(p.Max, image.Max) < 2e-3f);
+                        Assert.True(match >= 0, $"{shown}: no part of the mirrored object is the mirror image of the part from {part.Min} to {part.Max}");
+                        left.RemoveAt(match);
                     }
 
                     break;
@@ -141,6 +149,9 @@ public sealed class MirrorTests
             case "plank by its origin, not by its centre":
                 level.ObjectAt(PlankTemplate.TemplateName, 0.8, 1.5, 1, parameters: new PlankParameters { MirrorRotate = false, MirrorUseRealCenter = false }).Facing(40);
                 break;
+            case "car setting off at an angle to its own heading":
+                level.ObjectAt(CarTemplate.TemplateName, -1, LevelPlan.Ground, 0.5, parameters: new CarParameters { StartVelocity = new(1.5f, 0, 2), MotorTorque = 0 }).Facing(70);
+                break;
             case "ball held out on a rope to one side":
                 level.ObjectAt(HangingBallTemplate.TemplateName, 0.6, 4.45, 1).Facing(180);
                 break;
@@ -161,6 +172,9 @@ public sealed class MirrorTests
     private static List<Measured> Measure(ForgeRig rig, string name, JsonObject level)
     {
         using var game = HeadlessLevel.Start(rig.Content, name, level, TestTemplates.Add);
+
+        // A few frames, so that what sets off at the start has set off.
+        game.Host.Run(5);
         var root = game.Level.Transform.Position;
         var all = game.FileObjects.Select(o => o.Built).ToHashSet();
         return game.FileObjects
@@ -169,6 +183,7 @@ public sealed class MirrorTests
                 o.Template,
                 o.Built.Transform.Position - root,
                 o.Built.Transform.Rotation,
+                o.Built.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero,
                 DrawnBounds.Of(o.Built, all.Where(b => b != o.Built).ToHashSet(), Matrix4x4.CreateTranslation(-root)),
                 o.Built.GetComponentsInChildren<MeshRenderer>().Where(r => !all.Contains(r.SceneObject) || r.SceneObject == o.Built).Select(r => new Bounds(r.Bounds.Center - root, r.Bounds.Size)).ToList()))
             .ToList();
@@ -213,7 +228,7 @@ public sealed class MirrorTests
     private static Vector3 Vector(JsonNode? node) =>
         node is JsonArray xyz ? new Vector3(xyz[0]!.GetValue<float>(), xyz[1]!.GetValue<float>(), xyz[2]!.GetValue<float>()) : Vector3.Zero;
 
-    private sealed record Measured(string Name, string Template, Vector3 Position, Quaternion Rotation, Bounds? Drawn, IReadOnlyList<Bounds> Parts);
+    private sealed record Measured(string Name, string Template, Vector3 Position, Quaternion Rotation, Vector3 Velocity, Bounds? Drawn, IReadOnlyList<Bounds> Parts);
 
     private sealed record ObjectPieceJson(string Template, float[] Position, float[] Rotation)
     {

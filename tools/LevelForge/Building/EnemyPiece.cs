@@ -5,7 +5,7 @@ using Varnok.Templates;
 
 namespace LevelForge.Building;
 
-/// <summary>An enemy or a boss standing on its origin, facing the rifle unless turned, walking a route when given one.</summary>
+/// <summary>An enemy, a boss or a keg carrier standing on its origin, facing the rifle unless turned, walking a route when given one.</summary>
 public sealed class EnemyPiece : Piece<EnemyPiece>
 {
     /// <summary>From the feet to the top of the head.</summary>
@@ -69,6 +69,19 @@ public sealed class EnemyPiece : Piece<EnemyPiece>
 
     protected override JsonObject? Parameters()
     {
+        if (Template == CarryingEnemyTemplate.TemplateName)
+        {
+            var carrier = new CarryingEnemyParameters();
+            return ContentJson.Record(new CarryingEnemyParameters
+            {
+                Path = [.. route],
+                ClosedPath = closedRoute,
+                MoveSpeed = speed is { } m ? (float)m : carrier.MoveSpeed,
+                BodyColor = shirt is { } b ? Color.FromHex(b) : carrier.BodyColor,
+                LegsColor = trousers is { } l ? Color.FromHex(l) : carrier.LegsColor,
+            });
+        }
+
         if (IsBoss)
         {
             var boss = new BossEnemyParameters();

@@ -64,6 +64,17 @@ public sealed class LevelPlan
         return Add(new EnemyPiece(EnemyTemplate.TemplateName, At(route[0].X, Ground, route[0].Z))).Walking(route).Shirt(Palette.Walker);
     }
 
+    /// <summary>An enemy carrying a keg on his shoulder, in a walker's shirt; give him a route with <see cref="EnemyPiece.Walking"/>.</summary>
+    public EnemyPiece Carrier(double x, double z) => Add(new EnemyPiece(CarryingEnemyTemplate.TemplateName, At(x, Ground, z))).Shirt(Palette.Walker);
+
+    /// <summary>An explosive barrel standing on the ground at (x, z); its origin is its centre.</summary>
+    public ObjectPiece Barrel(double x, double z, BarrelParameters? parameters = null) =>
+        Add(new ObjectPiece(BarrelTemplate.TemplateName, At(x, Ground + (BarrelTemplate.Height / 2), z), BarrelTemplate.Height / 2, parameters));
+
+    /// <summary>An explosive barrel standing on top of <paramref name="on"/>.</summary>
+    public ObjectPiece Barrel(Piece on, BarrelParameters? parameters = null, double dx = 0, double dz = 0) =>
+        Add(new ObjectPiece(BarrelTemplate.TemplateName, OnTop(on, dx, dz) + new Vector3(0, BarrelTemplate.Height / 2, 0), BarrelTemplate.Height / 2, parameters));
+
     public EnemyPiece Boss(double x, double z) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, At(x, Ground, z))).Facing(180);
 
     public EnemyPiece Boss(Piece on, double dx = 0, double dz = 0) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, OnTop(on, dx, dz))).Facing(180);

@@ -128,6 +128,7 @@ public static class LevelCheck
             .Select(body => (Body: body, Position: body.Position - root.Position, body.Rotation))
             .ToList();
         var living = game.Level.Enemies.Where(e => e.IsAlive).ToList();
+        var driven = DrivenByDesign(game, owners);
         WatchQuietLevel(game, name, problems);
 
         // An enemy the watchdog killed meanwhile falls as a ragdoll: that is told as his being out of reach.
@@ -135,7 +136,7 @@ public static class LevelCheck
         foreach (var (body, position, rotation) in bodies)
         {
             var owner = OwnerName(body.SceneObject, owners);
-            if (body.SceneObject.IsDestroyed || inside.Contains(owner) || killed.Contains(owner) || body.IsKinematic)
+            if (body.SceneObject.IsDestroyed || inside.Contains(owner) || killed.Contains(owner) || driven.Contains(owner) || body.IsKinematic)
             {
                 continue;
             }
@@ -156,6 +157,40 @@ public static class LevelCheck
         }
 
         return problems;
+    }
+
+    /// <summary>
+    /// What moves by design without a shot: a car with its motor running or a speed to start with, and whatever
+    /// stands or lies on one (its riders).
+    /// </summary>
+    private static HashSet<string> DrivenByDesign(HeadlessLevel game, Dictionary<SceneObject, BuiltObject> owners)
+    {
+        var movers = game.FileObjects
+            .Where(o => o.Built.GetComponent<CarController>() is { } car && (car.MotorTorque != 0f || car.StartVelocity != Vector3.Zero))
+            .Select(o => o.Name)
+            .ToHashSet(StringComparer.Ordinal);
+        if (movers.Count == 0)
+        {
+            return movers;
+        }
+
+        var world = PhysicsWorld.For(game.Engine);
+        var driven = new HashSet<string>(movers, StringComparer.Ordinal);
+        foreach (var body in game.Level.Transform.SceneObject.GetComponentsInChildren<Rigidbody>())
+        {
+            var owner = OwnerName(body.SceneObject, owners);
+            var below = world.RaycastAll(body.Position + new Vector3(0, 0.2f, 0), -Vector3.UnitY, 3f, PhysicsWorld.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                .Where(hit => OwnerName(hit.Collider.SceneObject, owners) != owner)
+                .OrderBy(hit => hit.Distance)
+                .Select(hit => OwnerName(hit.Collider.SceneObject, owners))
+                .FirstOrDefault();
+            if (below is not null && movers.Contains(below))
+            {
+                driven.Add(owner);
+            }
+        }
+
+        return driven;
     }
 
     /// <summary>Pairs of solid colliders of different objects, one of them on a moving body, that start in one another.</summary>

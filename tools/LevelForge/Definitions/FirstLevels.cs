@@ -9,7 +9,9 @@ public static class FirstLevels
         .Define("Level 0 [no-mirror]", OneInTheOpen)
         .Define("Level 1", Cover)
         .Define("Level 2", WalkerBetweenWalls)
-        .Define("Level 3", TwoInARow);
+        .Define("Level 3", TwoInARow)
+        .Define("Level 6", BarrelBehindTheWall)
+        .Define("Level 7 [no-mirror]", KegCarriers);
 
     /// <summary>One enemy in the open between two blocks: aim and fire.</summary>
     private static LevelPlan OneInTheOpen(LevelPlan level)
@@ -54,6 +56,33 @@ public static class FirstLevels
         var tower = level.Block(-0.6, 2.7, (1.0, 1.5, 1.0)).Named("Tower");
         level.Enemy(tower).Named("Enemy On Tower");
         level.Enemy(2.9, -0.2).Named("Enemy Right").Facing(200);
+        return level;
+    }
+
+    /// <summary>Two enemies hidden behind a wall with a barrel beside them: the barrel in the open sets it off.</summary>
+    private static LevelPlan BarrelBehindTheWall(LevelPlan level)
+    {
+        level.Cover(-1.6, 0.9, (2.6, 1.5, 0.5)).Named("Wall");
+        level.Enemy(-2.1, 1.75).Named("Hidden Left").Facing(175);
+        level.Enemy(-0.8, 1.8).Named("Hidden Right").Facing(185);
+        level.Barrel(-1.15, 2.55).Named("Barrel Behind Wall");
+        level.Barrel(0.4, 1.55).Named("Barrel In The Open");
+        var step = level.Block(3.0, -1.6, (1.1, 0.7, 1.1)).Named("Step");
+        level.Enemy(step).Named("Enemy On Step").Facing(205);
+        level.Enemy(1.4, -2.4).Named("Enemy Front").Facing(190);
+        return level;
+    }
+
+    /// <summary>Two keg carriers walking across, two guards on each side and a barrel between them.</summary>
+    private static LevelPlan KegCarriers(LevelPlan level)
+    {
+        level.Enemy(-3.0, 0.9).Named("Guard Left Front").Facing(165);
+        level.Enemy(-2.2, 1.6).Named("Guard Left Back").Facing(172);
+        level.Enemy(3.1, 0.9).Named("Guard Right Front").Facing(195);
+        level.Enemy(2.3, 1.6).Named("Guard Right Back").Facing(188);
+        level.Carrier(-2.0, -0.2).Named("Carrier Front").Walking((-2.6, -0.2), (2.6, -0.2)).Speed(1.1);
+        level.Carrier(1.8, 2.9).Named("Carrier Back").Walking((2.3, 2.9), (-2.3, 2.9)).Speed(0.9);
+        level.Barrel(0, 1.9);
         return level;
     }
 }

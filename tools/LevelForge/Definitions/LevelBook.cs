@@ -40,9 +40,12 @@ public sealed class LevelBook
     {
         var book = new LevelBook();
         FirstLevels.Define(book);
+        OnboardingLevels.Define(book);
         BossLevels.Define(book);
         RollingLevels.Define(book);
         CannonBallLevels.Define(book);
+        CarLevels.Define(book);
+        WheelsLevels.Define(book);
         return book;
     }
 }

@@ -24,6 +24,13 @@ public static class LevelMirror
     /// <summary>Parameters holding points in the level's frame rather than the object's (the walkers' paths).</summary>
     private static readonly string[] LevelFrameParameters = ["path"];
 
+    /// <summary>
+    /// Parameters holding a direction or an offset in the object's own frame (a car's starting velocity, the
+    /// bounds' centre): they turn with the object, and what the mirror image of the object needs is worked out
+    /// from its turns before and after.
+    /// </summary>
+    private static readonly string[] OwnFrameParameters = ["startVelocity", "center"];
+
     private static readonly Quaternion HalfTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>The mirrored copy of <paramref name="level"/>, named <paramref name="mirroredName"/>.</summary>
@@ -61,6 +68,18 @@ public static class LevelMirror
             var (placement, mirroredPlacement) = MirrorObject(item, rules(at), parent, mirroredParent);
             if (item["parameters"] is JsonObject parameters)
             {
+                // A vector v of the object's frame shows as R v; its mirror image M R v is R' v' for the new turn R'.
+                var ownFrame = Quaternion.Normalize(Quaternion.Inverse(mirroredPlacement.Rotation));
+                foreach (var name in OwnFrameParameters)
+                {
+                    if (parameters[name] is JsonArray { Count: 3 } vector)
+                    {
+                        var world = Vector3.Transform(ReadVector(vector)!.Value, placement.Rotation);
+                        var wanted = Vector3.Transform(new Vector3(-world.X, world.Y, world.Z), ownFrame);
+                        parameters[name] = Flipped(vector, wanted);
+                    }
+                }
+
                 foreach (var name in LevelFrameParameters)
                 {
                     if (parameters[name] is JsonArray points)
@@ -126,6 +145,25 @@ public static class LevelMirror
         }
 
         return (before, after);
+    }
+
+    /// <summary>The vector as written with some of its signs flipped when that is <paramref name="wanted"/>; else <paramref name="wanted"/> itself.</summary>
+    private static JsonNode Flipped(JsonArray written, Vector3 wanted)
+    {
+        var value = ReadVector(written)!.Value;
+        for (var signs = 0; signs < 8; signs++)
+        {
+            var flips = new Vector3((signs & 1) != 0 ? -1 : 1, (signs & 2) != 0 ? -1 : 1, (signs & 4) != 0 ? -1 : 1);
+            if (IsNear(value * flips, wanted))
+            {
+                return new JsonArray(
+                    flips.X < 0 ? Negated(written[0]!) : written[0]!.DeepClone(),
+                    flips.Y < 0 ? Negated(written[1]!) : written[1]!.DeepClone(),
+                    flips.Z < 0 ? Negated(written[2]!) : written[2]!.DeepClone());
+            }
+        }
+
+        return ContentJson.Vector(wanted);
     }
 
     /// <summary>The mirror image of a turn: reflecting, turning, reflecting back.</summary>
