@@ -1,6 +1,7 @@
 using LevelForge.Building;
 using LevelForge.Checking;
 using LevelForge.Tests.Fixtures;
+using Varnok.Templates;
 
 namespace LevelForge.Tests;
 
@@ -30,7 +31,7 @@ public sealed class CheckTests
     }
 
     [Fact]
-    public void A_sound_level_has_no_problem_and_walkers_may_step_out_of_cover()
+    public void A_sound_level_has_no_problem_and_walkers_may_step_out_of_cover_and_a_car_drive_its_rider()
     {
         using var rig = new ForgeRig("Fine");
         WriteFixture(rig, "Fine");
@@ -55,6 +56,8 @@ public sealed class CheckTests
                 level.ObjectAt(CrateTemplate.TemplateName, 1.5, crate.Top + 0.3, 0).Named("Crate On Block");
                 level.Cover(0, 1.5, (1.6, 2.2, 0.4)).Named("Wall");
                 level.Walker((0, 2.2), (3, 2.2)).Named("Walker Behind Wall");
+                level.ObjectAt(CarTemplate.TemplateName, -2.5, LevelPlan.Ground, -1.5, parameters: new CarParameters { MotorTorque = 60 }).Facing(90);
+                level.Enemy(-2.8, -1.5).Named("Rider").Moved(0, 1.44, 0);
                 break;
             case "Crate Inside Block":
                 level.Enemy(-1.5, 0);
