@@ -3,7 +3,9 @@ using Engine.Composition;
 using Engine.Core;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
+using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
+using Varnok.Presentation;
 using Varnok.Shooting;
 using Varnok.Targets;
 
@@ -51,6 +53,10 @@ public class LevelController : AbstractLevel
     [Inject(Optional = true)]
     private IBossBulletRow? bulletsScreenController = null;
 
+    // The world current when the level was made, from the game's progression; a level without one shows no biome.
+    [Inject(Optional = true)]
+    private WorldController? currentWorld = null;
+
     private State? currentState;
     private int bulletsFired;
     private int totalCurrencyEarned;
@@ -71,6 +77,9 @@ public class LevelController : AbstractLevel
     public int Bullets => fields.Bullets;
 
     public int BulletsFired => bulletsFired;
+
+    /// <summary>The biome shown around the level, chosen when it was made; null when its world shows none. Tools may change it.</summary>
+    public Biomes? Biome { get; internal set; }
 
     public int TotalCurrencyEarned => totalCurrencyEarned;
 
@@ -203,6 +212,8 @@ public class LevelController : AbstractLevel
         {
             bulletsScreenController?.CreateBullets(Bullets);
         }
+
+        Biome = currentWorld is { IsBiomeEnabled: true, Style.Biomes: { Count: > 0 } biomes } ? biomes.GetRandom() : null;
     }
 
     protected override void Update() => currentState?.Update();

@@ -3,6 +3,6 @@ namespace Varnok.Presentation;
 /// <summary>The look of the rifle at one damage level: its texture.</summary>
 public sealed class SniperStyleModel
 {
-    /// <summary>The rifle's texture, a picture file.</summary>
+    /// <summary>The rifle's texture: one of the game's own pictures by name, or a PNG file inside the content folder.</summary>
     public string Texture { get; init; } = string.Empty;
 }

@@ -69,6 +69,7 @@ public sealed class GameContent
         var settingsNode = ContentDocument.Load(settingsPath);
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
+        Presentation.StyleContent.Check(settingsNode, settings, templates, full);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));

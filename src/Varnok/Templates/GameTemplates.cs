@@ -1,4 +1,6 @@
 using Engine.Templates;
+using Varnok.Templates.Hats;
+using Varnok.Templates.Rifles;
 
 namespace Varnok.Templates;
 
@@ -11,17 +13,27 @@ public static class GameTemplates
         registry.Register(new PlatformTemplate());
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
-        registry.Register(new RifleTemplate());
+        foreach (var rifle in RifleDesigns.All)
+        {
+            registry.Register(new RifleTemplate(rifle));
+        }
+
         registry.Register(new DioramaTemplate());
         registry.Register(new EnemyTemplate());
         registry.Register(new BossEnemyTemplate());
         registry.Register(new IndestructibleBlockTemplate());
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
-        registry.Register(new BaseballCapTemplate());
+        foreach (var hat in HatDesigns.All)
+        {
+            registry.Register(new BossHatTemplate(hat));
+            registry.Register(new UiHatTemplate(hat));
+        }
+
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        registry.Register(new BiomePropsTemplate());
         return registry;
     }
 }
