@@ -60,7 +60,7 @@ public static class AsiaProps
     public static BiomeKit Garden { get; } = new(
         [
             new PropDesign("Cherry Tree", () => CherryTree(4.2f), shadow: 3f),
-            new PropDesign("Cherry Pair", () => new PropShape().Add(CherryTree(3.8f), new Vector3(-0.9f, 0f, 0f)).Add(CherryTree(2.8f), new Vector3(1.1f, 0f, 0.4f), 70f), shadow: 3.6f),
+            new PropDesign("Cherry Pair", () => new PropShape().Add(CherryTree(3.6f), new Vector3(-0.5f, 0f, 0f)).Add(CherryTree(2.8f), new Vector3(0.8f, 0f, 0.3f), 70f), shadow: 3.6f),
             new PropDesign("Bamboo Grove", () => BambooClump(9, 4.4f, 1.2f), shadow: 2.6f),
         ],
         [
@@ -184,8 +184,8 @@ public static class AsiaProps
         var fork = new Vector3(-height * 0.04f, height * 0.4f, 0f);
         var tips = new[]
         {
-            new Vector3(height * 0.3f, height * 0.68f, 0.1f), new Vector3(-height * 0.3f, height * 0.72f, -0.1f),
-            new Vector3(0.05f, height * 0.82f, height * 0.18f), new Vector3(0f, height * 0.78f, -height * 0.2f),
+            new Vector3(height * 0.26f, height * 0.68f, 0.1f), new Vector3(-height * 0.26f, height * 0.72f, -0.1f),
+            new Vector3(0.05f, height * 0.82f, height * 0.16f), new Vector3(0f, height * 0.78f, -height * 0.18f),
         };
         foreach (var tip in tips)
         {
@@ -194,7 +194,7 @@ public static class AsiaProps
 
         var puffs = new[]
         {
-            (new Vector3(0f, height * 0.86f, 0f), 0.3f, Blossom), (tips[0], 0.22f, DeepBlossom), (tips[1], 0.22f, Blossom),
+            (new Vector3(0f, height * 0.86f, 0f), 0.3f, Blossom), (tips[0], 0.2f, DeepBlossom), (tips[1], 0.2f, Blossom),
             (tips[2], 0.2f, DeepBlossom), (tips[3], 0.2f, Blossom), (new Vector3(height * 0.12f, height * 0.98f, -0.1f), 0.16f, Shade(Blossom, 1.06f)),
         };
         foreach (var (at, size, color) in puffs)

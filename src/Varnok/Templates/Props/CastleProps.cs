@@ -56,7 +56,7 @@ public static class CastleProps
             new PropDesign("Dead Tree", () => DeadTree(2.8f, GhostBark), shadow: 1.2f),
         ],
         [
-            new PropDesign("Headstone", () => new PropShape().Add(Headstone(1f, false), Vector3.Zero).Slab(Grave, PropShape.Polygon(4, new Vector2(0.5f, 0.8f), 45f), 0.12f, new Vector3(0f, 0f, 0.75f))),
+            new PropDesign("Headstone", () => new PropShape().Add(Headstone(1f, false), Vector3.Zero).Slab(Grave, PropShape.Polygon(4, new Vector2(0.3f, 0.42f), 45f), 0.1f, new Vector3(0f, 0f, 0.36f))),
             new PropDesign("Jack-O'-Lantern", () => new PropShape().Add(PumpkinShape(0.45f), Vector3.Zero).Add(PumpkinShape(0.3f), new Vector3(0.45f, 0f, 0.2f), 40f), glow: () => new PropShape()
                 .Box(Color.FromHex("#FFE066"), new Vector3(0.09f, 0.09f, 0.04f), new Vector3(-0.12f, 0.38f, 0.42f))
                 .Box(Color.FromHex("#FFE066"), new Vector3(0.09f, 0.09f, 0.04f), new Vector3(0.12f, 0.38f, 0.42f))

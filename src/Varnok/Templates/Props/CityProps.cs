@@ -47,8 +47,8 @@ public static class CityProps
             new PropDesign("Park Tree", () => RoundTree(4.4f, Color.FromHex("#52B84A")), shadow: 3f),
             new PropDesign("Fountain", Fountain, shadow: 3f),
             new PropDesign("Twin Trees", () => new PropShape()
-                .Add(RoundTree(3.8f, Color.FromHex("#4DAE55")), new Vector3(-0.9f, 0f, 0f))
-                .Add(RoundTree(3f, Color.FromHex("#8AD04E")), new Vector3(1.1f, 0f, 0.3f), 60f), shadow: 3.6f),
+                .Add(RoundTree(3.8f, Color.FromHex("#4DAE55")), new Vector3(-0.8f, 0f, 0f))
+                .Add(RoundTree(3f, Color.FromHex("#8AD04E")), new Vector3(1f, 0f, 0.3f), 60f), shadow: 3.6f),
         ],
         [
             new PropDesign("Park Bench", () => new PropShape().Add(Bench(Color.FromHex("#3C8D5A")), Vector3.Zero).Add(Bush(0.6f, Hedge), new Vector3(1.05f, 0f, -0.1f)), shadow: 1.8f),

@@ -86,10 +86,10 @@ public static class FarmProps
             var radians = angle * MathF.PI / 180f;
             var direction = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f);
             var across = new Vector3(-direction.Y, direction.X, 0f);
-            shape.Beam(Wood, 0.08f, 0.08f, Vector3.Zero, direction * 2.1f, angle);
+            shape.Beam(Wood, 0.08f, 0.08f, Vector3.Zero, direction * 1.95f, angle);
             var root = direction * 0.45f;
-            var tip = direction * 2.05f;
-            shape.Box(Sail, new Vector3(0.5f, 1.6f, 0.03f), ((root + tip) * 0.5f) + (across * 0.27f), new Vector3(0f, 0f, angle - 90f));
+            var tip = direction * 1.9f;
+            shape.Box(Sail, new Vector3(0.5f, 1.45f, 0.03f), ((root + tip) * 0.5f) + (across * 0.27f), new Vector3(0f, 0f, angle - 90f));
             for (var rung = 0; rung < 4; rung++)
             {
                 var along = Vector3.Lerp(root, tip, rung / 3f);
@@ -114,7 +114,7 @@ public static class FarmProps
         shape.Box(Trim, new Vector3(0.5f, 0.5f, 0.05f), new Vector3(0f, 2.35f, 1.16f));
         shape.Box(Color.FromHex("#5A3A2A"), new Vector3(0.38f, 0.38f, 0.06f), new Vector3(0f, 2.35f, 1.17f));
         shape.Box(Trim, new Vector3(2.84f, 0.1f, 0.06f), new Vector3(0f, 2f, 1.16f));
-        shape.Add(HayBale(), new Vector3(1.1f, 0f, 1.5f), 10f, 0.8f);
+        shape.Add(HayBale(), new Vector3(0.9f, 0f, 1.4f), 10f, 0.8f);
         return shape;
     }
 
@@ -180,18 +180,18 @@ public static class FarmProps
     private static PropShape HayCart()
     {
         var shape = new PropShape();
-        shape.Box(Wood, new Vector3(1.3f, 0.12f, 2f), new Vector3(0f, 0.6f, 0f));
-        shape.Box(LightWood, new Vector3(1.3f, 0.4f, 0.06f), new Vector3(0f, 0.85f, 0.98f));
-        shape.Box(LightWood, new Vector3(1.3f, 0.4f, 0.06f), new Vector3(0f, 0.85f, -0.98f));
-        shape.Box(LightWood, new Vector3(0.06f, 0.4f, 2f), new Vector3(0.63f, 0.85f, 0f));
-        shape.Box(LightWood, new Vector3(0.06f, 0.4f, 2f), new Vector3(-0.63f, 0.85f, 0f));
-        shape.Ball(Hay, new Vector3(0.6f, 0.5f, 0.95f), new Vector3(0f, 1f, 0f), default, 8, 4);
-        foreach (var (x, z) in new[] { (-0.72f, 0.6f), (0.72f, 0.6f), (-0.72f, -0.6f), (0.72f, -0.6f) })
+        shape.Box(Wood, new Vector3(1.2f, 0.12f, 1.8f), new Vector3(0f, 0.6f, 0f));
+        shape.Box(LightWood, new Vector3(1.2f, 0.4f, 0.06f), new Vector3(0f, 0.85f, 0.88f));
+        shape.Box(LightWood, new Vector3(1.2f, 0.4f, 0.06f), new Vector3(0f, 0.85f, -0.88f));
+        shape.Box(LightWood, new Vector3(0.06f, 0.4f, 1.8f), new Vector3(0.58f, 0.85f, 0f));
+        shape.Box(LightWood, new Vector3(0.06f, 0.4f, 1.8f), new Vector3(-0.58f, 0.85f, 0f));
+        shape.Ball(Hay, new Vector3(0.56f, 0.5f, 0.85f), new Vector3(0f, 1f, 0f), default, 8, 4);
+        foreach (var (x, z) in new[] { (-0.66f, 0.55f), (0.66f, 0.55f), (-0.66f, -0.55f), (0.66f, -0.55f) })
         {
             shape.Column(Shade(Wood, 0.7f), 0.34f, 0.08f, new Vector3(x + (x > 0 ? -0.04f : 0.04f), 0.34f, z), new Vector3(0f, 0f, x > 0 ? -90f : 90f), 10);
         }
 
-        shape.Beam(Wood, 0.07f, 0.07f, new Vector3(0f, 0.55f, 1f), new Vector3(0f, 0.25f, 1.8f));
+        shape.Beam(Wood, 0.07f, 0.07f, new Vector3(0f, 0.55f, 0.9f), new Vector3(0f, 0.25f, 1.35f));
         return shape;
     }
 

@@ -30,14 +30,14 @@ public static class IslandProps
 
     public static BiomeKit Island { get; } = new(
         [
-            new PropDesign("Palm Tree", () => new PropShape().Add(SandPatch(1.4f), Vector3.Zero).Add(Palm(4.8f, 1f), Vector3.Zero), shadow: 2.4f),
-            new PropDesign("Palm Pair", () => new PropShape().Add(SandPatch(2f), Vector3.Zero).Add(Palm(4.6f, 1f), new Vector3(-0.5f, 0f, 0f)).Add(Palm(3.4f, -1f), new Vector3(0.7f, 0f, 0.3f), 50f), shadow: 3f),
+            new PropDesign("Palm Tree", () => new PropShape().Add(SandPatch(1.4f), Vector3.Zero).Add(Palm(4.8f, 1f), new Vector3(-0.6f, 0f, 0f)), shadow: 2.4f),
+            new PropDesign("Palm Pair", () => new PropShape().Add(SandPatch(2f), Vector3.Zero).Add(Palm(4.6f, 1f), new Vector3(-0.7f, 0f, 0f)).Add(Palm(3.4f, -1f), new Vector3(0.7f, 0f, 0.3f), 50f), shadow: 3f),
             new PropDesign("Tiki Hut", TikiHut, shadow: 3.2f),
         ],
         [
             new PropDesign("Tiki Torches", () => new PropShape().Add(TikiTorch(2f), new Vector3(-0.45f, 0f, 0f)).Add(TikiTorch(1.7f), new Vector3(0.45f, 0f, 0.1f)), glow: () => new PropShape().Add(TorchFlame(2f), new Vector3(-0.45f, 0f, 0f)).Add(TorchFlame(1.7f), new Vector3(0.45f, 0f, 0.1f))) { GlowColor = Flame },
             new PropDesign("Surfboards", Surfboards, shadow: 1.4f),
-            new PropDesign("Young Palm", () => Palm(2.8f, 1f), shadow: 1.6f),
+            new PropDesign("Young Palm", () => new PropShape().Add(Palm(2.8f, 1f), new Vector3(-0.4f, 0f, 0f)), shadow: 1.6f),
         ],
         [
             new PropDesign("Sand Castle", SandCastle),
@@ -80,7 +80,7 @@ public static class IslandProps
         for (var i = 0; i < points.Length; i++)
         {
             var t = i / (float)(points.Length - 1);
-            points[i] = new Vector3(lean * height * 0.3f * t * t, height * t, 0f);
+            points[i] = new Vector3(lean * height * 0.18f * t * t, height * t, 0f);
         }
 
         for (var i = 0; i < points.Length - 1; i++)
@@ -95,8 +95,8 @@ public static class IslandProps
         {
             var yaw = f * 360f / 7f;
             var radians = yaw * MathF.PI / 180f;
-            var out1 = top + (new Vector3(MathF.Cos(radians), 0.25f, MathF.Sin(radians)) * height * 0.22f);
-            var out2 = top + (new Vector3(MathF.Cos(radians) * 1.7f, -0.05f, MathF.Sin(radians) * 1.7f) * height * 0.22f);
+            var out1 = top + (new Vector3(MathF.Cos(radians), 0.25f, MathF.Sin(radians)) * height * 0.2f);
+            var out2 = top + (new Vector3(MathF.Cos(radians) * 1.65f, -0.05f, MathF.Sin(radians) * 1.65f) * height * 0.2f);
             var color = f % 2 == 0 ? Frond : FrondLight;
             shape.Beam(color, height * 0.09f, 0.03f, top, out1, -yaw + 90f);
             shape.Beam(Shade(color, 0.92f), height * 0.07f, 0.03f, out1, out2, -yaw + 90f);

@@ -238,7 +238,7 @@ public static class VikingProps
         shape.Beam(Wood, 0.08f, 0.08f, new Vector3(0.75f, 0f, 0f), new Vector3(0.7f, 1.1f, 0f));
         shape.Rod(Iron, 0.025f, new Vector3(-0.75f, 1.08f, 0f), new Vector3(0.75f, 1.08f, 0f), 4);
         shape.Frustum(Iron, 0.18f, 0.24f, 0.28f, new Vector3(0f, 0.72f, 0f), default, 8);
-        shape.Add(Rock(Granite, new Vector3(0.6f, 0.4f, 0.5f)), new Vector3(1f, 0f, 0.6f));
+        shape.Add(Rock(Granite, new Vector3(0.6f, 0.4f, 0.5f)), new Vector3(0.85f, 0f, 0.5f));
         return shape;
     }
 
