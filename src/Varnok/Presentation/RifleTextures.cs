@@ -165,11 +165,14 @@ public static class RifleTextures
     {
         var warp = TileNoise.Fractal(Warp, u, v);
         var wave = MathF.Sin(((v * 10f) + (MathF.Sin(u * MathF.PI * 4f) * 0.6f) + (warp * 3f)) * MathF.PI * 2f);
-        var bright = Color.FromHex("#FFE07A");
-        var deep = Color.FromHex("#C8922A");
+        // Bright gold bands with thin dark seams where the folded layers of the steel meet.
+        var bright = Color.FromHex("#FFE45C");
+        var deep = Color.FromHex("#E0A21C");
+        var seam = MathF.Abs(wave) < 0.12f ? 1f : 0f;
         var color = Mix(deep, bright, 0.5f + (0.5f * wave));
+        color = Mix(color, Color.FromHex("#8A5A0E"), seam * 0.7f);
         var sparkle = TileNoise.Fractal(Fine, u, v);
-        return sparkle > 0.72f ? Mix(color, Color.White, 0.45f) : color;
+        return sparkle > 0.7f ? Mix(color, Color.White, 0.55f) : color;
     }
 
     private static Color Mix(Color a, Color b, float t)

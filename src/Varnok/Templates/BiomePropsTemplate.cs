@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Rendering;
@@ -44,14 +45,16 @@ public sealed class BiomePropsTemplate : Template<NoParameters>
             var kit = BiomeLayout.KitOf(biome);
             for (var i = 0; i < BiomeLayout.Slots.Count; i++)
             {
-                var (position, size) = BiomeLayout.Slots[i];
-                var slot = new SceneObject(context.Engine, $"{size} {i + 1}", group);
-                slot.Transform.LocalPosition = position;
+                var place = BiomeLayout.Slots[i];
+                var slot = new SceneObject(context.Engine, $"{place.Size} {i + 1}", group);
+                slot.Transform.LocalPosition = place.Position;
                 slot.SetActive(false);
                 slot.AddComponent<BiomePropElementView>().Biome = biome;
-                foreach (var design in kit.For(size))
+                foreach (var design in kit.For(place.Size))
                 {
-                    PropBuilder.Build(design, slot, materials).SetActive(false);
+                    var prop = PropBuilder.Build(design, slot, materials);
+                    prop.Transform.LocalScale = new Vector3(place.Scale);
+                    prop.SetActive(false);
                 }
             }
         }

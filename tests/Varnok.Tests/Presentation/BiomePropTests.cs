@@ -67,7 +67,9 @@ public sealed class BiomePropTests
             Assert.True(slot.SceneObject.ActiveInHierarchy);
             var prop = Assert.Single(slot.Transform.Children);
             Assert.True(prop.SceneObject.ActiveSelf);
-            Assert.Contains(prop.SceneObject.Name, BiomeLayout.KitOf(biome).For(BiomeLayout.Slots[int.Parse(slot.Name.Split(' ')[1]) - 1].Size).Select(d => d.Name));
+            var place = BiomeLayout.Slots[int.Parse(slot.Name.Split(' ')[1]) - 1];
+            Assert.Contains(prop.SceneObject.Name, BiomeLayout.KitOf(biome).For(place.Size).Select(d => d.Name));
+            Assert.Equal(new Vector3(place.Scale), prop.LocalScale);
         }
 
         // The designer's try of a world with this biome keeps the props; one with another biome finds none of its own left.
@@ -155,12 +157,12 @@ public sealed class BiomePropTests
             }
         }
 
-        foreach (var (position, size) in BiomeLayout.Slots)
+        foreach (var slot in BiomeLayout.Slots)
         {
-            var clearance = Clearance(Flat(position), sources, platform);
-            if (clearance < BiomeLayout.ReachOf(size))
+            var clearance = Clearance(Flat(slot.Position), sources, platform);
+            if (clearance < slot.Reach)
             {
-                faults.Add($"the {size} slot at {position} is {clearance:0.00} m from the lines of fire, within the {BiomeLayout.ReachOf(size)} m its props may reach");
+                faults.Add($"the {slot.Size} slot at {slot.Position} is {clearance:0.00} m from the lines of fire, within the {slot.Reach:0.00} m its props may reach");
             }
         }
 

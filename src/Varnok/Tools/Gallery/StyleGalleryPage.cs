@@ -86,8 +86,29 @@ public sealed class StyleGalleryPage : Component
     /// <summary>Rounds through every look finished so far.</summary>
     public int RoundsFinished { get; private set; }
 
-    public static string Slug(string name) =>
-        string.Join('-', name.ToLowerInvariant().Split([' ', '\'', '(', ')'], StringSplitOptions.RemoveEmptyEntries));
+    /// <summary>A file-name form of a name: "Rifle Gold Damascus" and "RifleGoldDamascus" both give "rifle-gold-damascus".</summary>
+    public static string Slug(string name)
+    {
+        var words = new System.Text.StringBuilder();
+        for (var i = 0; i < name.Length; i++)
+        {
+            var c = name[i];
+            if (!char.IsLetterOrDigit(c))
+            {
+                words.Append(' ');
+                continue;
+            }
+
+            if (char.IsUpper(c) && i > 0 && char.IsLower(name[i - 1]))
+            {
+                words.Append(' ');
+            }
+
+            words.Append(char.ToLowerInvariant(c));
+        }
+
+        return string.Join('-', words.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
 
     /// <summary>Starts the game on the first boss level of the catalogue that has a level file, for the hats.</summary>
     [Inject]
@@ -187,11 +208,11 @@ public sealed class StyleGalleryPage : Component
             for (var i = 0; i < settings.SniperUpgradeStyles.Count; i++)
             {
                 var style = settings.SniperUpgradeStyles[i];
-                rig.SniperView!.SetStyle(style);
+                style.Try(rig);
                 LookAtRifle();
                 Say($"damage {i + 1}: {style.Texture}");
                 yield return Wait.Frames(3);
-                Shot(string.Create(CultureInfo.InvariantCulture, $"finish-{i + 1}-{Slug(style.Texture)}"));
+                Shot(string.Create(CultureInfo.InvariantCulture, $"finish-{i + 1}-{Slug(style.Texture.Replace("Rifle ", string.Empty, StringComparison.Ordinal))}"));
                 yield return Wait.NextFrame;
             }
 
@@ -241,7 +262,9 @@ public sealed class StyleGalleryPage : Component
     /// <summary>The designer's try of a world style, then that style's props shown fresh around the level.</summary>
     private void TryWorld(WorldStylingModel style, Biomes? biome)
     {
-        signalBus.TryFire(new TryStyleSignal(style));
+        style.Try(signalBus);
+
+        // What the game flow does with a tried world style, for as long as it leaves the world to the gallery.
         world?.UpdateStyle(style, instantly: true);
         ShowBiome(biome);
     }
@@ -306,9 +329,12 @@ public sealed class StyleGalleryPage : Component
             return;
         }
 
+        // From the side, far enough for the whole length to fit the picture's width with a margin.
         var side = view.Transform.Right;
-        var distance = MathF.Max(bounds.Size.Z, bounds.Size.X) * 2.9f;
-        Place(bounds.Center + (side * distance) + new Vector3(0f, 0.25f, 0f), bounds.Center + new Vector3(0f, -0.12f, 0f));
+        var length = MathF.Max(bounds.Size.Z, bounds.Size.X);
+        var halfWidth = MathF.Atan(MathF.Tan(closeUp.FieldOfView * MathF.PI / 360f) * closeUp.Aspect);
+        var distance = length * 0.56f / MathF.Tan(halfWidth);
+        Place(bounds.Center + (side * distance) + new Vector3(0f, distance * 0.08f, 0f), bounds.Center - new Vector3(0f, distance * 0.09f, 0f));
     }
 
     private void LookAtHead(BossEnemyController boss)
@@ -318,14 +344,15 @@ public sealed class StyleGalleryPage : Component
         towardRifle.Y = 0f;
         towardRifle = Vector3.Normalize(towardRifle);
         var right = Vector3.Cross(Vector3.UnitY, towardRifle);
-        Place(head + (towardRifle * 2.6f) + (right * 0.9f) + new Vector3(0f, 0.35f, 0f), head - new Vector3(0f, 0.25f, 0f));
+        Place(head + (towardRifle * 3.6f) + (right * 1.1f) + new Vector3(0f, 0.5f, 0f), head - new Vector3(0f, 0.45f, 0f));
     }
 
     private void LookAtFall(BossEnemyController boss)
     {
         var at = boss.Transform.Position;
         var towardRifle = Vector3.Normalize(new Vector3(rig.Transform.Position.X - at.X, 0f, rig.Transform.Position.Z - at.Z));
-        Place(at + (towardRifle * 6f) + new Vector3(0f, 2.6f, 0f), at + new Vector3(0f, 0.6f, 0f));
+        var right = Vector3.Cross(Vector3.UnitY, towardRifle);
+        Place(at + (towardRifle * 8f) + (right * 2.5f) + new Vector3(0f, 3.2f, 0f), at + new Vector3(0f, 0.4f, 0f));
     }
 
     private void Place(Vector3 eye, Vector3 target)
