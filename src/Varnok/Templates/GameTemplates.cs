@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Varnok.Templates.Backgrounds;
 using Varnok.Templates.Hats;
 using Varnok.Templates.Rifles;
 
@@ -10,7 +11,11 @@ public static class GameTemplates
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new PlatformTemplate());
+        foreach (var platform in PlatformTemplate.All)
+        {
+            registry.Register(platform);
+        }
+
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         foreach (var rifle in RifleDesigns.All)
@@ -24,6 +29,10 @@ public static class GameTemplates
         registry.Register(new IndestructibleBlockTemplate());
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
+        registry.Register(new LevelBoundsTemplate());
+        registry.Register(new LogTemplate());
+        registry.Register(new CannonBallTemplate());
+        registry.Register(new HangingBallTemplate());
         foreach (var hat in HatDesigns.All)
         {
             registry.Register(new BossHatTemplate(hat));
@@ -34,6 +43,7 @@ public static class GameTemplates
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
         registry.Register(new BiomePropsTemplate());
+        BackgroundTemplates.RegisterAll(registry);
         return registry;
     }
 }

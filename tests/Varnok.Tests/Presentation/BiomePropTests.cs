@@ -133,8 +133,21 @@ public sealed class BiomePropTests
             sources.Add(Flat(rig.Rig.SniperRigView.SniperView!.BulletSpawnPosition.Position - level));
         }
 
-        // Targets stand on the platform, up to its widest outline, and lean a little over its edge.
-        var platform = Enum.GetValues<PlatformShapes>().Max(shape => PlatformOutlines.Of(shape, PlatformTemplate.Size).Max(p => p.Length())) + 0.4f;
+        // Targets stand on the platform, whatever its shape, and lean a little over its edge.
+        var platform = new List<Vector2>();
+        foreach (var shape in Enum.GetValues<PlatformShapes>())
+        {
+            var edge = Engine.Rendering.Polygons.Inset(PlatformOutlines.Of(shape, PlatformTemplate.Size), -0.4f);
+            for (var i = 0; i < edge.Count; i++)
+            {
+                var (a, b) = (edge[i], edge[(i + 1) % edge.Count]);
+                var steps = Math.Max(1, (int)(Vector2.Distance(a, b) / 0.1f));
+                for (var step = 0; step < steps; step++)
+                {
+                    platform.Add(Vector2.Lerp(a, b, step / (float)steps));
+                }
+            }
+        }
 
         var faults = new List<string>();
         foreach (var biome in Enum.GetValues<Biomes>())
@@ -218,16 +231,14 @@ public sealed class BiomePropTests
         return reach;
     }
 
-    /// <summary>The distance from <paramref name="point"/> to every line from a source to the platform (or the platform itself).</summary>
-    private static float Clearance(Vector2 point, IReadOnlyList<Vector2> sources, float platformRadius)
+    /// <summary>The distance from <paramref name="point"/> to every line from a source to the platform's edge (and so to the edge itself).</summary>
+    private static float Clearance(Vector2 point, IReadOnlyList<Vector2> sources, IReadOnlyList<Vector2> platformEdge)
     {
-        var nearest = point.Length() - platformRadius;
+        var nearest = float.MaxValue;
         foreach (var source in sources)
         {
-            for (var i = 0; i < 720; i++)
+            foreach (var edge in platformEdge)
             {
-                var angle = i * MathF.PI / 360f;
-                var edge = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * platformRadius;
                 nearest = MathF.Min(nearest, DistanceToSegment(point, source, edge));
             }
         }
