@@ -176,17 +176,17 @@ public sealed class StyleGalleryPage : Component
                 yield return Wait.NextFrame;
             }
 
-            TryWorld(settings.WorldStyles[0], null);
             foreach (var biome in Enum.GetValues<Biomes>())
             {
-                ShowBiome(biome);
+                // Each biome in the world it belongs to, or the first world's when none lists it.
+                TryWorld(WorldOf(biome), biome);
                 Say("biome: " + biome);
                 yield return Wait.Frames(SettleFrames);
                 Shot(string.Create(CultureInfo.InvariantCulture, $"biome-{(int)biome:00}-{Slug(biome.ToString())}"));
                 yield return Wait.NextFrame;
             }
 
-            ShowBiome(null);
+            TryWorld(settings.WorldStyles[0], null);
             for (var i = 0; i < settings.SniperPromotionModels.Count; i++)
             {
                 var model = settings.SniperPromotionModels[i];
@@ -220,7 +220,7 @@ public sealed class StyleGalleryPage : Component
             closeUp.SceneObject.SetActive(false);
             if (Boss() is { IsAlive: true } boss)
             {
-                ShowBiome(settings.WorldStyles[0].Biomes.Count > 0 ? settings.WorldStyles[0].Biomes[0] : null);
+                TryWorld(settings.WorldStyles[0], settings.WorldStyles[0].Biomes.Count > 0 ? settings.WorldStyles[0].Biomes[0] : null);
                 iconRow.SetActive(true);
                 foreach (var design in HatDesigns.All)
                 {
@@ -264,7 +264,9 @@ public sealed class StyleGalleryPage : Component
     {
         style.Try(signalBus);
 
-        // What the game flow does with a tried world style, for as long as it leaves the world to the gallery.
+        // What the game flow does with a tried world style (the level's platform, then the world's sky, ground and
+        // background), for as long as it leaves the tries to the gallery.
+        Level?.UpdateStyle(style, instantly: true);
         world?.UpdateStyle(style, instantly: true);
         ShowBiome(biome);
     }
@@ -284,6 +286,19 @@ public sealed class StyleGalleryPage : Component
 
         level.Biome = biome;
         levelContainer.InstantiateTemplate(templates.Get(BiomePropsTemplate.TemplateName), level.SceneObject.Transform);
+    }
+
+    private WorldStylingModel WorldOf(Biomes biome)
+    {
+        foreach (var style in settings.WorldStyles)
+        {
+            if (style.Biomes.Contains(biome))
+            {
+                return style;
+            }
+        }
+
+        return settings.WorldStyles[0];
     }
 
     private BossEnemyController? Boss()
