@@ -12,8 +12,9 @@ namespace Varnok.Templates;
 /// <summary>
 /// The "Biome Props" placed with every level: for each biome, its slots around the platform (big props behind
 /// it, smaller ones beside and in front of it, none in the line of fire from the rifle to the platform), each
-/// with its alternatives, all hidden until the <see cref="BiomePropView"/> on the root shows one biome. Every
-/// alternative is one merged mesh (plus its glow and a turning part where it has them) on one shared material.
+/// with its alternatives, all hidden until the <see cref="BiomePropView"/> on the root shows one biome. An
+/// alternative is built only when it is shown (<see cref="PropView"/>): one merged mesh, plus its glow and a
+/// turning part where it has them, on one shared material.
 /// </summary>
 public sealed class BiomePropsTemplate : Template<NoParameters>
 {
@@ -52,9 +53,7 @@ public sealed class BiomePropsTemplate : Template<NoParameters>
                 slot.AddComponent<BiomePropElementView>().Biome = biome;
                 foreach (var design in kit.For(place.Size))
                 {
-                    var prop = PropBuilder.Build(design, slot, materials);
-                    prop.Transform.LocalScale = new Vector3(place.Scale);
-                    prop.SetActive(false);
+                    PropBuilder.Place(design, slot, materials).Transform.LocalScale = new Vector3(place.Scale);
                 }
             }
         }

@@ -57,6 +57,9 @@ public sealed class BiomePropTests
         Assert.Equal(BiomeLayout.Slots.Count * Enum.GetValues<Biomes>().Length, before.Count);
         Assert.All(before, slot => Assert.False(slot.SceneObject.ActiveSelf));
 
+        // Nothing is drawn, or even built, before a biome is shown.
+        Assert.Empty(group.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(includeInactive: true));
+
         rig.Frames(1);
 
         var kept = group.GetComponentsInChildren<BiomePropElementView>(includeInactive: true);
@@ -70,6 +73,7 @@ public sealed class BiomePropTests
             var place = BiomeLayout.Slots[int.Parse(slot.Name.Split(' ')[1]) - 1];
             Assert.Contains(prop.SceneObject.Name, BiomeLayout.KitOf(biome).For(place.Size).Select(d => d.Name));
             Assert.Equal(new Vector3(place.Scale), prop.LocalScale);
+            Assert.NotNull(prop.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>()?.Mesh);
         }
 
         // The designer's try of a world with this biome keeps the props; one with another biome finds none of its own left.
