@@ -4,6 +4,7 @@ using Engine.Interface;
 using Engine.Templates;
 using Varnok.Shell;
 using Varnok.Targets;
+using Varnok.Templates;
 
 namespace Varnok.Screens;
 
@@ -21,18 +22,19 @@ public sealed class UiHatView : Component
         [Inject]
         private Settings settings = null!;
 
+        [Inject]
+        private TemplateRegistry templates = null!;
+
         /// <summary>The first icon of the settings' list that is of <paramref name="hatType"/>, under <paramref name="parent"/>; null when there is none.</summary>
         public UiHatView? Create(HatTypes hatType, RectTransform parent)
         {
+            ArgumentNullException.ThrowIfNull(parent);
             foreach (var reference in settings.UiHats)
             {
-                var icon = diContainer.InstantiateTemplate(reference, parent.Transform);
-                if (icon.GetComponent<UiHatView>() is { } view && view.HatType == hatType)
+                if (templates.Get(reference) is UiHatTemplate template && template.HatType == hatType)
                 {
-                    return view;
+                    return diContainer.InstantiateTemplate(template, parent.Transform).GetComponent<UiHatView>();
                 }
-
-                icon.Destroy();
             }
 
             return null;
