@@ -44,6 +44,10 @@ public static class GameTemplates
         registry.Register(new HeadshotScreenTemplate());
         registry.Register(new BiomePropsTemplate());
         BackgroundTemplates.RegisterAll(registry);
+        registry.Register(new BarrelTemplate());
+        registry.Register(new ExplosionTemplate());
+        registry.Register(new CarryingEnemyTemplate());
+        registry.Register(new CarTemplate());
         return registry;
     }
 }

@@ -121,7 +121,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"WorldBackgroundViews\": [", "\"WorldBackgroundViews\": [\"Box\", ", "$.WorldBackgroundViews", "lists \"Box\", which is not a world background")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
+    [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat\", \"Top Hat\",", "$.hats[1]", "no template is named \"Top Hat\"")]
     [InlineData("settings.json", "\"Viking Helmet\", \"Flower Crown\", \"Soldier Helmet\"]", "\"Flower Crown\", \"Soldier Helmet\"]", "$.hats", "has no hat of type Viking")]
     [InlineData("settings.json", "\"Flower Crown Icon\", ", "", "$.uiHats", "has no interface hat of type Flower")]
@@ -196,16 +196,15 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
         Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
-
-        // Templates the game does not have yet are left out of the file, and read as none.
-        Assert.Null(settings.Explosion);
+        Assert.Equal(new TemplateReference("Explosion"), settings.Explosion);
         Assert.Equal(new[] { "Straw Hat", "Knight Helmet", "Baseball Cap", "Turban", "Farmer Hat", "Viking Helmet", "Flower Crown", "Soldier Helmet" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\", \"explosion\": null");
+        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\"");
+        Edit(Path.Combine("settings", "settings.json"), "\"explosion\": \"Explosion\"", "\"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
 
