@@ -72,6 +72,7 @@ public sealed class GameContent
         Check(settingsNode, settings);
         CheckBackgrounds(settingsNode, settings, templates);
         CheckPlatforms(settingsNode, settings, templates);
+        Presentation.StyleContent.Check(settingsNode, settings, templates, full);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
