@@ -70,7 +70,8 @@ public static class Roads
 
     /// <summary>
     /// An enemy standing on <paramref name="car"/>'s roof, <paramref name="along"/> metres ahead of the roof's middle
-    /// and <paramref name="across"/> towards the back of the level, facing the rifle.
+    /// and <paramref name="across"/> towards the back of the level, facing the rifle. He keeps his feet on a car of
+    /// up to about 1.8 m/s; a car speeding up past two tips him off the back.
     /// </summary>
     public static EnemyPiece Rider(this LevelPlan level, ObjectPiece car, double along = 0, double across = 0)
     {
