@@ -22,6 +22,10 @@ public static class GameTemplates
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        registry.Register(new Screens.Building.GameInterfaceTemplate());
+        registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
+        registry.Register(new Screens.Building.UiCoinTemplate());
+        registry.Register(new Screens.Building.UiBulletTemplate());
         return registry;
     }
 }
