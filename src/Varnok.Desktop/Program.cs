@@ -40,7 +40,7 @@ public static class Program
         engine.Logger.Enabled = options.Log;
         if (options.Gallery)
         {
-            GalleryPages.Build(options.GalleryPage);
+            GalleryPages.Build(options.GalleryPage, options.ShotsFolder);
         }
         else if (!GameLauncher.TryStart(engine, options, Console.Error))
         {

@@ -37,7 +37,8 @@ public class MainScreenController : ScreenController
 
     public WorldProgressionView? WorldProgressionView { get; set; }
 
-    protected override void Start()
+    /// <summary>The level and world labels from the stored progress; run on the screen's first frame.</summary>
+    public void UpdateLabels()
     {
         if (Level is not null)
         {
@@ -48,7 +49,11 @@ public class MainScreenController : ScreenController
         {
             World.Text = container.Resolve<WorldController>(nameof(MainScreenController)).Style.Title;
         }
+    }
 
+    protected override void Start()
+    {
+        UpdateLabels();
         if (Play is not null)
         {
             Play.Click += () => signalBus.TryFire(new PlaySignal());

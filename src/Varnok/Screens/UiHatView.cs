@@ -15,12 +15,10 @@ public class UiHatView : Component
 
     /// <summary>
     /// Makes hat pictures: the first template of <see cref="Settings.UiHats"/> whose hat matches, or, for a hat
-    /// the settings have no picture of, one painted by the interface.
+    /// the settings have no picture of, one painted by the interface at the size of the place it is put in.
     /// </summary>
     public sealed class Factory
     {
-        public const float FallbackSize = 96f;
-
         [Inject]
         private Container container = null!;
 
@@ -70,7 +68,7 @@ public class UiHatView : Component
         {
             var node = new SceneObject("Hat " + hatType, parent.SceneObject);
             var rect = node.AddComponent<RectTransform>();
-            rect.SizeDelta = new System.Numerics.Vector2(FallbackSize, FallbackSize);
+            rect.SizeDelta = parent.Rect.Size;
             var image = node.AddComponent<Image>();
             image.Sprite = IconLibrary.Get(IconLibrary.HatIcon(hatType));
             image.RaycastTarget = false;

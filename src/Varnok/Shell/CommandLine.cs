@@ -23,8 +23,9 @@ public static class CommandLine
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
-          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default)
-                             or sdk (every overlay of the publisher SDK in turn)
+          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default:
+                             every game screen in turn), animators (sample screens of every
+                             animator and timing) or sdk (every overlay of the publisher SDK)
           --ads MODE         how rewarded videos end: show (the default: the player decides; a
                              headless run watches them), watch (each is watched to the end at once),
                              skip (each is closed at once) or none (no video is available)
@@ -39,7 +40,8 @@ public static class CommandLine
           --levels N         end the run after N finished levels
           --report FILE      write a JSON report of every level played (.json) when the run ends
           --seed N           seed every random draw of the game, so that a run repeats
-          --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR
+          --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR;
+                             with --gallery screens: a picture of each moment of the gallery, then quit
 
         Developer options:
           --save-every-frame save the player's data after every frame (to test interrupted saves)
@@ -155,9 +157,9 @@ public static class CommandLine
                 throw new CommandLineException("option '--shots' needs the window; it cannot be used with '--headless'");
             }
 
-            if (options.Bot is null)
+            if (options.Bot is null && !options.Gallery)
             {
-                throw new CommandLineException("option '--shots' pictures the bot's shots; it needs '--bot'");
+                throw new CommandLineException("option '--shots' pictures the bot's shots or the gallery's screens; it needs '--bot' or '--gallery'");
             }
         }
     }

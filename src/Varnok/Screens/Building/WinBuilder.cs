@@ -65,7 +65,6 @@ internal static class WinBuilder
                         RvButtonFace(e.SceneObject, rv, ScreenPalette.Violet);
                         var badge = UiParts.Place(e.SceneObject, "Multiplier", new Vector2(1f, 0.5f), new Vector2(-20f, 40f), new Vector2(150f, 150f));
                         UiParts.Panel(badge, ScreenPalette.Gold, 75f, ScreenPalette.Ink, ScreenPalette.Shadow, 8f);
-                        badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
                         rv.MultiplierText = UiParts.Label(badge, "Multiplier Text", "2x", 66f, ScreenPalette.Ink);
                     })
                     .Element("Continue", e =>

@@ -23,7 +23,7 @@ internal static class WorldBuilder
         var screen = new ScreenBuilder<MainScreenController>("Main Screen", canvas)
             .Element("Logo", e =>
             {
-                e.At(Parts.Top, new Vector2(0f, -330f), new Vector2(1000f, 440f)).Scale().Duration(0.45f);
+                e.At(Parts.Top, new Vector2(0f, -290f), new Vector2(1000f, 440f)).Scale().Duration(0.45f);
                 UiParts.Icon(e.SceneObject, "Emblem", IconLibrary.Get(IconLibrary.Emblem), Parts.Top, new Vector2(0f, -110f), new Vector2(230f, 230f));
                 var title = UiParts.LabelAt(e.SceneObject, "Title", GameTitle, 200f, ScreenPalette.Paper, Parts.Bottom, new Vector2(0f, 105f), new Vector2(980f, 210f));
                 UiParts.Headline(title, ScreenPalette.Paper);

@@ -6,16 +6,23 @@ namespace Varnok.Tools.Gallery;
 public static class GalleryPages
 {
     public const string Screens = "screens";
+    public const string Animators = "animators";
     public const string Sdk = "sdk";
 
-    public static IReadOnlyList<string> Names { get; } = [Screens, Sdk];
+    public static IReadOnlyList<string> Names { get; } = [Screens, Animators, Sdk];
 
-    /// <summary>Builds the page named <paramref name="page"/> (the screens page when null) in the current scene.</summary>
-    public static void Build(string? page)
+    /// <summary>
+    /// Builds the page named <paramref name="page"/> (the screens page when null) in the current scene; the screens
+    /// page saves a picture of each of its moments into <paramref name="shotsFolder"/> when given, then quits.
+    /// </summary>
+    public static void Build(string? page, string? shotsFolder = null)
     {
         switch (page ?? Screens)
         {
             case Screens:
+                GameScreensGallery.Build(GameEngine.Current, shotsFolder);
+                break;
+            case Animators:
                 GalleryScene.Build();
                 break;
             case Sdk:
