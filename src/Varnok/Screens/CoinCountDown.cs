@@ -4,8 +4,8 @@ namespace Varnok.Screens;
 /// The steps of a rewarded-video button's count-down: how far the shown coins drop at each step and how many
 /// coins fly then. The step is the shown coins over the number of intervals the duration holds (nearest whole
 /// number, halves to even, at least 1); each step carries a share of the granted coins, and whole coins fly as
-/// soon as the shares add up to one, the fraction kept (single precision). What the shares leave over is the
-/// remainder, added to the balance at the end.
+/// soon as the shares add up to one, the fraction kept (single precision), never more in all than were granted.
+/// What the shares leave over is the remainder, added to the balance at the end.
 /// </summary>
 public sealed record CoinCountDown(float Interval, IReadOnlyList<CoinCountDown.Step> Steps, int Remainder)
 {
@@ -38,6 +38,10 @@ public sealed record CoinCountDown(float Interval, IReadOnlyList<CoinCountDown.S
             {
                 whole = (int)MathF.Truncate(counter);
                 counter -= whole;
+
+                // A step count that does not divide evenly runs one step more than the shares were cut for:
+                // never fly more than was granted, or the balance would show a coin the player does not have.
+                whole = Math.Min(whole, Math.Max(addCurrency - flown, 0));
                 flown += whole;
             }
 

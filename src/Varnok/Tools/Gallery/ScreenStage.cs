@@ -18,7 +18,7 @@ namespace Varnok.Tools.Gallery;
 
 /// <summary>
 /// The game's screens without the game: a container with the shipped settings, a data model over a store of its
-/// own, the catalogue, the economy and its rewarded videos (watched at once), and the interface, so that every
+/// own, the catalogue, the economy and its rewarded videos (ending at once), and the interface, so that every
 /// screen can be shown with any state a tool or a test sets up. Levels are not loaded.
 /// </summary>
 public sealed class ScreenStage : IDisposable
@@ -27,13 +27,13 @@ public sealed class ScreenStage : IDisposable
     private ContainerLevelController? containerLevel;
     private WorldController? world;
 
-    private ScreenStage(GameEngine engine, GameContent content, TemplateRegistry templates, string folder, Action<Container>? bind)
+    private ScreenStage(GameEngine engine, GameContent content, TemplateRegistry templates, string folder, AdsMode ads, Action<Container>? bind)
     {
         this.folder = folder;
         Engine = engine;
         Content = content;
         Preferences = PreferenceStore.Open(folder, engine.Logger);
-        Sdk = new OmbrelPlenkSdk(engine, new OmbrelPlenkOptions { Ads = AdsMode.Watch, PersonPresent = false });
+        Sdk = new OmbrelPlenkSdk(engine, new OmbrelPlenkOptions { Ads = ads, PersonPresent = false });
         Container = new Container(engine);
         var c = Container;
         c.Bind<GameContent>().FromInstance(content);
@@ -90,13 +90,16 @@ public sealed class ScreenStage : IDisposable
 
     public Settings Settings => Content.Settings;
 
-    /// <summary>A stage over the shipped content, its store in a temporary folder removed with the stage.</summary>
-    public static ScreenStage Build(GameEngine engine, GameContent? content = null, Action<Container>? bind = null)
+    /// <summary>
+    /// A stage over <paramref name="content"/> (the shipped content by default), its store in a temporary folder
+    /// removed with the stage; rewarded videos end as <paramref name="ads"/> says, at once.
+    /// </summary>
+    public static ScreenStage Build(GameEngine engine, GameContent? content = null, AdsMode ads = AdsMode.Watch, Action<Container>? bind = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var templates = Templates.GameTemplates.Create();
         var folder = Path.Combine(Path.GetTempPath(), "varnok-screens-" + Guid.NewGuid().ToString("N"));
-        return new ScreenStage(engine, content ?? GameContent.Load(GameContent.DefaultFolder, templates), templates, folder, bind);
+        return new ScreenStage(engine, content ?? GameContent.Load(GameContent.DefaultFolder, templates), templates, folder, ads, bind);
     }
 
     /// <summary>Makes the container level and the world anew from the stored progress (after it was changed).</summary>
