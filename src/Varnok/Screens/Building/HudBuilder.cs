@@ -25,10 +25,10 @@ internal static class HudBuilder
         var screen = new ScreenBuilder<GameplayScreenController>("Gameplay Screen", canvas)
             .Element("Level Panel", e =>
             {
-                e.At(Parts.Top, new Vector2(0f, -36f), new Vector2(420f, 150f), pivot: Parts.Top).Vertical().Duration(0.35f).UnscaledTime();
+                e.At(Parts.Top, new Vector2(0f, -36f), new Vector2(390f, 150f), pivot: Parts.Top).Vertical().Duration(0.35f).UnscaledTime();
                 Parts.Card(e.SceneObject, radius: 56f);
-                level = UiParts.LabelAt(e.SceneObject, "Level", "level 1", 64f, ScreenPalette.Ink, Parts.Top, new Vector2(0f, -52f), new Vector2(380f, 76f));
-                world = UiParts.LabelAt(e.SceneObject, "World", "world", 40f, ScreenPalette.Orange, Parts.Bottom, new Vector2(0f, 38f), new Vector2(380f, 52f));
+                level = UiParts.LabelAt(e.SceneObject, "Level", "level 1", 64f, ScreenPalette.Ink, Parts.Top, new Vector2(0f, -52f), new Vector2(350f, 76f));
+                world = UiParts.LabelAt(e.SceneObject, "World", "world", 40f, ScreenPalette.Orange, Parts.Bottom, new Vector2(0f, 38f), new Vector2(350f, 52f));
             })
             .Element<HudView>("Hud", e =>
             {
@@ -69,11 +69,11 @@ internal static class HudBuilder
         var screen = new ScreenBuilder<ScreenController>("Currency Screen", canvas)
             .Element("Balance", e =>
             {
-                e.At(new Vector2(1f, 1f), new Vector2(-30f, -36f), new Vector2(300f, 124f), pivot: new Vector2(1f, 1f)).Vertical().Duration(0.35f).UnscaledTime();
+                e.At(new Vector2(1f, 1f), new Vector2(-28f, -36f), new Vector2(312f, 124f), pivot: new Vector2(1f, 1f)).Vertical().Duration(0.35f).UnscaledTime();
                 Parts.Card(e.SceneObject, radius: 62f);
                 balance = e.SceneObject.AddComponent<CurrencyView>();
                 balance.CoinImage = UiParts.Icon(e.SceneObject, "Coin", IconLibrary.Get(IconLibrary.Coin), new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(96f, 96f));
-                balance.Text = UiParts.LabelAt(e.SceneObject, "Amount", "0", 64f, ScreenPalette.Ink, new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(170f, 90f), TextAnchor.MiddleLeft);
+                balance.Text = UiParts.LabelAt(e.SceneObject, "Amount", "0", 58f, ScreenPalette.Ink, new Vector2(0f, 0.5f), new Vector2(214f, 0f), new Vector2(186f, 90f), TextAnchor.MiddleLeft);
             })
             .Build();
         view = balance;

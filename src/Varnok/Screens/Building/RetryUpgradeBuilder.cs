@@ -87,9 +87,9 @@ internal static class RetryUpgradeBuilder
                 var badge = UiParts.Place(panel, "Damage Badge", new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(150f, 150f));
                 UiParts.Panel(badge, ScreenPalette.Orange, 75f, ScreenPalette.Ink, null, 8f);
                 UiParts.Icon(badge, "Crosshair", IconLibrary.Get(IconLibrary.Crosshair), Parts.Centre, Vector2.Zero, new Vector2(96f, 96f));
-                damage = UiParts.LabelAt(panel, "Damage", "1 damage", 62f, ScreenPalette.Ink, new Vector2(0f, 0.5f), new Vector2(360f, 0f), new Vector2(300f, 90f), TextAnchor.MiddleLeft);
+                damage = UiParts.LabelAt(panel, "Damage", "1 damage", 58f, ScreenPalette.Ink, new Vector2(0f, 0.5f), new Vector2(372f, 0f), new Vector2(344f, 90f), TextAnchor.MiddleLeft);
 
-                var buttonSize = new Vector2(420f, 190f);
+                var buttonSize = new Vector2(400f, 190f);
                 var buttonAt = new Vector2(-30f - (buttonSize.X / 2f), 0f);
                 var coinButton = UiParts.Place(panel, "Upgrade Currency", new Vector2(1f, 0.5f), buttonAt, buttonSize);
                 var coinBody = UiParts.Panel(coinButton, ScreenPalette.Orange, buttonSize.Y / 2f, ScreenPalette.Ink, ScreenPalette.Shadow);
@@ -105,10 +105,10 @@ internal static class RetryUpgradeBuilder
                 var videoBody = UiParts.Panel(videoButton, ScreenPalette.Violet, buttonSize.Y / 2f, ScreenPalette.Ink, ScreenPalette.Shadow);
                 UiParts.Icon(videoButton, "Video", IconLibrary.Get(IconLibrary.Video), Parts.Top, new Vector2(-120f, -60f), new Vector2(74f, 74f));
                 UiParts.Headline(UiParts.LabelAt(videoButton, "Caption", "upgrade", 56f, ScreenPalette.Paper, Parts.Top, new Vector2(40f, -60f), new Vector2(240f, 70f))).OutlineWidth = 5f;
-                save = UiParts.LabelAt(videoButton, "Save", "( save 5", 40f, ScreenPalette.Gold, Parts.Bottom, new Vector2(-30f, 52f), new Vector2(220f, 56f), TextAnchor.MiddleRight);
+                save = UiParts.LabelAt(videoButton, "Save", "( save 5", 38f, ScreenPalette.Gold, Parts.Bottom, new Vector2(-36f, 52f), new Vector2(250f, 56f), TextAnchor.MiddleRight);
                 UiParts.Headline(save, ScreenPalette.Gold).OutlineWidth = 4f;
-                UiParts.Icon(videoButton, "Coin", IconLibrary.Get(IconLibrary.Coin), Parts.Bottom, new Vector2(112f, 52f), new Vector2(48f, 48f));
-                UiParts.Headline(UiParts.LabelAt(videoButton, "Close", ")", 40f, ScreenPalette.Gold, Parts.Bottom, new Vector2(152f, 52f), new Vector2(30f, 56f)), ScreenPalette.Gold).OutlineWidth = 4f;
+                UiParts.Icon(videoButton, "Coin", IconLibrary.Get(IconLibrary.Coin), Parts.Bottom, new Vector2(116f, 52f), new Vector2(46f, 46f));
+                UiParts.Headline(UiParts.LabelAt(videoButton, "Close", ")", 38f, ScreenPalette.Gold, Parts.Bottom, new Vector2(154f, 52f), new Vector2(30f, 56f)), ScreenPalette.Gold).OutlineWidth = 4f;
                 video = videoButton.AddComponent<Button>();
                 video.TargetGraphic = videoBody;
                 videoButton.AddComponent<ResponsiveButton>();

@@ -47,10 +47,10 @@ internal static class WinBuilder
             })
             .Element<EarningIncreaseView>("Earnings", e =>
             {
-                e.At(Parts.Centre, new Vector2(0f, 300f), new Vector2(560f, 200f)).Scale().Duration(0.3f);
+                e.At(Parts.Centre, new Vector2(0f, 300f), new Vector2(620f, 200f)).Scale().Duration(0.3f);
                 earnings = e.Element;
                 UiParts.Icon(e.SceneObject, "Coin", IconLibrary.Get(IconLibrary.Coin), new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(150f, 150f));
-                percentage = UiParts.LabelAt(e.SceneObject, "Amount", "0", 170f, ScreenPalette.Gold, new Vector2(0f, 0.5f), new Vector2(370f, 0f), new Vector2(380f, 200f), TextAnchor.MiddleLeft);
+                percentage = UiParts.LabelAt(e.SceneObject, "Amount", "0", 160f, ScreenPalette.Gold, new Vector2(0f, 0.5f), new Vector2(392f, 0f), new Vector2(444f, 200f), TextAnchor.MiddleLeft);
                 UiParts.Headline(percentage, ScreenPalette.Gold);
                 percentage.OutlineWidth = 12f;
                 earnings.LevelText = percentage;
@@ -125,7 +125,7 @@ internal static class WinBuilder
     /// <summary>The big compliment under the card; hidden until it is shown.</summary>
     private static TextLabel Compliment(SceneObject screen, Vector2 position)
     {
-        var label = UiParts.LabelAt(screen, "Compliment", string.Empty, 130f, ScreenPalette.Gold, Parts.Centre, position, new Vector2(1000f, 170f));
+        var label = UiParts.LabelAt(screen, "Compliment", string.Empty, 118f, ScreenPalette.Gold, Parts.Centre, position, new Vector2(1020f, 170f));
         UiParts.Headline(label, ScreenPalette.Gold);
         label.OutlineWidth = 11f;
         label.SceneObject.SetActive(false);
@@ -140,7 +140,7 @@ internal static class WinBuilder
         var side = size.Y * 0.5f;
         UiParts.Icon(node, "Video", IconLibrary.Get(IconLibrary.Video), new Vector2(0f, 0.5f), new Vector2(50f + (side / 2f), 0f), new Vector2(side, side));
         var textLeft = 50f + side + 24f;
-        var text = UiParts.LabelAt(node, "Offer", "offer", 46f, ScreenPalette.Paper, new Vector2(0f, 0.5f), new Vector2(textLeft + 230f, 36f), new Vector2(460f, 64f), TextAnchor.MiddleLeft);
+        var text = UiParts.LabelAt(node, "Offer", "offer", 44f, ScreenPalette.Paper, new Vector2(0f, 0.5f), new Vector2(textLeft + 255f, 36f), new Vector2(510f, 64f), TextAnchor.MiddleLeft);
         UiParts.Headline(text);
         text.OutlineWidth = 4f;
         var output = Parts.CoinAmount(node, "Coins", new Vector2(0f, 0.5f), new Vector2(textLeft + 130f, -36f), 60f, ScreenPalette.Gold, out _);

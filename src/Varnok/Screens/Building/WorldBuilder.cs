@@ -25,7 +25,7 @@ internal static class WorldBuilder
             {
                 e.At(Parts.Top, new Vector2(0f, -290f), new Vector2(1000f, 440f)).Scale().Duration(0.45f);
                 UiParts.Icon(e.SceneObject, "Emblem", IconLibrary.Get(IconLibrary.Emblem), Parts.Top, new Vector2(0f, -110f), new Vector2(230f, 230f));
-                var title = UiParts.LabelAt(e.SceneObject, "Title", GameTitle, 200f, ScreenPalette.Paper, Parts.Bottom, new Vector2(0f, 105f), new Vector2(980f, 210f));
+                var title = UiParts.LabelAt(e.SceneObject, "Title", GameTitle, 200f, ScreenPalette.Paper, Parts.Bottom, new Vector2(0f, 120f), new Vector2(980f, 240f));
                 UiParts.Headline(title, ScreenPalette.Paper);
                 title.OutlineWidth = 16f;
                 title.LetterSpacing = 8f;
