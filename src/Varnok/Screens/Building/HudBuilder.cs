@@ -145,7 +145,7 @@ internal static class HudBuilder
         TypeView<SubLevelTypeView>(node, SubLevelView.Types.Default, IconLibrary.Enemy, preview: false);
         TypeView<SubLevelTypeView>(node, SubLevelView.Types.Bonus, IconLibrary.Bonus, preview: false);
         var boss = TypeView<BossSubLevelTypeView>(node, SubLevelView.Types.Boss, IconLibrary.Boss, preview: true);
-        var hatAt = UiParts.Place(boss.SceneObject, "Hat Default", Parts.Centre, new Vector2(0f, 92f), new Vector2(60f, 60f));
+        var hatAt = UiParts.Place(boss.SceneObject, "Hat Default", Parts.Centre, new Vector2(0f, 60f), new Vector2(60f, 60f));
         var hatOn = UiParts.Place(boss.SceneObject, "Hat Active", Parts.Centre, new Vector2(0f, 26f), new Vector2(60f, 60f));
         boss.HatDefaultTransform = hatAt.GetComponent<RectTransform>();
         boss.HatActiveTransform = hatOn.GetComponent<RectTransform>();

@@ -161,8 +161,8 @@ public sealed class GameScreensGallery : Component
         Add("container-win", () => ContainerWin(unlocked: false, promoted: false));
         Add("container-win-badge", () => ContainerWin(unlocked: true, promoted: false));
         Add("container-win-new-rifle", () => ContainerWin(unlocked: true, promoted: true));
-        Add("world-win-burst", () => WorldWin(untilConfetti: false));
-        Add("world-win-confetti", () => WorldWin(untilConfetti: true));
+        Add("world-win-burst", WorldWin);
+        Add("world-win-confetti", WorldWinConfetti);
         Add("world-progress", WorldProgress);
     }
 
@@ -377,22 +377,20 @@ public sealed class GameScreensGallery : Component
         }
     }
 
-    private IEnumerator WorldWin(bool untilConfetti)
+    private IEnumerator WorldWin()
     {
         yield return StartRoutine(HideAll());
         Progress(5, worldProgression: 0, finishedInWorld: 2);
         Ui.WorldWin.SetToCurrent();
-        var screen = Ui.WorldWin;
-        screen.Toggle(true, false, 1f).Done();
-        if (untilConfetti)
-        {
-            yield return Wait.Until(() => screen.Confetti is { IsPlaying: true });
-            yield return Seconds(0.7f);
-        }
-        else
-        {
-            yield return Seconds(2.2f);
-        }
+        Ui.WorldWin.Toggle(true, false, 1f).Done();
+        yield return Seconds(2.2f);
+    }
+
+    /// <summary>The same show as the moment before, a little later: the burst is over and the confetti flies.</summary>
+    private IEnumerator WorldWinConfetti()
+    {
+        yield return Wait.Until(() => Ui.WorldWin.Confetti is { IsPlaying: true });
+        yield return Seconds(0.7f);
     }
 
     private IEnumerator WorldProgress()
