@@ -1,6 +1,7 @@
 using Engine.Composition;
 using Engine.Content;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Templates;
@@ -10,6 +11,7 @@ using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Templates;
+using Varnok.Tools;
 
 namespace Varnok.Shell;
 
@@ -66,6 +68,13 @@ public static class GameLauncher
             return false;
         }
 
+        if (options.WorldStyle is { } worldStyle && WorldStylePreview.Choose(content.Settings, worldStyle) is { } problem)
+        {
+            errors.WriteLine($"varnok: {problem}");
+            return false;
+        }
+
+        DebugOptions.AddTo(DeveloperPanel.Of(engine));
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
@@ -81,13 +90,13 @@ public static class GameLauncher
             DataFolder = dataFolder,
             Ads = options.Ads,
             Cohort = options.Cohort,
-            PersonPresent = !options.Headless,
+            PersonPresent = options.PersonPresent ?? !options.Headless,
         });
 
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
     /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
-    /// with --win-every-frame a sub-level is counted as won every frame.
+    /// with --win-every-frame a sub-level is counted as won every frame; with --world-style the style is shown from the start.
     /// </summary>
     private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
@@ -110,9 +119,19 @@ public static class GameLauncher
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
             }
 
+            if (options.PanelTab is { } tab)
+            {
+                new SceneObject(nameof(DeveloperPanelOpener), scene).AddComponent<DeveloperPanelOpener>().Tab = tab;
+            }
+
             if (options.WinEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(WinEveryFrameController), scene).AddComponent<WinEveryFrameController>());
+            }
+
+            if (options.WorldStyle is not null)
+            {
+                container.Inject(new SceneObject(nameof(WorldStylePreview), scene).AddComponent<WorldStylePreview>());
             }
         }
 

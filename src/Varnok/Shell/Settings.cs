@@ -181,7 +181,7 @@ public sealed class Settings
     [ContentRange(0, 100)]
     public float BarrelExplosionDestroyRadius { get; init; }
 
-    /// <summary>Explosion impulse.</summary>
+    /// <summary>A barrel's push: the change of velocity, metres a second, it gives a body at its centre (whatever its mass).</summary>
     [JsonPropertyName("barrelExplosionForce")]
     [ContentRange(0, 100000)]
     public float BarrelExplosionForce { get; init; }
@@ -382,6 +382,22 @@ public sealed class Settings
     [JsonPropertyName("WorldBackgroundViews")]
     [BuiltInDefault]
     public List<TemplateReference> WorldBackgroundViews { get; init; } = new();
+
+    /// <summary>
+    /// What a background layer's colour becomes at the foot of the layer: its haze, the colour plus this delta (the
+    /// alpha part says how strongly it shows). The default shows none.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToGradientColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToGradientColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
+
+    /// <summary>
+    /// The light on a background layer's outline: the layer's colour plus this delta (the alpha part is the
+    /// strength). The default leaves the scene's own rim light.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToRimColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToRimColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
 
     /// <summary>Template names of the level platforms by shape.</summary>
     [JsonPropertyName("levelPlatforms")]

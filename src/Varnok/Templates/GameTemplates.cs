@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Varnok.Templates.Backgrounds;
 
 namespace Varnok.Templates;
 
@@ -8,7 +9,11 @@ public static class GameTemplates
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new PlatformTemplate());
+        foreach (var platform in PlatformTemplate.All)
+        {
+            registry.Register(platform);
+        }
+
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         registry.Register(new RifleTemplate());
@@ -18,10 +23,19 @@ public static class GameTemplates
         registry.Register(new IndestructibleBlockTemplate());
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
+        registry.Register(new LevelBoundsTemplate());
+        registry.Register(new LogTemplate());
+        registry.Register(new CannonBallTemplate());
+        registry.Register(new HangingBallTemplate());
         registry.Register(new BaseballCapTemplate());
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        BackgroundTemplates.RegisterAll(registry);
+        registry.Register(new BarrelTemplate());
+        registry.Register(new ExplosionTemplate());
+        registry.Register(new CarryingEnemyTemplate());
+        registry.Register(new CarTemplate());
         registry.Register(new Screens.Building.GameInterfaceTemplate());
         registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
         registry.Register(new Screens.Building.UiCoinTemplate());

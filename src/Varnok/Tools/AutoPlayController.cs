@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Varnok.Tools;
 
-/// <summary>Placeholder until the automatic player lands: only the flag the win screens read.</summary>
-public class AutoPlayController : Component
+/// <summary>Placeholder until the auto-player lands: only its switch.</summary>
+public sealed class AutoPlayController : Component
 {
     public bool AutoPlay { get; set; }
 }

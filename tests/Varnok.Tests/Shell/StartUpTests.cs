@@ -33,9 +33,10 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
+        // The level's watchdog asks for the aim when the level's container is built, and the first level's enemy for
+        // the coins, and they for their queued player, as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
@@ -54,7 +55,7 @@ public sealed class StartUpTests
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         Assert.Equal(
-            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);
@@ -139,14 +140,14 @@ public sealed class StartUpTests
         {
             var path = Path.Combine(content, "levels", file);
             var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
-            level["objects"]![2]!["template"] = "Barrel";
+            level["objects"]![2]!["template"] = "Barel";
             File.WriteAllText(path, level.ToJsonString());
         });
         game.Start();
         game.Host.Run(30);
 
         var error = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
-        Assert.Contains(Path.Combine(game.ContentFolder, "levels", file) + ": $.objects[2].template: unknown template \"Barrel\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(game.ContentFolder, "levels", file) + ": $.objects[2].template: unknown template \"Barel\"", error.Message, StringComparison.Ordinal);
         Assert.Null(game.Engine.Scenes.FindComponent<LevelController>());
         Assert.Null(game.Engine.Scenes.GetSceneByName("Level 0 [no-mirror]"));
         Assert.Equal(GameScenes.MainSceneName, game.Engine.Scenes.ActiveScene.Name);
@@ -154,7 +155,7 @@ public sealed class StartUpTests
         // The player sees why, on screen.
         var panel = game.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!.FindRoot(Varnok.Presentation.LoadErrorView.Name);
         Assert.NotNull(panel);
-        Assert.Contains(panel.GetComponentsInChildren<Engine.Interface.TextLabel>(), label => label.Text.Contains("unknown template \"Barrel\"", StringComparison.Ordinal));
+        Assert.Contains(panel.GetComponentsInChildren<Engine.Interface.TextLabel>(), label => label.Text.Contains("unknown template \"Barel\"", StringComparison.Ordinal));
     }
 
     [Fact]

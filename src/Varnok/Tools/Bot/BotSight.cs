@@ -19,6 +19,9 @@ public sealed class BotSight
     /// <summary>The head's size when it carries no sphere to judge it by: a little under a real one.</summary>
     private const float FallbackHeadRadius = 0.1f;
 
+    // What is on "Ignore Raycast" (the level's bounds walls, bullets in flight) is nothing a bullet stops at.
+    private static readonly int SeenLayers = PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.IgnoreRaycast);
+
     private readonly List<RaycastHit> hits = new();
     private readonly PhysicsWorld physics;
     private readonly float bulletRadius;
@@ -94,7 +97,26 @@ public sealed class BotSight
     /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies and trigger
     /// volumes that belong to no enemy are passed through, as the bullet passes them.
     /// </summary>
-    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target)
+    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target) => IsLineClear(from, to, target, target.SceneObject);
+
+    /// <summary>The same for a thing that is no enemy (a barrel): its own colliders are the ones to meet.</summary>
+    public bool IsLineClear(Vector3 from, Vector3 to, SceneObject target) => IsLineClear(from, to, null, target);
+
+    /// <summary>The object a collider belongs to is <paramref name="target"/> or lies under it.</summary>
+    private static bool IsOn(Collider collider, SceneObject target)
+    {
+        for (var current = collider.SceneObject; current is not null; current = current.Parent)
+        {
+            if (current == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsLineClear(Vector3 from, Vector3 to, EnemyController? enemy, SceneObject target)
     {
         var line = to - from;
         var length = line.Length();
@@ -104,14 +126,14 @@ public sealed class BotSight
         }
 
         hits.Clear();
-        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, PhysicsLayers.AllLayers, QueryTriggerInteraction.Collide);
+        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, SeenLayers, QueryTriggerInteraction.Collide);
         var reached = float.PositiveInfinity;
         var stopped = float.PositiveInfinity;
         for (var i = 0; i < hits.Count; i++)
         {
             var hit = hits[i];
             var owner = OwnerOf(hit.Collider);
-            if (owner == target)
+            if (enemy is not null ? owner == enemy : IsOn(hit.Collider, target))
             {
                 reached = MathF.Min(reached, hit.Distance);
             }

@@ -17,4 +17,7 @@ public enum ShotMoment
 
     /// <summary>The headshot banner.</summary>
     Headshot,
+
+    /// <summary>A barrel's fireball at its fullest, a tenth of a second after it went off (the chain it set off goes in the same frame).</summary>
+    Explosion,
 }

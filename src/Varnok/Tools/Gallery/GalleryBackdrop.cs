@@ -31,7 +31,7 @@ public static class GalleryBackdrop
 
         var level = new SceneObject("Level");
         level.Transform.LocalPosition = position;
-        Place(container, templates, PlatformTemplate.TemplateName, level, Vector3.Zero, new PlatformParameters { Shape = Presentation.PlatformShapes.Square });
+        Place(container, templates, PlatformTemplate.NameOf(Presentation.PlatformShapes.Square), level, Vector3.Zero, new NoParameters());
         Place(container, templates, IndestructibleBlockTemplate.TemplateName, level, new Vector3(1.7f, 1.25f, 0.6f), new IndestructibleBlockParameters { Size = new Vector3(1.8f, 1.1f, 0.5f), Color = Color.FromHex("#3FC1C9") });
         Place(container, templates, IndestructibleBlockTemplate.TemplateName, level, new Vector3(-0.2f, 1.2f, 2.4f), new IndestructibleBlockParameters { Size = new Vector3(1.2f, 1f, 1.2f), Color = Color.FromHex("#FFC94D") });
         return diorama;
