@@ -89,8 +89,8 @@ internal static class WorldBuilder
             .Element("Dim", e => Parts.Dim(e, 0.45f))
             .Element("Title", e =>
             {
-                e.At(Parts.Top, new Vector2(0f, -330f), new Vector2(940f, 190f)).Vertical().Duration(0.4f);
-                title = Parts.Ribbon(e.SceneObject, "world completed", ScreenPalette.Orange, 76f);
+                e.At(Parts.Top, new Vector2(0f, -330f), new Vector2(1000f, 190f)).Vertical().Duration(0.4f);
+                title = Parts.Ribbon(e.SceneObject, "world completed", ScreenPalette.Orange, 68f);
             })
             .Element("World Progress", e =>
             {
@@ -117,15 +117,17 @@ internal static class WorldBuilder
         var size = card.GetComponent<RectTransform>()!.SizeDelta;
         Parts.Card(card, radius: 70f);
         var badge = size.Y * 0.62f;
+        var margin = 72f;
         var view = card.AddComponent<WorldProgressionView>();
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
-        view.WorldStart = UiParts.Icon(card, "World Start", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Farm)), left, new Vector2(40f + (badge / 2f), 22f), new Vector2(badge, badge));
-        view.WorldEnd = UiParts.Icon(card, "World End", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Desert)), right, new Vector2(-40f - (badge / 2f), 22f), new Vector2(badge, badge));
-        var titleWidth = badge + 60f;
-        view.WorldStartText = UiParts.LabelAt(card, "World Start Title", "world", 36f, ScreenPalette.Ink, left, new Vector2(40f + (badge / 2f), -(badge / 2f) + 6f), new Vector2(titleWidth, 46f));
-        view.WorldEndText = UiParts.LabelAt(card, "World End Title", "world", 36f, ScreenPalette.Ink, right, new Vector2(-40f - (badge / 2f), -(badge / 2f) + 6f), new Vector2(titleWidth, 46f));
-        var barWidth = size.X - (2f * (40f + badge)) - 40f;
+        view.WorldStart = UiParts.Icon(card, "World Start", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Farm)), left, new Vector2(margin + (badge / 2f), 22f), new Vector2(badge, badge));
+        view.WorldEnd = UiParts.Icon(card, "World End", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Desert)), right, new Vector2(-margin - (badge / 2f), 22f), new Vector2(badge, badge));
+        // Titles are wider than the badges over them, up to the card's edge.
+        var titleWidth = (2f * margin) + badge - 30f;
+        view.WorldStartText = UiParts.LabelAt(card, "World Start Title", "world", 34f, ScreenPalette.Ink, left, new Vector2(margin + (badge / 2f), -(badge / 2f) + 6f), new Vector2(titleWidth, 46f));
+        view.WorldEndText = UiParts.LabelAt(card, "World End Title", "world", 34f, ScreenPalette.Ink, right, new Vector2(-margin - (badge / 2f), -(badge / 2f) + 6f), new Vector2(titleWidth, 46f));
+        var barWidth = size.X - (2f * (margin + badge)) - 40f;
         var bar = UiParts.Place(card, "Bar", Parts.Centre, new Vector2(0f, 22f), new Vector2(barWidth, 62f));
         view.ProgressView = Parts.Bar(bar, ScreenPalette.Gold, withLabel: true, minimum: 0.08f);
         return view;
