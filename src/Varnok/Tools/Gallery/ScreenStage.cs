@@ -112,6 +112,15 @@ public sealed class ScreenStage : IDisposable
 
     public void Dispose()
     {
+        // The data model and the catalogue save when they go; they go first, so the folder is not written again once removed.
+        foreach (var saver in new Component[] { DataModel, Container.Resolve<LevelManagementController>() })
+        {
+            if (saver.Exists)
+            {
+                saver.SceneObject.DestroyImmediate();
+            }
+        }
+
         Container.Dispose();
         if (Directory.Exists(folder))
         {
