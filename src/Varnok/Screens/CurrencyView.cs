@@ -2,8 +2,14 @@ using Engine.Core;
 
 namespace Varnok.Screens;
 
-/// <summary>Placeholder until the coin balance label lands: only the members the economy uses.</summary>
+/// <summary>Placeholder until the coin balance label lands: only the members the economy and the game flow use.</summary>
 public class CurrencyView : Component
 {
-    public void SetAmount(int value) => throw new NotImplementedException();
+    public int Amount { get; set; }
+
+    public void SetAmount(int value) => Amount = value;
+
+    public void UpdateText()
+    {
+    }
 }

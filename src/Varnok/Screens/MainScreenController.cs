@@ -1,0 +1,8 @@
+using LibraryTamsk.Screens;
+
+namespace Varnok.Screens;
+
+/// <summary>Placeholder until the title screen lands.</summary>
+public class MainScreenController : ScreenController
+{
+}
