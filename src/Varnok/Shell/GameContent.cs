@@ -44,6 +44,9 @@ public sealed class GameContent
 
     public DioramaLook DioramaLook { get; private init; } = new();
 
+    /// <summary>What the content may hold but should not (the game plays on): one line each, naming the file and the field.</summary>
+    public IReadOnlyList<string> Warnings { get; private init; } = [];
+
     /// <summary>
     /// How far a level's objects may stand from its origin: half the way to the next level on each side, and
     /// down to where objects count as fallen out.
@@ -69,6 +72,8 @@ public sealed class GameContent
         var settingsNode = ContentDocument.Load(settingsPath);
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
+        var warnings = new List<string>();
+        WarnAboutCompliments(settingsNode, settings, warnings);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
@@ -92,6 +97,7 @@ public sealed class GameContent
             CameraSettings = camera,
             DioramaLook = diorama,
             LevelReach = new LevelFileReach(reach, settings.WaitForSleepMinimumYPosition, reach),
+            Warnings = warnings,
         };
     }
 
@@ -108,11 +114,18 @@ public sealed class GameContent
         {
             throw Field(node, "levelToLevelOffset", "must move each level at least 1 m from the one before, or levels would stand in one another");
         }
+    }
 
-        // The win screen picks the band with the highest threshold at or below the accuracy: one at 0 catches every result.
+    /// <summary>
+    /// The accuracy win screen picks the band with the highest threshold at or below the accuracy; without one at 0 a
+    /// low accuracy has no compliment and the screen shows none. The game plays on, so this is said once, here.
+    /// </summary>
+    private static void WarnAboutCompliments(ContentNode node, Settings settings, List<string> warnings)
+    {
         if (!settings.AccuracyComplimentModels.Any(model => model.Threshold <= 0f))
         {
-            throw Field(node, "accuracyComplimentModels", "needs an entry with threshold 0, so that every accuracy has a compliment");
+            var lowest = settings.AccuracyComplimentModels.Min(model => model.Threshold);
+            warnings.Add(Field(node, "accuracyComplimentModels", $"has no entry with threshold 0, so an accuracy below {ContentReader.Format(lowest)} gets no compliment").Message);
         }
     }
 

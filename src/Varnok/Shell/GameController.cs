@@ -159,6 +159,9 @@ public sealed class GameController : AbstractGameController
 
     public bool WorldProgressionUnlocked => dataModel.WorldProgression > 0;
 
+    /// <summary>The confetti of a completed container level, and its win screen until continue.</summary>
+    public bool IsCelebrating => phase == Phase.Celebrating;
+
     /// <summary>The title screen is up and play has not been pressed.</summary>
     public bool IsOnTitleScreen => phase == Phase.Title;
 

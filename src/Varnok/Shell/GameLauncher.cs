@@ -10,6 +10,7 @@ using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Templates;
+using Varnok.Tools;
 
 namespace Varnok.Shell;
 
@@ -66,6 +67,12 @@ public static class GameLauncher
             return false;
         }
 
+        // Said once, at start, where errors go: the game plays on.
+        foreach (var warning in content.Warnings)
+        {
+            errors.WriteLine($"varnok: warning: {warning}");
+        }
+
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
@@ -87,7 +94,7 @@ public static class GameLauncher
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
     /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
-    /// with --win-every-frame a sub-level is counted as won every frame.
+    /// with --win-every-frame a sub-level is counted as won every frame; --autoplay switches the auto-player on.
     /// </summary>
     private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
@@ -108,6 +115,11 @@ public static class GameLauncher
             if (options.SaveEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+
+            if (options.AutoPlay)
+            {
+                container.Resolve<AutoPlayController>(nameof(LaunchOptions.AutoPlay)).AutoPlay = true;
             }
 
             if (options.WinEveryFrame)

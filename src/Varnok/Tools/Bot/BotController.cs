@@ -100,6 +100,12 @@ public sealed class BotController : Component
     /// <summary>Where the moments of each shot are pictured; null takes none.</summary>
     public ShotPictures? Pictures { get; set; }
 
+    /// <summary>The bot's hand on the screens' buttons; it has the finger first.</summary>
+    public ScreenPlay? Screens { get; set; }
+
+    /// <summary>Pictures of the screens' moments; null takes none.</summary>
+    public ScreenMomentWatch? ScreenMoments { get; set; }
+
     /// <summary>Shots the bot has fired in this run.</summary>
     public int ShotsFired { get; private set; }
 
@@ -116,6 +122,12 @@ public sealed class BotController : Component
     protected override void LateUpdate()
     {
         if (Finger is null)
+        {
+            return;
+        }
+
+        ScreenMoments?.Watch(catalogue.LevelIndex);
+        if (Screens?.Play() == true)
         {
             return;
         }
