@@ -8,7 +8,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// One frame of the game itself, started as a player starts it (start scene, main scene, the first level placed
-/// in front of the rifle) and drawn in a real 540 × 960 window. Shared by every test of the one-window collection
+/// in front of the rifle behind the title screen) and drawn in a real 540 × 960 window. Shared by every test of the one-window collection
 /// (a process can hold only one window). Nothing opens when there is no display; the tests are skipped then.
 /// </summary>
 public sealed class DioramaFrame : IDisposable
@@ -31,7 +31,8 @@ public sealed class DioramaFrame : IDisposable
             throw new InvalidOperationException("The game did not start; see the error above.");
         }
 
-        for (var i = 0; i < 120 && Engine.Scenes.FindComponent<GameController>()?.Level is null; i++)
+        // The first level placed in front of the rifle and the intro cover gone: the title screen waits for play.
+        for (var i = 0; i < 120 && Engine.Scenes.FindComponent<GameController>() is not { Level: not null, IsLoading: false }; i++)
         {
             host.Frame();
         }

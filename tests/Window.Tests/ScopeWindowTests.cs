@@ -25,6 +25,11 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
         // The level's states wait while the test holds the scope up (the first level may be won and gone by now).
         var level = engine.Scenes.FindComponent<Varnok.Shell.GameController>()?.Level is { Exists: true } loaded ? loaded : null;
         level?.SetState(null);
+
+        // The scope comes up only in play, never under the title screen: it goes as play takes it away.
+        var title = engine.Scenes.FindComponent<Varnok.Screens.MainScreenController>(includeInactive: true);
+        var titleShown = title is { IsShowing: true };
+        title?.Toggle(false, true, 1f);
         var scope = rig.SniperCameraController;
         var touch = new ScriptedTouchSource();
         var windowTouch = engine.Input.Source;
@@ -77,6 +82,12 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
             Run(host, 2);
             engine.Input.Source = windowTouch;
             RunWhile(host, () => scope.IsAnimating);
+            if (titleShown)
+            {
+                title!.Toggle(true, true, 1f);
+                Run(host, 2);
+            }
+
             if (level is { Exists: true })
             {
                 level.SetState(level.CreateState<EyeState>());

@@ -5,9 +5,13 @@ namespace Varnok.Screens;
 /// <summary>Placeholder until the world progress screen lands.</summary>
 public class WorldProgressionScreenController : ScreenController
 {
-    public void FadeOutAndHide() => throw new NotImplementedException();
+    public void FadeOutAndHide() => Toggle(false, true, 1f).Done();
 
-    public void TryHide() => throw new NotImplementedException();
+    public void TryHide()
+    {
+    }
 
-    public void TryUnhide() => throw new NotImplementedException();
+    public void TryUnhide()
+    {
+    }
 }

@@ -162,6 +162,9 @@ public sealed class GameController : AbstractGameController
     /// <summary>The confetti of a completed container level, and its win screen until continue.</summary>
     public bool IsCelebrating => phase == Phase.Celebrating;
 
+    /// <summary>The first level is still loading (the intro cover is up); false from the title screen on.</summary>
+    public bool IsLoading => phase == Phase.Loading;
+
     /// <summary>The title screen is up and play has not been pressed.</summary>
     public bool IsOnTitleScreen => phase == Phase.Title;
 
@@ -175,10 +178,8 @@ public sealed class GameController : AbstractGameController
     /// Loads the current catalogue level in front of the rifle (the rig back at the origin, the level one step
     /// beyond its first place), styles it at once and lifts the intro cover.
     /// </summary>
-    public IPromise LoadLevelStart()
-    {
-        SkipLevelsWithoutFile();
-        return levelManagementController.LoadCurrentLevel<LevelController>()
+    public IPromise LoadLevelStart() =>
+        levelManagementController.LoadCurrentLevel<LevelController>()
             .Then(loaded =>
             {
                 level = loaded;
@@ -188,7 +189,6 @@ public sealed class GameController : AbstractGameController
                 Say($"Level {loaded.LevelName} placed in front of the rifle at {loaded.Transform.Position}");
             })
             .Then(() => introFaderScreenController.Toggle(false, false, 1f));
-    }
 
     /// <summary>
     /// Loads the current catalogue level one step beyond the level being played, styles it with its animation,

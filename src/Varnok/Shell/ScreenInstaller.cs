@@ -41,6 +41,7 @@ public sealed class ScreenInstaller : IInstaller
         Bare<SubLevelBonusWinScreenController>(container, "Sub Level Bonus Win Screen");
         Bare<ContainerLevelWinScreenController>(container, "Container Level Win Screen", ("Continue", (screen, button) => screen.Button = button));
         Bare<WorldWinScreenController>(container, "World Win Screen", ("Continue", (screen, button) => screen.ContinueButton = button));
+        Bare<WorldProgressionScreenController>(container, "World Progression Screen");
     }
 
     /// <summary>The canvas every game screen is laid out on, made with the first of them.</summary>

@@ -115,7 +115,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"hat\": \"Farmer\"", "\"hat\": \"Fedora\"", "$.worldStyles[0].hat", "must be one of Straw, Knight")]
     [InlineData("settings.json", "\"biomes\": [\"FarmLand\"", "\"biomes\": [\"Farmland\"", "$.worldStyles[0].biomes[0]", "must be one of DesertAgave")]
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
-    [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
+    [InlineData("settings.json", "\"accuracyDuration\": 1", "\"accuracyDuration\": 0", "$.accuracyDuration", "must be from 0.001 to 60, not 0")]
+    [InlineData("settings.json", "\"accuracyInterval\": 0.05", "\"accuracyInterval\": -0.05", "$.accuracyInterval", "must be from 0.001 to 60, not -0.05")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
     [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
@@ -134,6 +135,26 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(jsonPath, error.JsonPath);
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
         Assert.StartsWith($"{path}: {jsonPath}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Compliments_without_a_zero_threshold_are_warned_about_once_at_start_and_the_game_plays_on()
+    {
+        const string from = "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }";
+        const string to = "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }";
+        var path = Edit(Path.Combine("settings", "settings.json"), from, to);
+
+        var warning = Assert.Single(GameContent.Load(folder).Warnings);
+        Assert.Equal($"{path}: $.accuracyComplimentModels: has no entry with threshold 0, so an accuracy below 0.2 gets no compliment", warning);
+
+        using var game = new GameRig(editContent: content => File.WriteAllText(
+            Path.Combine(content, "settings", "settings.json"),
+            File.ReadAllText(Path.Combine(content, "settings", "settings.json")).Replace(from, to, StringComparison.Ordinal)));
+        Assert.True(game.Start(), game.Errors.ToString());
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, 120));
+        var line = Assert.Single(game.Errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("varnok: warning: ", line, StringComparison.Ordinal);
+        Assert.EndsWith("$.accuracyComplimentModels: has no entry with threshold 0, so an accuracy below 0.2 gets no compliment", line, StringComparison.Ordinal);
     }
 
     [Theory]

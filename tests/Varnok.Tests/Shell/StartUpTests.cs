@@ -19,7 +19,7 @@ public sealed class StartUpTests
         using var game = new GameRig();
         Assert.True(game.Start());
 
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<LevelController>() is not null, 30));
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, 120));
         game.Host.Run(5);
 
         var scenes = game.Engine.Scenes;
@@ -35,12 +35,13 @@ public sealed class StartUpTests
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            new[] { "SniperPromotionController", "RetryRvController", "AutoPlayController", "UpgradeController", "UpgradeRvController", "ContainerLevelWinRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
-        // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
-        Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        // The game flow takes its celebration's haptic loop, and the upgrade controller its own when the
+        // container-level win offer, an eager single, is made.
+        Assert.Equal(new[] { "HapticLoopController", "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
@@ -53,10 +54,13 @@ public sealed class StartUpTests
         var settings = container.Resolve<Settings>();
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
+        // The level waits for play behind the title screen, not started: nothing made for it at run time yet.
         Assert.Equal(
-            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone" },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
+        Assert.False(level.IsActivated);
+        Assert.True(container.Resolve<GameController>().IsOnTitleScreen);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);
 
         var line = Assert.Single(game.Messages, m => m.StartsWith("[CustomLevelManagementController] Loading level ", StringComparison.Ordinal));

@@ -37,13 +37,13 @@ public sealed class ScreenMomentWatch
     {
         var game = lookup.Find<GameController>();
         var level = game?.Level;
-        var playing = level is { IsActivated: true, CurrentState: EyeState };
+        var playing = level is { IsActivated: true } && level.CurrentState is not (BulletLongState or BulletScopeState);
         var boss = level?.LevelType == LevelController.Types.Boss;
         var containerWin = lookup.Find<ContainerLevelWinScreenController>();
 
         Moment(levelIndex, ShotMoment.Title, Shown(lookup.Find<MainScreenController>()), ShownDelay);
-        Moment(levelIndex, ShotMoment.Hud, playing && !boss && Shown(lookup.Find<GameplayScreenController>()), 0.6);
-        Moment(levelIndex, ShotMoment.BossHud, playing && boss && Shown(lookup.Find<GameplayScreenController>()), 0.6);
+        Moment(levelIndex, ShotMoment.Hud, playing && !boss && Shown(lookup.Find<GameplayScreenController>()), 0.2);
+        Moment(levelIndex, ShotMoment.BossHud, playing && boss && Shown(lookup.Find<GameplayScreenController>()), 0.2);
         Moment(levelIndex, ShotMoment.Accuracy, Shown(lookup.Find<SubLevelDefaultWinScreenController>()), 1.3);
         Moment(levelIndex, ShotMoment.BonusWin, Shown(lookup.Find<SubLevelBonusWinScreenController>()), 1.6);
         Moment(levelIndex, ShotMoment.Retry, Shown(lookup.Find<RetryScreenController>()), ShownDelay);
