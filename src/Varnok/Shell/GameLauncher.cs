@@ -1,6 +1,7 @@
 using Engine.Composition;
 using Engine.Content;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Templates;
@@ -73,6 +74,7 @@ public static class GameLauncher
             errors.WriteLine($"varnok: warning: {warning}");
         }
 
+        DebugOptions.AddTo(DeveloperPanel.Of(engine));
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
@@ -88,7 +90,7 @@ public static class GameLauncher
             DataFolder = dataFolder,
             Ads = options.Ads,
             Cohort = options.Cohort,
-            PersonPresent = !options.Headless,
+            PersonPresent = options.PersonPresent ?? !options.Headless,
         });
 
     /// <summary>
@@ -120,6 +122,11 @@ public static class GameLauncher
             if (options.AutoPlay)
             {
                 container.Resolve<AutoPlayController>(nameof(LaunchOptions.AutoPlay)).AutoPlay = true;
+            }
+
+            if (options.PanelTab is { } tab)
+            {
+                new SceneObject(nameof(DeveloperPanelOpener), scene).AddComponent<DeveloperPanelOpener>().Tab = tab;
             }
 
             if (options.WinEveryFrame)
