@@ -165,8 +165,8 @@ public sealed class GameController : AbstractGameController
     /// <summary>The first level is still loading (the intro cover is up); false from the title screen on.</summary>
     public bool IsLoading => phase == Phase.Loading;
 
-    /// <summary>The title screen is up and play has not been pressed.</summary>
-    public bool IsOnTitleScreen => phase == Phase.Title;
+    /// <summary>The title screen is up, done with its animation, and play has not been pressed.</summary>
+    public bool IsOnTitleScreen => phase == Phase.Title && Settled(mainScreenController);
 
     /// <summary>True sets the global time scale to the bullet-time scale, false back to 1.</summary>
     public void ToggleBulletTime(bool toggle) => Engine.Time.TimeScale = toggle ? settings.BulletTimeTimeScale : 1f;
@@ -301,7 +301,7 @@ public sealed class GameController : AbstractGameController
     /// <summary>The player pressed play on the title screen.</summary>
     private void OnPlayClicked()
     {
-        if (phase != Phase.Title)
+        if (!IsOnTitleScreen)
         {
             return;
         }
@@ -445,7 +445,7 @@ public sealed class GameController : AbstractGameController
 
     private void OnRetryClicked(RetrySignal signal)
     {
-        if (phase != Phase.Lost)
+        if (phase != Phase.Lost || !Settled(retryScreenController))
         {
             return;
         }
@@ -482,15 +482,15 @@ public sealed class GameController : AbstractGameController
     /// <summary>The player leaves the container-level or world win screen.</summary>
     private void OnContinueClicked()
     {
-        if (phase != Phase.Celebrating)
+        var world = CurrentWorld;
+        var winScreen = world.GetWinScreen();
+        if (phase != Phase.Celebrating || !Settled(winScreen))
         {
             return;
         }
 
         phase = Phase.Continuing;
-        var world = CurrentWorld;
         var worldCompleted = world.IsCompleted;
-        var winScreen = world.GetWinScreen();
         Say("Continue pressed");
         Promise.Resolved()
             .Then(() => winScreen.ToggleInteractable(false))
@@ -562,6 +562,9 @@ public sealed class GameController : AbstractGameController
         levelManagementController.Clear();
         Engine.Scenes.LoadSceneAsync(GameScenes.StartSceneBuildIndex, LoadSceneMode.Single);
     }
+
+    /// <summary>Shown and done animating: a tap on it may be taken (a toggle asked for while it animates is refused).</summary>
+    private static bool Settled(ScreenController screen) => screen.IsShowing && !screen.IsAnimating;
 
     private static IPromise Hide(ScreenController? screen) => screen is null ? Promise.Resolved() : screen.Toggle(false, false, 1f);
 
