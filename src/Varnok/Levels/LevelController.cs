@@ -335,9 +335,9 @@ public class LevelController : AbstractLevel
         }
     }
 
-    private void OnEnemyDie() => hudView?.CurrentSubLevelManagerView.CurrentSubLevelView.Eliminate();
+    private void OnEnemyDie() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
 
-    private void OnPiggyBreak() => hudView?.CurrentSubLevelManagerView.CurrentSubLevelView.Eliminate();
+    private void OnPiggyBreak() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
 
     private static IPromise Announce(ScreenController screen) =>
         screen.Toggle(true, false, 1f)

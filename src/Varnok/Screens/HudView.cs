@@ -5,7 +5,7 @@ namespace Varnok.Screens;
 /// <summary>Placeholder until the HUD's sub-level strip lands.</summary>
 public class HudView : ScreenElementController
 {
-    public SubLevelManagerView CurrentSubLevelManagerView => throw new NotImplementedException();
+    public SubLevelManagerView? CurrentSubLevelManagerView => throw new NotImplementedException();
 
     public void SetForContainerLevel() => throw new NotImplementedException();
 }

@@ -8,7 +8,7 @@ public class SubLevelManagerView : Component
 {
     public int SubLevelCount => throw new NotImplementedException();
 
-    public SubLevelView CurrentSubLevelView => throw new NotImplementedException();
+    public SubLevelView? CurrentSubLevelView => throw new NotImplementedException();
 
     public IPromise MoveToNextSubLevel() => throw new NotImplementedException();
 }

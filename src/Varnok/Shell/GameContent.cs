@@ -53,6 +53,12 @@ public sealed class GameContent
     /// </summary>
     public LevelFileReach LevelReach { get; private init; } = LevelFileReach.Default;
 
+    /// <summary>
+    /// The sub-level counts the HUD has a strip of markers for; every container level must have one of them. Empty
+    /// while the game has no HUD: then no count is refused.
+    /// </summary>
+    public static IReadOnlyCollection<int> SubLevelStrips { get; } = [];
+
     /// <summary>The content folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -75,7 +81,9 @@ public sealed class GameContent
         var warnings = new List<string>();
         WarnAboutCompliments(settingsNode, settings, warnings);
 
-        var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
+        var containerLevelsNode = ContentDocument.Load(Path.Combine(settingsFolder, ContainerLevelManagementFile));
+        var containerLevels = ContentBinder.Read<ContainerLevelManagementSettings>(containerLevelsNode);
+        CheckSubLevelStrips(containerLevelsNode, containerLevels, SubLevelStrips);
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
         var levelManagement = ContentBinder.Read<LevelManagementSettings>(levelManagementNode);
         var levelsFolder = LevelsFolderOf(full, levelManagementNode, levelManagement.LevelSceneFolderPath);
@@ -113,6 +121,33 @@ public sealed class GameContent
         if (settings.LevelToLevelOffset.Length() < 1f)
         {
             throw Field(node, "levelToLevelOffset", "must move each level at least 1 m from the one before, or levels would stand in one another");
+        }
+    }
+
+    /// <summary>
+    /// Every container level is played under a HUD strip of as many markers as it has sub-levels; a count the HUD
+    /// has no strip for would leave the strip of the container level before on screen, so it stops the start.
+    /// </summary>
+    public static void CheckSubLevelStrips(ContentNode node, ContainerLevelManagementSettings settings, IReadOnlyCollection<int> strips)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(strips);
+        if (strips.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < settings.ContainerLevels.Count; i++)
+        {
+            var count = settings.ContainerLevels[i].Sublevels;
+            if (!strips.Contains(count))
+            {
+                var at = ContentNode.PropertyPath(ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "containerLevels"), i), "sublevels");
+                throw new ContentException(node.File, at, string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"{count} sub-levels have no strip on the HUD, which has strips of {string.Join(", ", strips.Order())} sub-levels"));
+            }
         }
     }
 

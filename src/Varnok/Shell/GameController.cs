@@ -225,20 +225,19 @@ public sealed class GameController : AbstractGameController
         }
 
         hudView.SetForContainerLevel();
-        hudView.CurrentSubLevelManagerView.CurrentSubLevelView.SetTargetCount(forLevel.GetTargetCount());
+        hudView.CurrentSubLevelManagerView?.CurrentSubLevelView?.SetTargetCount(forLevel.GetTargetCount());
     }
 
     /// <summary>Completes the HUD's marker of the won sub-level and puts the new level's targets on the next one.</summary>
     public void UpdateHudForLevel(LevelController forLevel)
     {
-        if (hudView is null)
+        if (hudView?.CurrentSubLevelManagerView is not { } strip)
         {
             return;
         }
 
-        var strip = hudView.CurrentSubLevelManagerView;
         strip.MoveToNextSubLevel().WithName("HUD marker of the next sub-level").Done();
-        strip.CurrentSubLevelView.SetTargetCount(forLevel.GetTargetCount());
+        strip.CurrentSubLevelView?.SetTargetCount(forLevel.GetTargetCount());
     }
 
     protected override void Awake()
@@ -398,7 +397,7 @@ public sealed class GameController : AbstractGameController
     /// <summary>The last marker completes, the screens go, confetti and haptics for a second, then the win screen.</summary>
     private IPromise Celebrate() =>
         Promise.Resolved()
-            .Then(() => hudView is null ? Promise.Resolved() : hudView.CurrentSubLevelManagerView.MoveToNextSubLevel())
+            .Then(() => hudView?.CurrentSubLevelManagerView?.MoveToNextSubLevel() ?? Promise.Resolved())
             .Then(() => Hide(bulletsScreenController))
             .Then(() => Hide(upgradeScreenController))
             .Then(() => gameplayScreenController.Toggle(false, false, 1f))
@@ -474,7 +473,7 @@ public sealed class GameController : AbstractGameController
             .Then(() =>
             {
                 // The marker counts the targets of the level as it starts again, not those left when it was lost.
-                hudView?.CurrentSubLevelManagerView.CurrentSubLevelView.SetTargetCount(level!.GetTargetCount());
+                hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.SetTargetCount(level!.GetTargetCount());
             });
         Play(restart).WithName("restart").Done();
     }

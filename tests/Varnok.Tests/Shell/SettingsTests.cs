@@ -137,6 +137,31 @@ public sealed class SettingsTests : IDisposable
         Assert.StartsWith($"{path}: {jsonPath}: ", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("[3, 4, 5, 3]", null, null)]
+    [InlineData("[3, 6, 4]", "$.containerLevels[1].sublevels", "6 sub-levels have no strip on the HUD, which has strips of 3, 4, 5 sub-levels")]
+    [InlineData("[2]", "$.containerLevels[0].sublevels", "2 sub-levels have no strip on the HUD")]
+    public void Every_sub_level_count_of_the_container_levels_needs_a_strip_on_the_hud(string counts, string? jsonPath, string? problem)
+    {
+        var path = Path.Combine(folder, "settings", GameContent.ContainerLevelManagementFile);
+        var entries = string.Join(", ", counts.Trim('[', ']').Split(", ").Select(n => $"{{ \"sublevels\": {n} }}"));
+        File.WriteAllText(path, $"{{ \"containerLevels\": [{entries}] }}");
+        var node = ContentDocument.Load(path);
+        var settings = ContentBinder.Read<ContainerLevelManagementSettings>(node);
+
+        var error = Record.Exception(() => GameContent.CheckSubLevelStrips(node, settings, [5, 3, 4]));
+
+        if (jsonPath is null)
+        {
+            Assert.Null(error);
+            return;
+        }
+
+        var refused = Assert.IsType<ContentException>(error);
+        Assert.Equal((path, jsonPath), (refused.File, refused.JsonPath));
+        Assert.StartsWith(problem!, refused.Problem, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Compliments_without_a_zero_threshold_are_warned_about_once_at_start_and_the_game_plays_on()
     {
