@@ -18,8 +18,8 @@ public static class LevelAnnouncementScreen
     public const string BossHeadline = "BOSS LEVEL";
     public const string BossTagline = "MIND YOUR BULLETS";
 
-    /// <summary>Height of the ribbon's centre as a fraction of the screen, from the bottom.</summary>
-    public const float Height = 0.66f;
+    /// <summary>Height of the ribbon's centre as a fraction of the screen, from the bottom: below the level, so the targets stay in sight.</summary>
+    public const float Height = 0.42f;
 
     public static readonly Color BonusFill = Color.FromHex("#FFC233");
     public static readonly Color BonusInk = Color.FromHex("#6B3A00");
