@@ -5,6 +5,7 @@ using Engine.Promises;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Screens;
 using LibraryTamsk.Tools;
+using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
 using Varnok.Presentation;
 using Varnok.Screens;
@@ -49,6 +50,21 @@ public class LevelController : AbstractLevel
     [Inject]
     private AbTestFlags abTestFlags = null!;
 
+    [Inject]
+    private Settings settings = null!;
+
+    // Bound in the main container; a level put together without it (a rig of parts) stands on no platform.
+    [Inject(Optional = true)]
+    private PlatformView.Factory? platformViewFactory = null;
+
+    // The container level and world current when the level was made, once the game flow keeps them; without them
+    // the level takes the styles of the stored ones from the settings.
+    [Inject(Optional = true)]
+    private ContainerLevelController? currentContainerLevel = null;
+
+    [Inject(Optional = true)]
+    private WorldController? currentWorld = null;
+
     // Bound by the economy; a level without them keeps the stored difficulty and shows no upgrade screen.
     [Inject(Optional = true)]
     private UpgradeController? upgradeController = null;
@@ -59,17 +75,6 @@ public class LevelController : AbstractLevel
     // The HUD's bullet row; without it a boss level still counts its bullets.
     [Inject(Optional = true)]
     private IBossBulletRow? bulletsScreenController = null;
-
-    // The container level and the world current when the level was made, from the game flow; a level made
-    // without the game flow (a tool, a test) takes no style.
-    [Inject(Optional = true)]
-    private ContainerLevelController? currentContainerLevel = null;
-
-    [Inject(Optional = true)]
-    private WorldController? currentWorld = null;
-
-    [Inject(Optional = true)]
-    private Settings? settings = null;
 
     // The HUD's markers and the announcement banners come with the game's screens; without them nothing is shown.
     [Inject(Optional = true)]
@@ -85,6 +90,7 @@ public class LevelController : AbstractLevel
     private AutoPlayController? autoPlayController = null;
 
     private State? currentState;
+    private PlatformView? platformView;
     private int bulletsFired;
     private int totalCurrencyEarned;
 
@@ -129,6 +135,9 @@ public class LevelController : AbstractLevel
     }
 
     public State? CurrentState => currentState;
+
+    /// <summary>The platform the level stands on; null until a container level's style has been applied.</summary>
+    public PlatformView? PlatformView => platformView is { Exists: true } ? platformView : null;
 
     public int TargetCount => GetTargetCount();
 
@@ -268,19 +277,32 @@ public class LevelController : AbstractLevel
         }
     }
 
-    /// <summary>The container level's style, then the world's (the bonus style in a bonus level).</summary>
+    /// <summary>Applies the container level's style, then the world's (the bonus style in a bonus level).</summary>
     public void UpdateStyle(bool instantly)
     {
-        UpdateStyle(currentContainerLevel?.Style, instantly);
-        UpdateStyle(LevelType == Types.Bonus ? settings?.WorldBonusStyle : currentWorld?.Style, instantly);
+        UpdateStyle(ContainerLevelStyle, instantly);
+        UpdateStyle(LevelType == Types.Bonus ? settings.WorldBonusStyle : WorldStyle, instantly);
     }
 
-    /// <summary>Applies a world style to the world around the level; nothing for no style.</summary>
+    /// <summary>
+    /// A world style colours the platform and goes on to the world; a container level's style replaces the
+    /// platform by one of its shape, which keeps the old platform's colour (the first takes the world's).
+    /// </summary>
     public void UpdateStyle(AbstractStylingModel? styling, bool instantly)
     {
-        if (styling is WorldStylingModel world)
+        switch (styling)
         {
-            currentWorld?.TryUpdateStyle(world, instantly);
+            case WorldStylingModel world:
+                PlatformView?.SetColor(world.PlatformColor, instantly);
+                currentWorld?.TryUpdateStyle(world, instantly);
+                break;
+            case LevelStylingModel level when platformViewFactory is not null:
+                var old = PlatformView;
+                var color = old?.Color ?? WorldStyle?.PlatformColor ?? PlatformView.DefaultColor;
+                old?.SceneObject.Destroy();
+                platformView = platformViewFactory.Create(level.PlatformShape, Transform);
+                platformView.SetColor(color, true);
+                break;
         }
     }
 
@@ -294,6 +316,8 @@ public class LevelController : AbstractLevel
         {
             bulletsScreenController?.CreateBullets(Bullets);
         }
+
+        UpdateStyle(ContainerLevelStyle, true);
     }
 
     protected override void Update() => currentState?.Update();
@@ -307,6 +331,12 @@ public class LevelController : AbstractLevel
     /// piggy bank exists; until then a level has none and is never a bonus level.
     /// </summary>
     private static void CollectPiggyViews(List<Component> found) => found.Clear();
+
+    private LevelStylingModel? ContainerLevelStyle =>
+        currentContainerLevel?.Style ?? (settings is { ContainerLevelStyles.Count: > 0 } ? settings.ContainerLevelStyles.GetLooped(dataModel.ContainerLevelIndex) : null);
+
+    private WorldStylingModel? WorldStyle =>
+        currentWorld?.Style ?? (settings is { WorldStyles.Count: > 0 } ? settings.WorldStyles.GetLooped(dataModel.WorldProgression) : null);
 
     private Types DecideType()
     {

@@ -33,9 +33,10 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
+        // The level's watchdog asks for the aim when the level's container is built, and the first level's enemy for
+        // the coins, and they for their queued player, as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "RetryRvController", "AutoPlayController", "UpgradeController", "UpgradeRvController", "ContainerLevelWinRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            new[] { "SniperPromotionController", "RetryRvController", "AutoPlayController", "UpgradeController", "UpgradeRvController", "ContainerLevelWinRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
@@ -56,7 +57,7 @@ public sealed class StartUpTests
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         // The level waits for play behind the title screen, not started: nothing made for it at run time yet.
         Assert.Equal(
-            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone" },
+            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(level.IsActivated);

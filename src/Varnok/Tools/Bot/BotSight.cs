@@ -19,6 +19,9 @@ public sealed class BotSight
     /// <summary>The head's size when it carries no sphere to judge it by: a little under a real one.</summary>
     private const float FallbackHeadRadius = 0.1f;
 
+    // What is on "Ignore Raycast" (the level's bounds walls, bullets in flight) is nothing a bullet stops at.
+    private static readonly int SeenLayers = PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.IgnoreRaycast);
+
     private readonly List<RaycastHit> hits = new();
     private readonly PhysicsWorld physics;
     private readonly float bulletRadius;
@@ -104,7 +107,7 @@ public sealed class BotSight
         }
 
         hits.Clear();
-        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, PhysicsLayers.AllLayers, QueryTriggerInteraction.Collide);
+        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, SeenLayers, QueryTriggerInteraction.Collide);
         var reached = float.PositiveInfinity;
         var stopped = float.PositiveInfinity;
         for (var i = 0; i < hits.Count; i++)
