@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Reflection;
+using Engine.Composition;
 using Engine.Core;
 using Engine.Input;
 using Engine.Interface;
 using Engine.Logging;
 using LibraryTamsk.Screens;
 using LibraryTamsk.Tools;
+using OmbrelPlenk;
 using Varnok.Economy;
 using Varnok.Screens;
 using Varnok.Shell;
@@ -13,7 +15,8 @@ using Varnok.Shell;
 namespace Varnok.Tools.Bot;
 
 /// <summary>
-/// The bot's hand on the game's screens: it presses play on the title screen, continue on the win screens,
+/// The bot's hand on the game's screens: it accepts the publisher's privacy banner and closes its interstitials
+/// (a rewarded video it watches to the end), presses play on the title screen, continue on the win screens,
 /// restart on the retry screen, the upgrade button when the coins pay for it, and every rewarded-video button a
 /// video is ready for (the retry screen's skip, the upgrade, the free coins, the bonus multiplier). It taps only
 /// buttons that are shown, interactable and on top at their centre, through the same touch input as the aim,
@@ -42,6 +45,7 @@ public sealed class ScreenPlay
     private int pressedFrames = -1;
     private double lastTap = double.NegativeInfinity;
     private object? upgradedIn;
+    private OmbrelPlenkSdk? sdk;
 
     public ScreenPlay(GameEngine engine, ScriptedTouchSource finger, SceneLookup lookup)
     {
@@ -81,6 +85,27 @@ public sealed class ScreenPlay
         mediator ??= Find<OmbrelPlenkMediator>();
         upgradeController ??= Find<UpgradeController>();
         gameController ??= Find<GameController>();
+
+        // The publisher's overlays come first, as they cover the game: the privacy banner is accepted, an
+        // interstitial closed once it may be, a rewarded video watched to its end.
+        if (Sdk() is { } sdk)
+        {
+            if (sdk.IsConsentBannerShown)
+            {
+                return TapButton(sdk.ConsentAcceptButton, "ConsentAccept", "OmbrelPlenkSdk");
+            }
+
+            if (sdk.InterstitialCloseButton is { } close)
+            {
+                return TapButton(close, "InterstitialClose", "OmbrelPlenkSdk");
+            }
+
+            if (sdk.RewardedVideoSecondsLeft is not null)
+            {
+                return false;
+            }
+        }
+
         var videoReady = mediator is { IsRvAvailable: true };
 
         if (Settled<RetryScreenController>() is { } retry)
@@ -188,19 +213,39 @@ public sealed class ScreenPlay
     {
         foreach (var name in names)
         {
-            if (ButtonOf(screen, name) is not { } button || !CanPress(button, out var point))
+            if (TapButton(ButtonOf(screen, name), name, DebugTools.ClassName(screen)))
             {
-                continue;
+                return true;
             }
-
-            finger.Press(point);
-            pressedFrames = 0;
-            Taps.Add($"{DebugTools.ClassName(screen)}.{name}");
-            Log.Info($"[{nameof(BotController)}] Tapping {name} on {DebugTools.ClassName(screen)}");
-            return true;
         }
 
         return false;
+    }
+
+    private bool TapButton(Button? button, string name, string owner)
+    {
+        if (button is null || !CanPress(button, out var point))
+        {
+            return false;
+        }
+
+        finger.Press(point);
+        pressedFrames = 0;
+        Taps.Add($"{owner}.{name}");
+        Log.Info($"[{nameof(BotController)}] Tapping {name} on {owner}");
+        return true;
+    }
+
+    /// <summary>The publisher SDK of the running game, from the main scene's container.</summary>
+    private OmbrelPlenkSdk? Sdk()
+    {
+        if (sdk is null && engine.Scenes.GetSceneByName(GameScenes.MainSceneName) is { } main && SceneContext.Of(main) is { } container
+            && container.HasBinding<OmbrelPlenkSdk>())
+        {
+            sdk = container.Resolve<OmbrelPlenkSdk>(nameof(ScreenPlay));
+        }
+
+        return sdk;
     }
 
     /// <summary>Shown, interactable, and the top element at its centre belongs to it.</summary>
