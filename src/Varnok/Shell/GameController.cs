@@ -400,7 +400,7 @@ public sealed class GameController : AbstractGameController
             .Then(() => hudView?.CurrentSubLevelManagerView?.MoveToNextSubLevel() ?? Promise.Resolved())
             .Then(() => Hide(bulletsScreenController))
             .Then(() => Hide(upgradeScreenController))
-            .Then(() => gameplayScreenController.Toggle(false, false, 1f))
+            .Then(() => Hide(gameplayScreenController))
             .Then(() =>
             {
                 phase = Phase.Celebrating;
@@ -430,7 +430,7 @@ public sealed class GameController : AbstractGameController
         phase = Phase.Lost;
         Say($"Level {level!.LevelName} lost");
         Promise.Resolved()
-            .ThenAll(() => [gameplayScreenController.Toggle(false, false, 1f), Hide(bulletsScreenController)])
+            .ThenAll(() => [Hide(gameplayScreenController), Hide(bulletsScreenController)])
             .Then(() => retryScreenController.Bullets = level!.Bullets)
             .Then(() =>
             {
@@ -534,6 +534,7 @@ public sealed class GameController : AbstractGameController
     {
         Say("Showing the world progress");
         progression.Toggle(true, false, 1f)
+            .Then(() => Say("World progress shown"))
             .Duration(WorldProgressionShowDuration, scaledTime: true)
             .Then(progression.FadeOutAndHide)
             .WithName("world progress")
@@ -565,7 +566,16 @@ public sealed class GameController : AbstractGameController
     /// <summary>Shown and done animating: a tap on it may be taken (a toggle asked for while it animates is refused).</summary>
     private static bool Settled(ScreenController screen) => screen.IsShowing && !screen.IsAnimating;
 
-    private static IPromise Hide(ScreenController? screen) => screen is null ? Promise.Resolved() : screen.Toggle(false, false, 1f);
+    /// <summary>Hides a screen, after its animation when it is still animating (a toggle then would be refused).</summary>
+    private IPromise Hide(ScreenController? screen)
+    {
+        if (screen is null || (!screen.IsShowing && !screen.IsAnimating))
+        {
+            return Promise.Resolved();
+        }
+
+        return PromiseTools.WaitUntil(this, () => !screen.IsAnimating).Then(() => screen.Toggle(false, false, 1f));
+    }
 
     // Until every catalogue entry has its file, play on with the next entry that has one instead of stopping the game.
     private void SkipLevelsWithoutFile()

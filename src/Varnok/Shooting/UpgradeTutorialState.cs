@@ -50,4 +50,13 @@ public class UpgradeTutorialState : State
             .WithName("upgrade tutorial")
             .Done();
     }
+
+    /// <summary>A level that ends during the tutorial takes the tutorial away with it.</summary>
+    public override void Stop()
+    {
+        if (upgradeTutorialScreenController is { IsShowing: true, IsAnimating: false } tutorial)
+        {
+            tutorial.Toggle(false, true, 1f).WithName("upgrade tutorial away").Done();
+        }
+    }
 }

@@ -57,7 +57,7 @@ public sealed class StartUpTests
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         // The level waits for play behind the title screen, not started: nothing made for it at run time yet.
         Assert.Equal(
-            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle" },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(level.IsActivated);
