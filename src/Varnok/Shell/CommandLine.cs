@@ -52,6 +52,8 @@ public static class CommandLine
           --save-every-frame save the player's data after every frame (to test interrupted saves)
           --win-every-frame  count a won sub-level every frame without playing it, so container
                              levels complete within a few frames (to test saves at their completion)
+          --world-style NAME every world of the run wears the world style of this name (its name or
+                             title, the bonus style too), to look at one world from the start
           --panel TAB        open the developer panel (F1) on TAB at start: Frame, "Data Model",
                              Varnok, Levels, Data, "Build Info" or AbTestController
         """;
@@ -147,6 +149,9 @@ public static class CommandLine
                     break;
                 case "--cohort":
                     options = WithCohort(options, arg, ValueOf(args, ref i));
+                    break;
+                case "--world-style":
+                    options = options with { WorldStyle = ParseStyleName(arg, ValueOf(args, ref i)) };
                     break;
                 default:
                     throw new CommandLineException($"unknown option '{arg}' (see --help)");
@@ -315,6 +320,17 @@ public static class CommandLine
         if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
         {
             throw new CommandLineException($"option '{option}' wants the name of a catalogue level, not '{value}'");
+        }
+
+        return value;
+    }
+
+    /// <summary>Which style carries the name is for the settings to say, once they are read.</summary>
+    private static string ParseStyleName(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
+        {
+            throw new CommandLineException($"option '{option}' wants the name of a world style, not '{value}'");
         }
 
         return value;

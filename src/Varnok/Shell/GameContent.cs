@@ -79,6 +79,7 @@ public sealed class GameContent
         var settingsNode = ContentDocument.Load(settingsPath);
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
+        CheckBackgrounds(settingsNode, settings, templates);
         CheckPlatforms(settingsNode, settings, templates);
         var warnings = new List<string>();
         WarnAboutCompliments(settingsNode, settings, warnings);
@@ -163,6 +164,28 @@ public sealed class GameContent
         {
             var lowest = settings.AccuracyComplimentModels.Min(model => model.Threshold);
             warnings.Add(Field(node, "accuracyComplimentModels", $"has no entry with threshold 0, so an accuracy below {ContentReader.Format(lowest)} gets no compliment").Message);
+        }
+    }
+
+    /// <summary>Every world background the styles can name must have its scenery among the listed templates.</summary>
+    private static void CheckBackgrounds(ContentNode node, Settings settings, TemplateRegistry templates)
+    {
+        const string Field = "WorldBackgroundViews";
+        var shown = new HashSet<WorldBackgroundTypes>();
+        foreach (var reference in settings.WorldBackgroundViews)
+        {
+            if (templates.Get(reference) is not IWorldBackgroundTemplate background)
+            {
+                throw GameContent.Field(node, Field, $"lists \"{reference.Name}\", which is not a world background");
+            }
+
+            shown.Add(background.BackgroundType);
+        }
+
+        var missing = Enum.GetValues<WorldBackgroundTypes>().Where(type => !shown.Contains(type)).ToList();
+        if (missing.Count > 0)
+        {
+            throw GameContent.Field(node, Field, $"has no background for {string.Join(", ", missing)}: each of {string.Join(", ", Enum.GetNames<WorldBackgroundTypes>())} needs its template listed");
         }
     }
 

@@ -68,6 +68,12 @@ public static class GameLauncher
             return false;
         }
 
+        if (options.WorldStyle is { } worldStyle && WorldStylePreview.Choose(content.Settings, worldStyle) is { } problem)
+        {
+            errors.WriteLine($"varnok: {problem}");
+            return false;
+        }
+
         // Said once, at start, where errors go: the game plays on.
         foreach (var warning in content.Warnings)
         {
@@ -96,7 +102,8 @@ public static class GameLauncher
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
     /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
-    /// with --win-every-frame a sub-level is counted as won every frame; --autoplay switches the auto-player on.
+    /// with --win-every-frame a sub-level is counted as won every frame; --autoplay switches the auto-player on; with
+    /// --world-style the style is shown from the start.
     /// </summary>
     private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
@@ -132,6 +139,11 @@ public static class GameLauncher
             if (options.WinEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(WinEveryFrameController), scene).AddComponent<WinEveryFrameController>());
+            }
+
+            if (options.WorldStyle is not null)
+            {
+                container.Inject(new SceneObject(nameof(WorldStylePreview), scene).AddComponent<WorldStylePreview>());
             }
         }
 

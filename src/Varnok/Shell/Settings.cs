@@ -378,6 +378,22 @@ public sealed class Settings
     [BuiltInDefault]
     public List<TemplateReference> WorldBackgroundViews { get; init; } = new();
 
+    /// <summary>
+    /// What a background layer's colour becomes at the foot of the layer: its haze, the colour plus this delta (the
+    /// alpha part says how strongly it shows). The default shows none.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToGradientColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToGradientColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
+
+    /// <summary>
+    /// The light on a background layer's outline: the layer's colour plus this delta (the alpha part is the
+    /// strength). The default leaves the scene's own rim light.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToRimColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToRimColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
+
     /// <summary>Template names of the level platforms by shape.</summary>
     [JsonPropertyName("levelPlatforms")]
     [BuiltInDefault]

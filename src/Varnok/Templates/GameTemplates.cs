@@ -1,4 +1,5 @@
 using Engine.Templates;
+using Varnok.Templates.Backgrounds;
 
 namespace Varnok.Templates;
 
@@ -30,6 +31,7 @@ public static class GameTemplates
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        BackgroundTemplates.RegisterAll(registry);
         return registry;
     }
 }

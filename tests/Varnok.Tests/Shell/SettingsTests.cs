@@ -33,6 +33,8 @@ public sealed class SettingsTests : IDisposable
         ["SniperPromotionLevelBaseInterval"] = 4,
         ["SniperPromotionLevelIntervalAdd"] = 2,
         ["SniperPromotionRotateSpeed"] = 10f,
+        ["WorldBackgroundColorToGradientColorDelta"] = new DeltaColor(0f, 0f, 0f, -1f),
+        ["WorldBackgroundColorToRimColorDelta"] = new DeltaColor(0f, 0f, 0f, -1f),
     };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnok-content-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(74, properties.Length);
+        Assert.Equal(76, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);
@@ -114,7 +116,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"platformShape\": \"Circle\"", "\"platformShape\": \"Round\"", "$.containerLevelStyles[0].platformShape", "must be one of Circle, Diamond, Heart, Hexagon, Square, Star, Triangle, not the text \"Round\"")]
     [InlineData("settings.json", "\"hat\": \"Farmer\"", "\"hat\": \"Fedora\"", "$.worldStyles[0].hat", "must be one of Straw, Knight")]
     [InlineData("settings.json", "\"biomes\": [\"FarmLand\"", "\"biomes\": [\"Farmland\"", "$.worldStyles[0].biomes[0]", "must be one of DesertAgave")]
-    [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#D9D66A\" }", "{ \"layer\": 0, \"colour\": \"#D9D66A\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "\"b\": 0.28, \"a\": -0.65 }", "\"b\": 0.28, \"a\": 3 }", "$.worldBackgroundColorToRimColorDelta.a", "must be from -2 to 2, not 3")]
+    [InlineData("settings.json", "\"WorldBackgroundViews\": [", "\"WorldBackgroundViews\": [\"Box\", ", "$.WorldBackgroundViews", "lists \"Box\", which is not a world background")]
     [InlineData("settings.json", "\"accuracyDuration\": 1", "\"accuracyDuration\": 0", "$.accuracyDuration", "must be from 0.001 to 60, not 0")]
     [InlineData("settings.json", "\"accuracyInterval\": 0.05", "\"accuracyInterval\": -0.05", "$.accuracyInterval", "must be from 0.001 to 60, not -0.05")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
@@ -222,7 +226,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Enum.GetValues<PlatformShapes>().Order(), settings.ContainerLevelStyles.Select(s => s.PlatformShape).Order());
         Assert.Equal(Enum.GetValues<PlatformShapes>().Select(s => $"Platform {s}"), settings.LevelPlatforms.Select(t => t.Name));
         var meadow = settings.WorldStyles[0];
-        Assert.Equal(("Meadow", HatTypes.Farmer, Color.FromHex("#7BC96F")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
+        Assert.Equal(("Sunny Farm", HatTypes.Farmer, Color.FromHex("#B5824A")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
         Assert.Equal(new[] { Biomes.FarmLand, Biomes.FarmSunflowers }, meadow.Biomes);
         Assert.Equal(WorldBackgroundTypes.Farm, meadow.WorldBackgroundModel.Type);
         Assert.Equal(1, meadow.WorldBackgroundModel.Layers[1].LayerNumber);
