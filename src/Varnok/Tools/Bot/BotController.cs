@@ -126,7 +126,8 @@ public sealed class BotController : Component
             return;
         }
 
-        ScreenMoments?.Watch(catalogue.LevelIndex);
+        // A screen belongs to the level last played (its win screens come after the catalogue has moved on).
+        ScreenMoments?.Watch(seenLevel is null ? catalogue.LevelIndex : levelIndex);
         if (Screens?.Play() == true)
         {
             return;
