@@ -181,7 +181,7 @@ public sealed class Settings
     [ContentRange(0, 100)]
     public float BarrelExplosionDestroyRadius { get; init; }
 
-    /// <summary>Explosion impulse.</summary>
+    /// <summary>A barrel's push: the change of velocity, metres a second, it gives a body at its centre (whatever its mass).</summary>
     [JsonPropertyName("barrelExplosionForce")]
     [ContentRange(0, 100000)]
     public float BarrelExplosionForce { get; init; }

@@ -32,6 +32,10 @@ public static class GameTemplates
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
         BackgroundTemplates.RegisterAll(registry);
+        registry.Register(new BarrelTemplate());
+        registry.Register(new ExplosionTemplate());
+        registry.Register(new CarryingEnemyTemplate());
+        registry.Register(new CarTemplate());
         return registry;
     }
 }

@@ -122,7 +122,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"accuracyDuration\": 1", "\"accuracyDuration\": 0", "$.accuracyDuration", "must be from 0.001 to 60, not 0")]
     [InlineData("settings.json", "\"accuracyInterval\": 0.05", "\"accuracyInterval\": -0.05", "$.accuracyInterval", "must be from 0.001 to 60, not -0.05")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
+    [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
     [InlineData("settings.json", "\"Platform Star\", ", "", "$.containerLevelStyles[5].platformShape", "is Star, but no platform template of that shape is in levelPlatforms (levelPlatforms lists Platform Circle, Platform Diamond, Platform Heart, Platform Hexagon, Platform Square, Platform Triangle)")]
     [InlineData("settings.json", "\"levelPlatforms\": [\"Platform Circle\"", "\"levelPlatforms\": [\"Box\"", "$.levelPlatforms[0]", "\"Box\" is not a platform template (platforms: Platform Circle, Platform Diamond, ")]
@@ -235,16 +235,15 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
         Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
-
-        // Templates the game does not have yet are left out of the file, and read as none.
-        Assert.Null(settings.Explosion);
+        Assert.Equal(new TemplateReference("Explosion"), settings.Explosion);
         Assert.Equal(new[] { "Baseball Cap" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\", \"explosion\": null");
+        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\"");
+        Edit(Path.Combine("settings", "settings.json"), "\"explosion\": \"Explosion\"", "\"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
 

@@ -69,6 +69,7 @@ public sealed class TargetRig : IDisposable
         LevelContainer.Bind<LevelFileFields>().FromInstance(new LevelFileFields());
         LevelContainer.Bind<AbTestFlags>().FromInstance(new AbTestFlags());
         LevelContainer.Bind<LibraryTamsk.Tools.Timer>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
+        LevelContainer.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();

@@ -97,7 +97,26 @@ public sealed class BotSight
     /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies and trigger
     /// volumes that belong to no enemy are passed through, as the bullet passes them.
     /// </summary>
-    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target)
+    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target) => IsLineClear(from, to, target, target.SceneObject);
+
+    /// <summary>The same for a thing that is no enemy (a barrel): its own colliders are the ones to meet.</summary>
+    public bool IsLineClear(Vector3 from, Vector3 to, SceneObject target) => IsLineClear(from, to, null, target);
+
+    /// <summary>The object a collider belongs to is <paramref name="target"/> or lies under it.</summary>
+    private static bool IsOn(Collider collider, SceneObject target)
+    {
+        for (var current = collider.SceneObject; current is not null; current = current.Parent)
+        {
+            if (current == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsLineClear(Vector3 from, Vector3 to, EnemyController? enemy, SceneObject target)
     {
         var line = to - from;
         var length = line.Length();
@@ -114,7 +133,7 @@ public sealed class BotSight
         {
             var hit = hits[i];
             var owner = OwnerOf(hit.Collider);
-            if (owner == target)
+            if (enemy is not null ? owner == enemy : IsOn(hit.Collider, target))
             {
                 reached = MathF.Min(reached, hit.Distance);
             }
