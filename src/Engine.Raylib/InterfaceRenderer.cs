@@ -117,8 +117,10 @@ internal sealed class InterfaceRenderer
         }
 
         RL.BeginShaderMode(shaders.Interface.Shader);
-        Rlgl.SetTexture(texture);
+
+        // After Begin: changing the batch's mode resets its texture to the default one.
         Rlgl.Begin(TriangleMode);
+        Rlgl.SetTexture(texture);
         for (var i = 0; i < mesh.Indices.Count; i++)
         {
             Vertex(mesh.Vertices[mesh.Indices[i]], toCanvas, scale, height, tint);
@@ -154,8 +156,8 @@ internal sealed class InterfaceRenderer
             sh.Set("layerZ", first.Position.Z);
             sh.Set("pixelsPerUnit", pixelsPerUnit);
             RL.BeginShaderMode(sh.Shader);
-            Rlgl.SetTexture(texture);
             Rlgl.Begin(TriangleMode);
+            Rlgl.SetTexture(texture);
             for (var i = 0; i < mesh.Indices.Count; i++)
             {
                 var index = mesh.Indices[i];

@@ -1,10 +1,12 @@
 using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
+using Varnok.Presentation;
 using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
 using Timer = LibraryTamsk.Tools.Timer;
 
 namespace Varnok.Levels;
@@ -40,6 +42,7 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<SniperState>().ToSelf().AsPerRequest();
         container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
         container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
+        container.Bind<BiomePropView>().FromMethod(BiomePropsTemplate.Create).AsSingle().Eager();
     }
 
     /// <summary>Whether the level has decided it is a bonus level; asked at every request.</summary>

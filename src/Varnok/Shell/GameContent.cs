@@ -81,6 +81,7 @@ public sealed class GameContent
         Check(settingsNode, settings);
         CheckBackgrounds(settingsNode, settings, templates);
         CheckPlatforms(settingsNode, settings, templates);
+        Presentation.StyleContent.Check(settingsNode, settings, templates, full);
         var warnings = new List<string>();
         WarnAboutCompliments(settingsNode, settings, warnings);
 

@@ -123,7 +123,14 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"accuracyInterval\": 0.05", "\"accuracyInterval\": -0.05", "$.accuracyInterval", "must be from 0.001 to 60, not -0.05")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
     [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
-    [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
+    [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat\", \"Top Hat\",", "$.hats[1]", "no template is named \"Top Hat\"")]
+    [InlineData("settings.json", "\"Viking Helmet\", \"Flower Crown\", \"Soldier Helmet\"]", "\"Flower Crown\", \"Soldier Helmet\"]", "$.hats", "has no hat of type Viking")]
+    [InlineData("settings.json", "\"Flower Crown Icon\", ", "", "$.uiHats", "has no interface hat of type Flower")]
+    [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat Icon\",", "$.hats[0]", "\"Straw Hat Icon\" is not a boss hat")]
+    [InlineData("settings.json", "{ \"texture\": \"Rifle Walnut\" }", "{ \"texture\": \"Rifle Teak\" }", "$.sniperUpgradeStyles[1].texture", "\"Rifle Teak\" is neither one of the game's pictures")]
+    [InlineData("settings.json", "{ \"texture\": \"Rifle Walnut\" }", "{ \"texture\": \"../../secret.png\" }", "$.sniperUpgradeStyles[1].texture", "nor a PNG file inside the content folder")]
+    [InlineData("settings.json", "{ \"sniperView\": \"Bullpup Rifle\"", "{ \"sniperView\": \"Box\"", "$.sniperPromotionModels[1].sniperView", "\"Box\" is not a rifle")]
+    [InlineData("settings.json", "\"outlineImage\": \"Rail Rifle Outline\"", "\"outlineImage\": \"Rail Rifle Outlines\"", "$.sniperPromotionModels[3].outlineImage", "\"Rail Rifle Outlines\" is neither")]
     [InlineData("settings.json", "\"Platform Star\", ", "", "$.containerLevelStyles[5].platformShape", "is Star, but no platform template of that shape is in levelPlatforms (levelPlatforms lists Platform Circle, Platform Diamond, Platform Heart, Platform Hexagon, Platform Square, Platform Triangle)")]
     [InlineData("settings.json", "\"levelPlatforms\": [\"Platform Circle\"", "\"levelPlatforms\": [\"Box\"", "$.levelPlatforms[0]", "\"Box\" is not a platform template (platforms: Platform Circle, Platform Diamond, ")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
@@ -236,7 +243,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
         Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
         Assert.Equal(new TemplateReference("Explosion"), settings.Explosion);
-        Assert.Equal(new[] { "Baseball Cap" }, settings.Hats.Select(h => h.Name));
+        Assert.Equal(new[] { "Straw Hat", "Knight Helmet", "Baseball Cap", "Turban", "Farmer Hat", "Viking Helmet", "Flower Crown", "Soldier Helmet" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]
