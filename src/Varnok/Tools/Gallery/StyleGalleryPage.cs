@@ -152,6 +152,9 @@ public sealed class StyleGalleryPage : Component
 
     private IEnumerator Run()
     {
+        // Play, as the title screen's button does, so the looks are seen over the level in play.
+        yield return Wait.Until(() => Engine.Scenes.FindComponent<GameController>() is { IsOnTitleScreen: true });
+        Engine.Scenes.FindComponent<GameController>()!.SignalBus.Fire(new Screens.PlaySignal());
         yield return Wait.Until(() => Level is { IsActivated: true });
         yield return Wait.Frames(10);
         while (Exists)
