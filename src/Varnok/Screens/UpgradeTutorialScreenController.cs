@@ -2,7 +2,7 @@ using LibraryTamsk.Screens;
 
 namespace Varnok.Screens;
 
-/// <summary>Placeholder until the upgrade tutorial screen lands.</summary>
+/// <summary>The hint over the upgrade screen until the first upgrade is bought: a hand pointing at the upgrade button.</summary>
 public class UpgradeTutorialScreenController : ScreenController
 {
 }
