@@ -54,11 +54,8 @@ public sealed class GameContent
     /// </summary>
     public LevelFileReach LevelReach { get; private init; } = LevelFileReach.Default;
 
-    /// <summary>
-    /// The sub-level counts the HUD has a strip of markers for; every container level must have one of them. Empty
-    /// while the game has no HUD: then no count is refused.
-    /// </summary>
-    public static IReadOnlyCollection<int> SubLevelStrips { get; } = [];
+    /// <summary>The sub-level counts the HUD has a strip of markers for; every container level must have one of them.</summary>
+    public static IReadOnlyCollection<int> SubLevelStrips => Screens.Building.HudBuilder.StripSizes;
 
     /// <summary>The content folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");

@@ -85,7 +85,7 @@ public sealed class GameController : AbstractGameController
     private RetryScreenController retryScreenController = null!;
 
     [Inject]
-    private CurrencyScreenController currencyScreenController = null!;
+    private CurrencyInterface currencyInterface = null!;
 
     [Inject]
     private IntroFaderScreenController introFaderScreenController = null!;
@@ -113,6 +113,7 @@ public sealed class GameController : AbstractGameController
     [Inject(Optional = true)]
     private CurrencyView? currencyView = null;
 
+    private ScreenController currencyScreenController = null!;
     private ContainerLevelController? currentContainerLevel;
     private WorldController? currentWorld;
     private LevelController? level;
@@ -242,6 +243,7 @@ public sealed class GameController : AbstractGameController
 
     protected override void Awake()
     {
+        currencyScreenController = currencyInterface.Currency;
         _ = CurrentContainerLevel;
         _ = CurrentWorld;
     }

@@ -33,7 +33,7 @@ public sealed class GameFlowTests
         Assert.False(rig.Main.Resolve<DataModel>().IsFirstLaunch);
 
         Assert.Same(first, rig.UntilPlaying());
-        Assert.True(rig.Main.Resolve<GameplayScreenController>().IsShowing && rig.Main.Resolve<CurrencyScreenController>().IsShowing);
+        Assert.True(rig.Main.Resolve<GameplayScreenController>().IsShowing && rig.Main.Resolve<CurrencyInterface>().Currency.IsShowing);
         Assert.False(rig.Main.Resolve<MainScreenController>().IsShowing);
         Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 400), "the second level did not start");
 
