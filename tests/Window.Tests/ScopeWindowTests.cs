@@ -26,10 +26,6 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
         var level = engine.Scenes.FindComponent<Varnok.Shell.GameController>()?.Level is { Exists: true } loaded ? loaded : null;
         level?.SetState(null);
 
-        // The scope comes up only in play, never under the title screen: it goes as play takes it away.
-        var title = engine.Scenes.FindComponent<Varnok.Screens.MainScreenController>(includeInactive: true);
-        var titleShown = title is { IsShowing: true };
-        title?.Toggle(false, true, 1f);
         var scope = rig.SniperCameraController;
         var touch = new ScriptedTouchSource();
         var windowTouch = engine.Input.Source;
@@ -82,11 +78,6 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
             Run(host, 2);
             engine.Input.Source = windowTouch;
             RunWhile(host, () => scope.IsAnimating);
-            if (titleShown)
-            {
-                title!.Toggle(true, true, 1f);
-                Run(host, 2);
-            }
 
             if (level is { Exists: true })
             {

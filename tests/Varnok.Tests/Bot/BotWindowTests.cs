@@ -18,7 +18,7 @@ public sealed class BotWindowTests
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)) == 0, game.Errors);
 
             // The run ends with the level, before any win screen; the first level has no barrel to go off.
-            ShotMoment[] moments = [ShotMoment.Title, ShotMoment.Hud, ShotMoment.Eye, ShotMoment.Aim, ShotMoment.Bullet, ShotMoment.Ragdoll, ShotMoment.Headshot];
+            ShotMoment[] moments = [ShotMoment.Title, ShotMoment.Hud, ShotMoment.Eye, ShotMoment.Aim, ShotMoment.Bullet, ShotMoment.Ragdoll, ShotMoment.Headshot, ShotMoment.Coins, ShotMoment.Streak];
             var expected = moments.Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
             Assert.Equal(expected, Directory.GetFiles(shots).Select(f => Path.GetFileName(f)).Order().ToArray());
             Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 10_000, $"{file} is nearly empty"));

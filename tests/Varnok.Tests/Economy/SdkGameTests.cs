@@ -24,7 +24,7 @@ public sealed class SdkGameTests : IDisposable
     public void A_headless_run_with_a_too_long_cohort_warns_goes_on_and_logs_its_level_start()
     {
         using var game = DesktopProcess.Start(
-            ["--headless", "--bot", "--frames", "120", "--fixed-dt", "0.0166667", "--ads", "watch", "--cohort", new string('c', 201), "--data-dir", dataFolder]);
+            ["--headless", "--bot", "--frames", "240", "--fixed-dt", "0.0166667", "--ads", "watch", "--cohort", new string('c', 201), "--data-dir", dataFolder]);
 
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Contains("varnok: warning: option '--cohort' takes a cohort name of at most 200 characters, not 201; the run uses the empty cohort", game.Errors);

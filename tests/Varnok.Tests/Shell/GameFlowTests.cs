@@ -98,14 +98,14 @@ public sealed class GameFlowTests
     [Fact]
     public void Winning_the_last_sub_level_celebrates_for_a_second_of_scaled_time_with_its_haptics_before_the_win_screen()
     {
-        using var rig = new LevelRig([new TestLevel("Level A"), new TestLevel("Level B")], Stored, editContent: content => SubLevels(content, 1));
+        using var rig = new LevelRig(ThreeEmptyLevelsAnd(new TestLevel("Level D")), Stored, editContent: content => SubLevels(content, 3));
         rig.UntilPlaying();
         var winScreen = rig.Main.Resolve<ContainerLevelWinScreenController>();
         var rifle = rig.Main.Resolve<SniperRigView>();
         var celebration = rig.Main.Resolve<Settings>().CelebrationHaptics;
         var haptics = rig.Engine.Scenes.FindComponents<HapticLoopController>(includeInactive: true).Single(loop => ReferenceEquals(loop.Model, celebration));
 
-        Assert.True(rig.Game.Host.StepUntil(() => rig.GameController.IsCelebrating, 300), "no celebration");
+        Assert.True(rig.StepUntil(() => rig.GameController.IsCelebrating, 3000), "no celebration");
         var start = rig.Engine.Time.Time;
         Assert.True(rifle.Confetti.IsPlaying);
         Assert.False(rig.Main.Resolve<GameplayScreenController>().IsShowing);
@@ -123,20 +123,20 @@ public sealed class GameFlowTests
     [Fact]
     public void Continue_after_a_completed_world_makes_the_next_world_before_the_next_level_which_takes_its_style()
     {
-        // One container level short of the end of the first world, of one sub-level each.
+        // The first world's last container level.
         using var rig = new LevelRig(
-            [new TestLevel("Level A"), new TestLevel("Level B", Enemies: 1)],
+            ThreeEmptyLevelsAnd(new TestLevel("Level D", Enemies: 1)),
             """{ "ContainerLevelsFinishedSinceLastWorldUnlocked": 2, "Version": "1.7.1" }""",
-            editContent: content => SubLevels(content, 1));
+            editContent: content => SubLevels(content, 3));
         rig.UntilTitle();
         var oldWorld = rig.GameController.CurrentWorld;
-        var first = rig.UntilPlaying();
+        rig.UntilPlaying();
         var worldWin = rig.Main.Resolve<WorldWinScreenController>();
 
-        Assert.True(rig.Game.Host.StepUntil(() => worldWin.IsShowing && !worldWin.IsAnimating, 400), "the world win screen did not show");
+        Assert.True(rig.StepUntil(() => worldWin.IsShowing && !worldWin.IsAnimating, 3000), "the world win screen did not show");
         Assert.True(oldWorld.IsCompleted);
         Assert.False(rig.Main.Resolve<ContainerLevelWinScreenController>().IsShowing);
-        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 400), "the next level did not start");
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing.LevelName.StartsWith("Level D", StringComparison.Ordinal), 900), "the next level did not start");
         rig.Run(90);
 
         var newWorld = rig.GameController.CurrentWorld;
@@ -148,7 +148,7 @@ public sealed class GameFlowTests
 
         var messages = rig.Messages.ToList();
         var begins = messages.FindIndex(m => m.StartsWith("[GameController] World 2 (", StringComparison.Ordinal));
-        var loads = messages.FindLastIndex(m => m.StartsWith("[CustomLevelManagementController] Loading level Level B", StringComparison.Ordinal));
+        var loads = messages.FindLastIndex(m => m.StartsWith("[CustomLevelManagementController] Loading level Level D", StringComparison.Ordinal));
         Assert.InRange(begins, 0, loads - 1);
         Assert.DoesNotContain(messages, m => m == "[GameController] Showing the world progress");
         Assert.Equal(1, rig.Game.Stored().GetInt("WorldProgression"));
@@ -158,18 +158,26 @@ public sealed class GameFlowTests
     public void From_the_second_world_on_the_world_progress_shows_for_two_seconds_beside_the_next_level_without_holding_it_up()
     {
         using var rig = new LevelRig(
-            [new TestLevel("Level A"), new TestLevel("Level B", Enemies: 1)],
+            ThreeEmptyLevelsAnd(new TestLevel("Level D", Enemies: 1)),
             """{ "WorldProgression": 1, "Version": "1.7.1" }""",
-            editContent: content => SubLevels(content, 1));
-        var first = rig.UntilPlaying();
+            editContent: content => SubLevels(content, 3));
+        var shownAt = double.NaN;
+        rig.Engine.Logger.AddSink(entry =>
+        {
+            if (entry.Message == "[GameController] World progress shown")
+            {
+                shownAt = rig.Engine.Time.Time;
+            }
+        });
+        rig.UntilPlaying();
         var progress = rig.Main.Resolve<WorldProgressionScreenController>();
 
-        Assert.True(rig.StepUntil(() => progress.IsShowing, 600), "the world progress did not show");
-        var shownAt = rig.Engine.Time.Time;
-        Assert.True(rig.Game.Host.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 60), "the level waited for the world progress");
+        Assert.True(rig.StepUntil(() => progress.IsShowing, 3000), "the world progress did not show");
+        Assert.True(rig.Game.Host.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing.LevelName.StartsWith("Level D", StringComparison.Ordinal), 60), "the level waited for the world progress");
         Assert.True(progress.IsShowing);
-        Assert.True(rig.Game.Host.StepUntil(() => !progress.IsShowing, 300), "the world progress did not go");
+        Assert.True(rig.Game.Host.StepUntil(() => progress.IsFading || !progress.IsShowing, 600), "the world progress did not go");
 
+        // Two seconds from the end of its show, which has its own animation, to its fade.
         Assert.InRange(rig.Engine.Time.Time - shownAt, 2.0 - (1.5 / 60.0), 2.0 + (3.0 / 60.0));
         Assert.False(rig.GameController.CurrentWorld.IsCompleted);
     }
@@ -239,20 +247,31 @@ public sealed class GameFlowTests
     [Fact]
     public void A_level_finished_twice_and_a_second_continue_are_counted_once()
     {
-        using var rig = new LevelRig([new TestLevel("Level A", Enemies: 1), new TestLevel("Level B", Enemies: 1), new TestLevel("Level C", Enemies: 1)], Stored, editContent: content => SubLevels(content, 1));
-        var level = rig.UntilPlaying();
+        TestLevel[] levels = [new("Level A", Enemies: 1), new("Level B", Enemies: 1), new("Level C", Enemies: 1), new("Level D", Enemies: 1)];
+        using var rig = new LevelRig(levels, Stored, editContent: content => SubLevels(content, 3));
+        var first = rig.UntilPlaying();
+        first.FinishLevel(true);
+        first.FinishLevel(true);
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 600));
+        Assert.Equal(1, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
+        Assert.Equal(1, rig.GameController.CurrentContainerLevel.SubLevelsFinished);
 
-        level.FinishLevel(true);
-        level.FinishLevel(true);
+        // The other two, then continue twice from the win screen.
+        for (var i = 0; i < 2; i++)
+        {
+            var playing = rig.Level;
+            playing.FinishLevel(true);
+            Assert.True(rig.StepUntil(() => rig.GameController.IsCelebrating || rig.GameController.Level is { IsActivated: true } next && next != playing, 600));
+        }
+
         var winScreen = rig.Main.Resolve<ContainerLevelWinScreenController>();
-        Assert.True(rig.Game.Host.StepUntil(() => winScreen.IsShowing && !winScreen.IsAnimating, 300));
+        Assert.True(rig.Game.Host.StepUntil(() => winScreen.IsShowing && !winScreen.IsAnimating, 600));
         rig.Main.SignalBus.Fire(new ContinueSignal());
         rig.Main.SignalBus.Fire(new ContinueSignal());
-        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != level, 400));
+        Assert.True(rig.Game.Host.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing.LevelName.StartsWith("Level D", StringComparison.Ordinal), 600));
         rig.Run(5);
 
-        Assert.Equal("Level B", rig.Level.SceneObject.Scene!.Name);
-        Assert.Equal(1, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
+        Assert.Equal(3, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
         Assert.Equal(1, rig.Main.Resolve<DataModel>().ContainerLevelIndex);
         Assert.Single(rig.Messages, m => m == "[GameController] Continue pressed");
         Assert.Single(rig.Engine.Scenes.FindComponents<LevelController>(includeInactive: true));
@@ -327,6 +346,9 @@ public sealed class GameFlowTests
         Assert.IsType<SubLevelDefaultWinScreenController>(rig.LevelContainer.Resolve<AbstractSubLevelWinScreenController>());
         Assert.Same(rig.Main.Resolve<SubLevelBonusWinScreenController>(), rig.Main.Resolve<SubLevelBonusWinScreenController>());
     }
+
+    /// <summary>Three empty levels, won by the eye a second after each starts, and one more after them.</summary>
+    private static TestLevel[] ThreeEmptyLevelsAnd(TestLevel next) => [new("Level A"), new("Level B"), new("Level C"), next];
 
     /// <summary>The game flow's and the catalogue's log lines, in order.</summary>
     private static List<string> FlowLines(LevelRig rig) =>

@@ -33,16 +33,16 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        // The level's watchdog asks for the aim when the level's container is built, and the first level's enemy for
-        // the coins, and they for their queued player, as the level is built.
+        // The screens ask for the upgrades and the video offers as they are made, the level's watchdog for the aim
+        // when the level's container is built, and the first level's enemy for the coins as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "RetryRvController", "AutoPlayController", "UpgradeController", "UpgradeRvController", "ContainerLevelWinRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
+            new[] { "SniperPromotionController", "UpgradeController", "UpgradeRvController", "SubLevelBonusWinRvController", "ContainerLevelWinRvController", "AutoPlayController", "RetryRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
-        // The game flow takes its celebration's haptic loop, and the upgrade controller its own when the
-        // container-level win offer, an eager single, is made.
-        Assert.Equal(new[] { "HapticLoopController", "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        // The screens take the haptic loop of the rifle badge, the upgrade controller its own, the game flow its
+        // celebration's, as they are made.
+        Assert.Equal(new[] { "HapticLoopController", "HapticLoopController", "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
