@@ -74,9 +74,14 @@ public sealed class CurrencyController : Component
     /// <summary>Starts a new bullet's streak.</summary>
     public void ResetStreak() => streak = 0;
 
-    /// <summary>Hides the streak pop-up with its animation.</summary>
+    /// <summary>
+    /// Hides the streak pop-up with its animation, once the pop-ups queued before have played: a toggle while the
+    /// pop-up still animates would be refused, and the shot waiting for the hide would never end.
+    /// </summary>
     public IPromise HideStreak() =>
-        currencyStreakScreenController?.Toggle(false, false, 1f) ?? Promise.Resolved();
+        currencyStreakScreenController is { } popUp
+            ? PromiseTools.WaitUntil(this, () => !queuedPromisePlayer.IsBusy && !popUp.IsAnimating).Then(() => popUp.Toggle(false, false, 1f))
+            : Promise.Resolved();
 
     private void Pay(Vector3 position, int amount)
     {
@@ -87,12 +92,13 @@ public sealed class CurrencyController : Component
         signalBus.TryFire(new CurrencyEarnedSignal(amount));
         if (currencyStreakScreenController is { } popUp)
         {
-            queuedPromisePlayer.Enqueue(() =>
+            // After a hide still animating (a payment after the shot's end), or it would be refused.
+            queuedPromisePlayer.Enqueue(() => PromiseTools.WaitUntil(this, () => !popUp.IsAnimating).Then(() =>
             {
                 popUp.Set(shownStreak, amount);
                 popUp.Toggle(false, true, 1f).Done();
                 return popUp.Toggle(true, false, 1f);
-            });
+            }));
         }
     }
 }
