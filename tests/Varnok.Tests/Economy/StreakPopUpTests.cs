@@ -13,7 +13,7 @@ namespace Varnok.Tests.Economy;
 public sealed class StreakPopUpTests
 {
     [Fact]
-    public void Hiding_the_streak_while_pop_ups_still_play_waits_for_them_and_then_hides_it_as_the_shot_asks()
+    public void Hiding_the_streak_while_pop_ups_still_play_waits_for_them_and_a_pop_up_after_the_shot_goes_by_itself()
     {
         using var game = new GameRig();
         Assert.True(game.Start(), game.Errors.ToString());
@@ -37,6 +37,11 @@ public sealed class StreakPopUpTests
         Assert.Equal(PromiseState.Resolved, hidden.State);
         Assert.False(popUp.IsShowing);
         Assert.False(coins.IsBusy && popUp.IsAnimating);
+
+        // An enemy that dies after the shot's end (a fall, a late blast) pays and pops up, then the pop-up goes by itself.
+        coins.SpawnCurrencyStreak(Vector3.Zero);
+        Assert.True(game.Host.StepUntil(() => popUp.IsShowing, 60), "the late payment did not pop up");
+        Assert.True(game.Host.StepUntil(() => !popUp.IsShowing && !coins.IsBusy, 300), "the late pop-up stayed up");
         Assert.DoesNotContain(game.Log, entry => entry.Level == LogLevel.Error);
     }
 }

@@ -27,6 +27,9 @@ public sealed class ScreenPlay
     /// <summary>Real seconds a screen must have stood still before the bot reads it.</summary>
     public const double SettleSeconds = 0.25;
 
+    /// <summary>Real seconds a player watches a win screen play its part (a bar filling, a rifle revealed) before continuing.</summary>
+    public const double WatchSeconds = 3.0;
+
     /// <summary>Frames the finger stays down for a tap.</summary>
     public const int TapFrames = 2;
 
@@ -120,12 +123,12 @@ public sealed class ScreenPlay
             return (videoReady && TapOnce(bonus, "rvButton")) || Tap(bonus, "continueButton");
         }
 
-        if (Settled<ContainerLevelWinScreenController>() is { } containerWin)
+        if (Settled<ContainerLevelWinScreenController>(WatchSeconds) is { } containerWin)
         {
             return (videoReady && TapOnce(containerWin, "rvButton")) || Tap(containerWin, "button", "continueButton");
         }
 
-        if (Settled<WorldWinScreenController>() is { } worldWin)
+        if (Settled<WorldWinScreenController>(WatchSeconds) is { } worldWin)
         {
             return Tap(worldWin, "continueButton");
         }
@@ -163,8 +166,8 @@ public sealed class ScreenPlay
         return (byVideo && TapOnce(screen, "upgradeRvButton")) || (upgrades.CanUpgrade && Tap(screen, "upgradeCurrencyButton"));
     }
 
-    /// <summary>The screen of type <typeparamref name="T"/> when it is shown and has stood still long enough.</summary>
-    private T? Settled<T>()
+    /// <summary>The screen of type <typeparamref name="T"/> when it is shown and has stood still for <paramref name="seconds"/>.</summary>
+    private T? Settled<T>(double seconds = SettleSeconds)
         where T : ScreenController
     {
         if (Find<T>() is not { } screen)
@@ -193,7 +196,7 @@ public sealed class ScreenPlay
             shownSince[screen] = since = Now;
         }
 
-        return Now - since >= SettleSeconds ? screen : null;
+        return Now - since >= seconds ? screen : null;
     }
 
     /// <summary>Taps a video button at most once while its screen stays shown, so a video that fails is not asked again and again.</summary>
