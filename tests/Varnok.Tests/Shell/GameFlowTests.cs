@@ -186,11 +186,17 @@ public sealed class GameFlowTests
     public void Restart_unloads_every_level_then_loads_the_lost_one_again_in_front_of_the_rifle_and_starts_it()
     {
         using var rig = new LevelRig(
-            [new TestLevel("Level A"), new TestLevel("Level [Boss] B", Bosses: 1, Bullets: 1), new TestLevel("Level C")],
+            [new TestLevel("Level A"), new TestLevel("Level [Boss] B", Enemies: 1, Bosses: 1, Bullets: 1), new TestLevel("Level C")],
             options: new LaunchOptions { Headless = true, Log = true, Ads = OmbrelPlenk.AdsMode.None });
         var first = rig.UntilPlaying();
         Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 400));
         var lost = rig.Level;
+        var marker = rig.Main.Resolve<HudView>().CurrentSubLevelManagerView!.CurrentSubLevelView!;
+
+        // The guard falls, the boss is missed: one target less on the marker, and the level lost.
+        var guard = lost.Enemies.Single(enemy => enemy is not Varnok.Targets.BossEnemyController);
+        guard.Die(guard.Transform.Position);
+        Assert.Equal(1, marker.CurrentSublevelTypeView!.TargetCount);
         rig.Fire(new ShootSignal());
 
         Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != lost, 600), "the level was not started again");
@@ -204,6 +210,10 @@ public sealed class GameFlowTests
         Assert.Equal(System.Numerics.Vector3.Zero, rig.Main.Resolve<SniperRigView>().Transform.Position);
         Assert.Equal(0, again.BulletsFired);
         Assert.Equal(1, rig.Main.Resolve<CustomLevelManagementController>().LevelIndex);
+
+        // The marker counts the targets of the level as it starts again, not those left when it was lost.
+        Assert.Same(marker, rig.Main.Resolve<HudView>().CurrentSubLevelManagerView!.CurrentSubLevelView);
+        Assert.Equal(2, marker.CurrentSublevelTypeView!.TargetCount);
 
         var messages = rig.Messages.ToList();
         var restart = messages.IndexOf(messages.Single(m => m.StartsWith("[GameController] Restarting level Level [Boss] B", StringComparison.Ordinal)));
