@@ -18,10 +18,14 @@ namespace Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, IDisposable
 {
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<PhysicsBody> statics = new();
-    private readonly List<Collider> pendingColliders = new();
-    private readonly List<WheelCollider> wheels = new();
+    // Sets in the order things joined, so that stepping stays repeatable, with removal in constant time, so
+    // that a level full of debris going at once costs the same per body as one going.
+    private readonly OrderedSet<PhysicsBody> bodies = new();
+    private readonly OrderedSet<PhysicsBody> statics = new();
+    private readonly OrderedSet<Collider> pendingColliders = new();
+    private readonly OrderedSet<WheelCollider> wheels = new();
+
+    // Bodies asked to sleep, in the order asked; a body let wake is only marked and leaves at the next step.
     private readonly List<PhysicsBody> sleepers = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly JointLinks links;
@@ -161,7 +165,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             return;
         }
 
-        foreach (var body in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodies))
+        foreach (var body in bodies)
         {
             body.PrepareDrawing(stepFraction);
         }
@@ -311,20 +315,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     /// <summary>Keeps asking the simulation to put a body to sleep until it does, or until something moves it.</summary>
     internal void HoldAsleep(PhysicsBody body)
     {
-        if (!sleepers.Contains(body))
+        body.HeldAsleep = true;
+        if (!body.InSleepers)
         {
+            body.InSleepers = true;
             sleepers.Add(body);
         }
     }
 
     /// <summary>Forgets a sleep request: the body was woken on purpose.</summary>
-    internal void LetWake(PhysicsBody body)
-    {
-        if (sleepers.Count > 0)
-        {
-            sleepers.Remove(body);
-        }
-    }
+    internal void LetWake(PhysicsBody body) => body.HeldAsleep = false;
 
     internal void AddJoint(Joint joint) => links.Add(joint);
 
@@ -341,13 +341,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     internal void DisconnectJoint(Joint joint) => links.Disconnect(joint);
 
-    internal void AddWheel(WheelCollider wheel)
-    {
-        if (!wheels.Contains(wheel))
-        {
-            wheels.Add(wheel);
-        }
-    }
+    internal void AddWheel(WheelCollider wheel) => wheels.Add(wheel);
 
     internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
 
@@ -454,13 +448,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         return null;
     }
 
-    private void Pend(Collider collider)
-    {
-        if (!pendingColliders.Contains(collider))
-        {
-            pendingColliders.Add(collider);
-        }
-    }
+    private void Pend(Collider collider) => pendingColliders.Add(collider);
 
     private void Unregister(Collider collider)
     {
@@ -503,7 +491,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         Jitter.Remove(body.Jitter);
     }
 
-    private static void RebuildDirty(List<PhysicsBody> list)
+    private static void RebuildDirty(OrderedSet<PhysicsBody> list)
     {
         foreach (var body in list)
         {
@@ -615,31 +603,49 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     {
         for (var i = 0; i < sleepers.Count; i++)
         {
-            sleepers[i].Jitter.SetActivationState(false);
+            if (sleepers[i].HeldAsleep)
+            {
+                sleepers[i].Jitter.SetActivationState(false);
+            }
         }
     }
 
-    /// <summary>A body that fell asleep is held still; one that something set moving is awake after all.</summary>
+    /// <summary>
+    /// A body that fell asleep is held still; one that something set moving is awake after all. Bodies that are
+    /// done, or were let wake, leave the list in one pass that keeps the order of the rest.
+    /// </summary>
     private void SettleSleepers()
     {
-        for (var i = sleepers.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < sleepers.Count; i++)
         {
-            var jitter = sleepers[i].Jitter;
-            if (!jitter.IsActive)
+            var body = sleepers[i];
+            if (body.HeldAsleep && !Settled(body.Jitter))
             {
-                jitter.Velocity = JVector.Zero;
-                jitter.AngularVelocity = JVector.Zero;
-                sleepers.RemoveAt(i);
+                sleepers[kept++] = body;
                 continue;
             }
 
-            var (angular, linear) = jitter.DeactivationThreshold;
-            if (((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
-                ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular)
-            {
-                sleepers.RemoveAt(i);
-            }
+            body.HeldAsleep = false;
+            body.InSleepers = false;
         }
+
+        sleepers.RemoveRange(kept, sleepers.Count - kept);
+    }
+
+    /// <summary>Asleep now (and so held still), or set moving by something: either way no longer to be held.</summary>
+    private static bool Settled(Jitter2.Dynamics.RigidBody jitter)
+    {
+        if (!jitter.IsActive)
+        {
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            return true;
+        }
+
+        var (angular, linear) = jitter.DeactivationThreshold;
+        return ((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
+            ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular;
     }
 
     private void SyncToObjects()

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -11,7 +12,7 @@ namespace Engine.Physics;
 internal sealed class TriggerTracker : PairTracker<(Collider, Collider), TriggerTracker.Pair>
 {
     private readonly PhysicsWorld world;
-    private readonly List<Collider> triggers = new();
+    private readonly OrderedSet<Collider> triggers = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int stamp;
 
