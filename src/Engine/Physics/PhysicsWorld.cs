@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     // Bodies asked to sleep, in the order asked; a body let wake is only marked and leaves at the next step.
     private readonly List<PhysicsBody> sleepers = new();
+    private readonly List<IDynamicTreeProxy> neighbours = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly JointLinks links;
     private readonly ContactTracker contacts;
@@ -462,6 +463,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         triggers.Remove(collider);
         if (collider.Shape is { } shape)
         {
+            WakeNeighbours(shape);
             ForgetShape(shape);
             if (shape.RigidBody is not null)
             {
@@ -477,6 +479,33 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             RemoveBody(body);
             statics.Remove(body);
         }
+    }
+
+    /// <summary>
+    /// Wakes the sleeping bodies that touch a shape about to go. A body that was put to sleep where it stands never
+    /// touched what holds it up in the simulation, which therefore would not wake it when that goes.
+    /// </summary>
+    private void WakeNeighbours(RigidBodyShape shape)
+    {
+        if (shape.RigidBody is null)
+        {
+            return;
+        }
+
+        var box = shape.WorldBoundingBox;
+        var margin = new JVector(0.02f, 0.02f, 0.02f);
+        neighbours.Clear();
+        Jitter.DynamicTree.Query(neighbours, new JBoundingBox(box.Min - margin, box.Max + margin));
+        foreach (var proxy in neighbours)
+        {
+            if (proxy is RigidBodyShape { RigidBody: { IsActive: false, MotionType: Jitter2.Dynamics.MotionType.Dynamic } other } && other != shape.RigidBody && other.Tag is PhysicsBody near)
+            {
+                LetWake(near);
+                other.SetActivationState(true);
+            }
+        }
+
+        neighbours.Clear();
     }
 
     private void RemoveBody(PhysicsBody body)

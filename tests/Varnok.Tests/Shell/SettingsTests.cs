@@ -46,7 +46,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(74, properties.Length);
+        Assert.Equal(77, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);

@@ -204,7 +204,7 @@ public sealed class BotController : Component
             return;
         }
 
-        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(level.Enemies, found.Camera) && Now - phaseStart < PatienceSeconds)
+        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(TargetPicker.TargetsOf(level), found.Camera) && Now - phaseStart < PatienceSeconds)
         {
             return;
         }
@@ -245,7 +245,7 @@ public sealed class BotController : Component
         }
 
         var aim = BotSight.AimOf(camera);
-        if (picker.Choose(level.Enemies, camera, aim))
+        if (picker.Choose(TargetPicker.TargetsOf(level), camera, aim))
         {
             track.Reset();
         }
@@ -304,7 +304,7 @@ public sealed class BotController : Component
         var target = picker.Target;
         if (moments is not null && FindScope() is { } found)
         {
-            moments.OnFire(target is null ? 0f : targetDistance, target, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
+            moments.OnFire(target is null ? 0f : targetDistance, target as EnemyController, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
         }
 
         Finger.Release();
@@ -337,9 +337,9 @@ public sealed class BotController : Component
     /// on the line: both such shots run in bullet time, and the last enemy standing, hit in the head, gets the slow
     /// kill shot with its charge. A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
     /// </summary>
-    private float SlowFlightSeconds(LevelController level, EnemyController target, float distance)
+    private float SlowFlightSeconds(LevelController level, Component target, float distance)
     {
-        var killShot = picker.Part == TargetPart.Head && target is not BossEnemyController && TargetPicker.LivingCount(level.Enemies) == 1;
+        var killShot = picker.Part == TargetPart.Head && target is EnemyController and not BossEnemyController && TargetPicker.LivingCount(level.Enemies) == 1;
         var speed = killShot ? settings.BulletHeadshotSpeed : settings.BulletNormalSpeed;
         var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
         return realSeconds * settings.BulletTimeTimeScale;
@@ -380,7 +380,7 @@ public sealed class BotController : Component
         return scope;
     }
 
-    private static bool HasLivingEnemy(LevelController level) => TargetPicker.LivingCount(level.Enemies) > 0;
+    private static bool HasLivingEnemy(LevelController level) => TargetPicker.LivingCount(TargetPicker.TargetsOf(level)) > 0;
 
     /// <summary>Bullets fly under the level's object for what the game makes at run time.</summary>
     private static bool BulletInFlight(LevelController level) =>

@@ -19,6 +19,9 @@ public sealed class BotSight
     /// <summary>The head's size when it carries no sphere to judge it by: a little under a real one.</summary>
     private const float FallbackHeadRadius = 0.1f;
 
+    // Everything but the pieces of what broke: they fly through the view for a moment, and bullets pass them.
+    private const int SolidLayers = PhysicsLayers.AllLayers & ~(1 << ShatterView.DebrisLayer);
+
     private readonly List<RaycastHit> hits = new();
     private readonly PhysicsWorld physics;
     private readonly float bulletRadius;
@@ -75,14 +78,14 @@ public sealed class BotSight
         return (head.Position, FallbackHeadRadius);
     }
 
-    /// <summary>The enemy a collider belongs to (on its object or above it), or null.</summary>
-    public static EnemyController? OwnerOf(Collider collider)
+    /// <summary>The level target (an enemy, a piggy bank) a collider belongs to, on its object or above it, or null.</summary>
+    public static Component? OwnerOf(Collider collider)
     {
         for (var current = collider.SceneObject; current is not null; current = current.Parent)
         {
-            if (current.GetComponent<EnemyController>() is { } enemy)
+            if (current.GetComponent<ILevelTarget>() is Component target)
             {
-                return enemy;
+                return target;
             }
         }
 
@@ -91,10 +94,11 @@ public sealed class BotSight
 
     /// <summary>
     /// Whether a bullet from <paramref name="from"/> would meet <paramref name="target"/> at <paramref name="to"/>
-    /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies and trigger
-    /// volumes that belong to no enemy are passed through, as the bullet passes them.
+    /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies, trigger volumes
+    /// that belong to no enemy, and what a bullet breaks and flies on through (glass, planks, piggy banks) are
+    /// passed, as the bullet passes them; flying debris is looked through.
     /// </summary>
-    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target)
+    public bool IsLineClear(Vector3 from, Vector3 to, Component target)
     {
         var line = to - from;
         var length = line.Length();
@@ -104,7 +108,7 @@ public sealed class BotSight
         }
 
         hits.Clear();
-        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, PhysicsLayers.AllLayers, QueryTriggerInteraction.Collide);
+        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, SolidLayers, QueryTriggerInteraction.Collide);
         var reached = float.PositiveInfinity;
         var stopped = float.PositiveInfinity;
         for (var i = 0; i < hits.Count; i++)
@@ -115,7 +119,7 @@ public sealed class BotSight
             {
                 reached = MathF.Min(reached, hit.Distance);
             }
-            else if (owner is not null ? owner.IsAlive : !hit.Collider.IsTrigger)
+            else if (owner is EnemyController enemy ? enemy.IsAlive : owner is null && !hit.Collider.IsTrigger && !BreaksThrough(hit.Collider))
             {
                 stopped = MathF.Min(stopped, hit.Distance);
             }
@@ -124,6 +128,9 @@ public sealed class BotSight
         hits.Clear();
         return reached < stopped;
     }
+
+    /// <summary>A bullet breaks it and flies on.</summary>
+    private static bool BreaksThrough(Collider collider) => collider.SceneObject.GetComponentInParent<IHittable>() is { IsDestructable: true };
 
     private static Vector3 ToTurningFrame(Camera camera, Vector3 worldDirection) =>
         camera.Transform.Parent is { } parent ? parent.InverseTransformDirection(worldDirection) : worldDirection;
