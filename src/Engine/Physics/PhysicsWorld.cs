@@ -686,8 +686,15 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         var known = false;
         foreach (var body in bodies)
         {
-            if (body.Owner!.IsKinematic || !body.Jitter.IsActive)
+            if (body.Owner!.IsKinematic)
             {
+                continue;
+            }
+
+            if (!body.Jitter.IsActive)
+            {
+                // The simulation puts a body to sleep with what speed it had left; asleep, it stands still.
+                StillAsleep(body.Jitter);
                 continue;
             }
 
@@ -704,6 +711,15 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             {
                 known = false;
             }
+        }
+    }
+
+    private static void StillAsleep(Jitter2.Dynamics.RigidBody jitter)
+    {
+        if (jitter.Velocity != JVector.Zero || jitter.AngularVelocity != JVector.Zero)
+        {
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
         }
     }
 

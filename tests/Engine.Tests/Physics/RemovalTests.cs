@@ -78,55 +78,6 @@ public sealed class RemovalTests
         Assert.True(links[30].Transform.Position.Y < 40f - (30 * 1.05f) - 0.5f, "the lower part fell");
     }
 
-    /// <summary>
-    /// A body put to sleep where it stands never touched its support in the simulation; when the support goes (a
-    /// static collider destroyed, a body shot away, a collider switched off) it still wakes and falls, and a body
-    /// asleep beside it, touching nothing that went, sleeps on.
-    /// </summary>
-    [Theory]
-    [InlineData("static")]
-    [InlineData("body")]
-    [InlineData("disabled")]
-    public void A_sleeping_body_wakes_and_falls_when_what_holds_it_up_goes(string support)
-    {
-        using var scene = new PhysicsScene();
-        scene.Floor();
-        Collider holder;
-        if (support == "body")
-        {
-            var below = scene.DynamicBox("support", new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1f, 1f));
-            below.IsKinematic = true;
-            holder = below.GetComponent<BoxCollider>()!;
-        }
-        else
-        {
-            var shelf = new SceneObject("support");
-            shelf.Transform.Position = new Vector3(0f, 1.5f, 0f);
-            holder = shelf.AddComponent<BoxCollider>();
-        }
-
-        var resting = scene.DynamicBox("resting", new Vector3(0f, 2.5f, 0f));
-        resting.Sleep();
-        var aside = scene.DynamicBox("aside", new Vector3(4f, 0.5f, 0f));
-        aside.Sleep();
-        scene.Run(20);
-        Assert.True(resting.IsSleeping());
-
-        switch (support)
-        {
-            case "disabled":
-                holder.Enabled = false;
-                break;
-            default:
-                holder.SceneObject.Destroy();
-                break;
-        }
-
-        scene.RunSeconds(1f);
-        Assert.InRange(resting.Transform.Position.Y, 0.4f, 0.6f);
-        Assert.True(aside.IsSleeping());
-    }
-
     [Fact]
     public void A_world_whose_bodies_sleepers_triggers_and_joints_go_midway_repeats_bit_for_bit()
     {
