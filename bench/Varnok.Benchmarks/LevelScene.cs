@@ -170,13 +170,12 @@ internal sealed class LevelScene : IDisposable
         }
     }
 
-    /// <summary>Twenty enemies in a five by four block, two looks, the first <paramref name="walkers"/> walking to and fro; crates and cover.</summary>
+    /// <summary>Twenty enemies in a five by four block, two looks, the first <paramref name="walkers"/> walking to and fro; crates and cover; the level makes its own platform.</summary>
     private static JsonObject LevelFile(int walkers)
     {
         var height = PlatformTemplate.Height;
         var objects = new JsonArray
         {
-            new JsonObject { ["template"] = PlatformTemplate.TemplateName, ["position"] = Vector(0f, 0f, 0f) },
             Box(-3.2f, height + 0.55f, -2.2f, 1.1f, "#FF8A4C"),
             Box(3.1f, height + 0.55f, 1.9f, 1.1f, "#FFC94D"),
             Block(-0.6f, height + 0.45f, -3.1f, new Vector3(2.4f, 0.9f, 0.4f)),

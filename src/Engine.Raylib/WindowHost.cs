@@ -54,6 +54,9 @@ public sealed unsafe class WindowHost : IDisposable
     /// <summary>Triangles the last frame sent to the graphics card (world and interface).</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>When set, gives every frame its length (a replay) in place of the fixed frame time and the clock.</summary>
+    public Func<float>? FrameTimeSource { get; set; }
+
     /// <summary>Whether the developer panel shows (F1 toggles it).</summary>
     public bool DeveloperPanelVisible
     {
@@ -155,7 +158,7 @@ public sealed unsafe class WindowHost : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var now = clock.Elapsed.TotalSeconds;
         var measured = FramesRun == 0 ? 1f / Math.Max(1, TargetFrameRate) : (float)(now - lastFrameStart);
-        var delta = options.FixedDeltaTime ?? measured;
+        var delta = FrameTimeSource?.Invoke() ?? options.FixedDeltaTime ?? measured;
         lastFrameStart = now;
 
         HandleWindowEvents();

@@ -15,14 +15,16 @@ public static class HeadlessRun
     /// returns the exit code: 0, or 2 when a run option named something the game does not have, 1 when the
     /// report could not be written.
     /// </summary>
-    public static int Run(GameEngine engine, LaunchOptions options, TextWriter output, TextWriter? errors = null)
+    public static int Run(GameEngine engine, LaunchOptions options, TextWriter output, TextWriter? errors = null, ReplayTape? tape = null)
     {
         var host = new HeadlessHost(engine, options.FixedDeltaTime);
         using var signals = new QuitOnSignals(engine);
         var session = BotSession.IsWanted(options) ? BotSession.Attach(engine, options, host.Touch) : null;
+        tape?.Attach(engine);
+        host.FrameTimeSource = tape?.FrameTimes;
 
         var wall = Stopwatch.StartNew();
-        var limit = options.Frames ?? int.MaxValue;
+        var limit = tape?.ReplayFrames ?? options.Frames ?? int.MaxValue;
         while (host.FramesRun < limit && !engine.QuitRequested)
         {
             host.Step();
@@ -36,9 +38,10 @@ public static class HeadlessRun
             host.FramesRun,
             engine.Time.Time,
             wall.Elapsed.TotalSeconds));
+        var taped = tape?.Finish(GameContent.DefaultFolder, errors ?? Console.Error) ?? true;
         if (session is null || session.Finish(errors ?? Console.Error))
         {
-            return 0;
+            return taped ? 0 : 1;
         }
 
         return session.Failure is not null ? 2 : 1;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Varnok.Shell;
 using Varnok.Tools.Gallery;
+using Varnok.Tools.Replays;
 
 namespace Varnok.Desktop;
 
@@ -36,6 +37,18 @@ public static class Program
             return 0;
         }
 
+        ReplayTape tape;
+        try
+        {
+            tape = ReplayTape.Prepare(options, args, GameContent.DefaultFolder);
+        }
+        catch (ReplayException error)
+        {
+            Console.Error.WriteLine($"varnok: {error.Message}");
+            return 2;
+        }
+
+        options = tape.Options;
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
         if (options.Gallery)
@@ -49,9 +62,9 @@ public static class Program
 
         if (options.Headless)
         {
-            return HeadlessRun.Run(engine, options, Console.Out, Console.Error);
+            return HeadlessRun.Run(engine, options, Console.Out, Console.Error, tape);
         }
 
-        return WindowRun.Run(engine, options, Console.Error, options.Gallery ? null : () => FirstCompleteFrame.IsReached(engine));
+        return WindowRun.Run(engine, options, Console.Error, options.Gallery ? null : () => FirstCompleteFrame.IsReached(engine), tape);
     }
 }

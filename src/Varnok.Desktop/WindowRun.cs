@@ -17,7 +17,7 @@ public static class WindowRun
     /// quit does), or the frames asked for ran. A screenshot without a frame count is taken of the first frame
     /// after <paramref name="ready"/> holds (at once when it is null).
     /// </summary>
-    public static int Run(GameEngine engine, LaunchOptions options, TextWriter errors, Func<bool>? ready = null)
+    public static int Run(GameEngine engine, LaunchOptions options, TextWriter errors, Func<bool>? ready = null, ReplayTape? tape = null)
     {
         using var signals = new QuitOnSignals(engine);
         var window = new WindowOptions
@@ -61,6 +61,9 @@ public static class WindowRun
             session = BotSession.Attach(engine, options, finger);
         }
 
+        tape?.Attach(engine);
+        host.FrameTimeSource = tape?.FrameTimes;
+
         using (host)
         {
             try
@@ -76,7 +79,7 @@ public static class WindowRun
                 }
                 else
                 {
-                    host.Run(options.Frames, options.ScreenshotPath);
+                    host.Run(tape?.ReplayFrames ?? options.Frames, options.ScreenshotPath);
                 }
             }
             catch (IOException error)
@@ -86,9 +89,10 @@ public static class WindowRun
             }
         }
 
+        var taped = tape?.Finish(GameContent.DefaultFolder, errors) ?? true;
         if (session is null || session.Finish(errors))
         {
-            return 0;
+            return taped ? 0 : 1;
         }
 
         return session.Failure is not null ? 2 : 1;

@@ -15,7 +15,7 @@ public sealed class DeveloperPanelWindowTests(DioramaFrame frame)
         var host = frame.Host!;
         var picture = WithPanel(host, "developer-panel");
 
-        // 24 units in from the corner at half scale: the card starts 12 pixels in, 250 wide and 204 tall.
+        // 24 units in from the corner at half scale: the card starts 12 pixels in and is 250 wide.
         var card = CardPixels(picture.Width, picture.Height, 0.5f);
         AssertCard(picture, card);
 
@@ -77,11 +77,12 @@ public sealed class DeveloperPanelWindowTests(DioramaFrame frame)
 
     private static (int Left, int Top, int Right, int Bottom) CardPixels(int width, int height, float scale)
     {
-        var rows = DeveloperPanel.Of(GameEngine.Current).Rows.Count;
+        var panel = DeveloperPanel.Of(GameEngine.Current);
+        var rows = panel.Rows.Count;
         var left = (int)MathF.Round(DeveloperPanelView.Margin * scale);
         var right = (int)MathF.Round((DeveloperPanelView.Margin + DeveloperPanelView.Width) * scale);
         var bottom = height - left;
-        var top = height - (int)MathF.Round((DeveloperPanelView.Margin + DeveloperPanelView.CardHeight(rows)) * scale);
+        var top = height - (int)MathF.Round((DeveloperPanelView.Margin + DeveloperPanelView.CardHeight(rows, panel.View!.TabRows)) * scale);
         Assert.True(right < width / 2, "the card should stay in the left half");
         return (left, top, right, bottom);
     }

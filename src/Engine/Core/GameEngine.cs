@@ -48,6 +48,9 @@ public sealed class GameEngine : IDisposable
 
     public static GameEngine? CurrentOrNull => current;
 
+    /// <summary>Raised at the start of every <see cref="Tick"/> with the real seconds it was given, before input is read (a recording keeps them).</summary>
+    public event Action<float>? FrameStarting;
+
     public GameTime Time { get; }
 
     public SceneManager Scenes { get; }
@@ -114,6 +117,7 @@ public sealed class GameEngine : IDisposable
     public void Tick(float realDelta)
     {
         current = this;
+        FrameStarting?.Invoke(realDelta);
         if (quitAskedElsewhere)
         {
             RequestQuit();

@@ -1,6 +1,8 @@
+using System.ComponentModel;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Engine.Core;
+using Engine.Logging;
 using Engine.Rendering;
 
 namespace Engine.Diagnostics;
@@ -10,9 +12,14 @@ namespace Engine.Diagnostics;
 /// triangles, physics bodies, what the drawing model holds) followed by the rows the game adds. The backend records every frame
 /// and switches the panel; showing it also shows the drawing model's debug lines. The panel is drawn with the
 /// interface model (<see cref="DeveloperPanelView"/>), inside the picture like any other canvas.
+/// Besides the figures (the "Frame" tab) it shows options objects (<see cref="AddOptions"/>): one tab per
+/// category, where numbers, switches and texts can be edited and actions run through the interface's touches.
 /// </summary>
 public sealed class DeveloperPanel
 {
+    /// <summary>The tab of the figures, always the first.</summary>
+    public const string FrameTab = "Frame";
+
     /// <summary>How many frames the frame-time graph keeps.</summary>
     public const int FrameHistory = 90;
 
@@ -21,6 +28,9 @@ public sealed class DeveloperPanel
     private readonly GameEngine engine;
     private readonly float[] frameMilliseconds = new float[FrameHistory];
     private readonly List<DeveloperPanelRow> rows = new();
+    private readonly List<PanelOption> options = new();
+    private readonly List<string> tabs = [FrameTab];
+    private string selectedTab = FrameTab;
     private int next;
     private int recorded;
     private bool visible;
@@ -39,8 +49,11 @@ public sealed class DeveloperPanel
         AddRow("picture", () => string.Create(CultureInfo.InvariantCulture, $"{engine.Screen.Width} x {engine.Screen.Height}"));
     }
 
-    /// <summary>Raised when a row is added or removed, so the drawn panel lays itself out again.</summary>
+    /// <summary>Raised when a row, an option or a tab is added or removed or another tab is chosen, so the drawn panel lays itself out again.</summary>
     internal event Action? RowsChanged;
+
+    /// <summary>Raised with an option whose object said it changed, so a shown panel reads it again at once.</summary>
+    internal event Action<PanelOption>? OptionChanged;
 
     public static DeveloperPanel Of(GameEngine engine)
     {
@@ -71,6 +84,34 @@ public sealed class DeveloperPanel
 
     /// <summary>The engine's rows first, then the game's, in the order they were added.</summary>
     public IReadOnlyList<DeveloperPanelRow> Rows => rows;
+
+    /// <summary>"Frame" first, then the categories of the options in the order they were added.</summary>
+    public IReadOnlyList<string> Tabs => tabs;
+
+    /// <summary>The tab shown; an unknown name is refused.</summary>
+    public string SelectedTab
+    {
+        get => selectedTab;
+        set
+        {
+            if (!tabs.Contains(value))
+            {
+                throw new ArgumentException($"The developer panel has no tab '{value}'; it has {string.Join(", ", tabs)}.", nameof(value));
+            }
+
+            if (value != selectedTab)
+            {
+                selectedTab = value;
+                RowsChanged?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>Every option of every options object, in the order added.</summary>
+    public IReadOnlyList<PanelOption> Options => options;
+
+    /// <summary>What went wrong with the last edit or action, shown at the foot of the panel; null when it went well.</summary>
+    public string? Problem { get; private set; }
 
     /// <summary>Draw calls of the last drawn frame, as the backend reported them.</summary>
     public int DrawCalls { get; private set; }
@@ -129,6 +170,93 @@ public sealed class DeveloperPanel
         return true;
     }
 
+    /// <summary>
+    /// Adds the options of <paramref name="target"/> (see <see cref="PanelOptionReader"/>); options without a
+    /// category go to the tab <paramref name="defaultCategory"/>. New categories become tabs, in the order of
+    /// <paramref name="categoryOrder"/> where given, else as they come. An object already on the panel is not added again.
+    /// </summary>
+    public void AddOptions(object target, string defaultCategory, IReadOnlyList<string>? categoryOrder = null)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (options.Exists(option => ReferenceEquals(option.Target, target)))
+        {
+            return;
+        }
+
+        var added = PanelOptionReader.Read(target, defaultCategory);
+        if (categoryOrder is not null)
+        {
+            added = added.OrderBy(option => Rank(option.Category)).ToList();
+        }
+
+        foreach (var option in added)
+        {
+            options.Add(option);
+            if (!tabs.Contains(option.Category))
+            {
+                tabs.Add(option.Category);
+            }
+        }
+
+        if (target is INotifyPropertyChanged notifying)
+        {
+            notifying.PropertyChanged += OnOptionPropertyChanged;
+        }
+
+        RowsChanged?.Invoke();
+
+        int Rank(string category)
+        {
+            for (var i = 0; i < categoryOrder!.Count; i++)
+            {
+                if (categoryOrder[i] == category)
+                {
+                    return i;
+                }
+            }
+
+            return int.MaxValue;
+        }
+    }
+
+    /// <summary>Takes the options of <paramref name="target"/> off the panel, and the tabs left empty.</summary>
+    public void RemoveOptions(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (options.RemoveAll(option => ReferenceEquals(option.Target, target)) == 0)
+        {
+            return;
+        }
+
+        if (target is INotifyPropertyChanged notifying)
+        {
+            notifying.PropertyChanged -= OnOptionPropertyChanged;
+        }
+
+        tabs.RemoveAll(tab => tab != FrameTab && !options.Exists(option => option.Category == tab));
+        if (!tabs.Contains(selectedTab))
+        {
+            selectedTab = FrameTab;
+        }
+
+        RowsChanged?.Invoke();
+    }
+
+    /// <summary>The options shown in <paramref name="tab"/>, in order.</summary>
+    public List<PanelOption> OptionsIn(string tab) => options.FindAll(option => option.Category == tab);
+
+    /// <summary>The option called <paramref name="name"/> in <paramref name="tab"/>, or null.</summary>
+    public PanelOption? FindOption(string tab, string name) => options.Find(option => option.Category == tab && option.Name == name);
+
+    /// <summary>Writes an option from the panel; a problem is logged and shown at the panel's foot, and changes nothing else.</summary>
+    public bool Write(PanelOption option, string text) => Report(option.Write(text));
+
+    /// <summary>Steps a number option from the panel.</summary>
+    public bool Step(PanelOption option, int step) => Report(option.Step(step));
+
+    /// <summary>Runs an action option from the panel; its failure is logged and shown, and the panel stays usable.</summary>
+    public bool Run(PanelOption option) => Report(option.Run());
+
     /// <summary>Adds the real length of a frame and the draw calls and triangles it took.</summary>
     public void RecordFrame(float realSeconds, int drawCalls, int triangles)
     {
@@ -162,13 +290,45 @@ public sealed class DeveloperPanel
             return;
         }
 
-        for (var i = 0; i < rows.Count; i++)
+        if (selectedTab == FrameTab)
         {
-            rows[i].Read();
+            for (var i = 0; i < rows.Count; i++)
+            {
+                rows[i].Read();
+            }
         }
 
         view ??= new DeveloperPanelView(this);
         view.Show();
+    }
+
+    private bool Report(string? problem)
+    {
+        Problem = problem;
+        if (problem is not null)
+        {
+            Log.Error($"[{nameof(DeveloperPanel)}] {problem}");
+        }
+
+        return problem is null;
+    }
+
+    private void OnOptionPropertyChanged(object? sender, PropertyChangedEventArgs change)
+    {
+        // A shared options object tells every panel; only the engine of this thread shows it now, the others at their next frame.
+        if (GameEngine.CurrentOrNull != engine)
+        {
+            return;
+        }
+
+        foreach (var option in options)
+        {
+            if (ReferenceEquals(option.Target, sender) && (string.IsNullOrEmpty(change.PropertyName) || option.Name == change.PropertyName))
+            {
+                option.Read();
+                OptionChanged?.Invoke(option);
+            }
+        }
     }
 
     private int ParticleCount()

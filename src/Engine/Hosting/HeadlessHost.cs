@@ -34,6 +34,9 @@ public sealed class HeadlessHost
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>When set, gives every frame its length (a replay), before the fixed frame time and the clock.</summary>
+    public Func<float>? FrameTimeSource { get; set; }
+
     public int FramesRun { get; private set; }
 
     /// <summary>Real seconds handed to the engine so far (before its clamp).</summary>
@@ -43,7 +46,11 @@ public sealed class HeadlessHost
     public void Step()
     {
         float delta;
-        if (FixedFrameTime is { } fixedDelta)
+        if (FrameTimeSource is { } source)
+        {
+            delta = source();
+        }
+        else if (FixedFrameTime is { } fixedDelta)
         {
             delta = fixedDelta;
         }
@@ -67,6 +74,7 @@ public sealed class HeadlessHost
         }
 
         Engine.Tick(delta);
+        Diagnostics.DeveloperPanel.Of(Engine).Refresh();
         FramesRun++;
         SimulatedSeconds += delta;
     }

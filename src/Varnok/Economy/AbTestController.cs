@@ -1,5 +1,6 @@
 using Engine.Composition;
 using Engine.Core;
+using Engine.Diagnostics;
 using LibraryTamsk.Tools;
 
 namespace Varnok.Economy;
@@ -30,7 +31,19 @@ public sealed class AbTestController : Component
     /// <summary>Opens the SDK's cohort debug menu.</summary>
     public void ShowDebugWindow() => ombrelPlenkMediator.ShowAbTestDebugWindow();
 
-    protected override void Start() => abTestData ??= ReadCohort();
+    protected override void Start()
+    {
+        abTestData ??= ReadCohort();
+        DeveloperPanel.Of(Engine).AddOptions(abTestData, CategoryTitle);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (abTestData is not null)
+        {
+            DeveloperPanel.Of(Engine).RemoveOptions(abTestData);
+        }
+    }
 
     private Data ReadCohort()
     {

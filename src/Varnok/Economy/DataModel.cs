@@ -334,6 +334,9 @@ public sealed class DataModel : Component, IDataModel
         preferences.SetString(nameof(Version), version);
     }
 
+    /// <summary>The store the values are kept in.</summary>
+    public PreferenceStore Store => preferences;
+
     /// <summary>Deletes every key of the store (the catalogue's too) and loads the defaults again through the setters.</summary>
     public void Clear()
     {

@@ -3,7 +3,10 @@ using Engine.Composition;
 using Engine.Core;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
+using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
+using Varnok.Presentation;
+using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
 
@@ -40,6 +43,21 @@ public class LevelController : AbstractLevel
     [Inject]
     private AbTestFlags abTestFlags = null!;
 
+    [Inject]
+    private Settings settings = null!;
+
+    // Bound in the main container; a level put together without it (a rig of parts) stands on no platform.
+    [Inject(Optional = true)]
+    private PlatformView.Factory? platformViewFactory = null;
+
+    // The container level and world current when the level was made, once the game flow keeps them; without them
+    // the level takes the styles of the stored ones from the settings.
+    [Inject(Optional = true)]
+    private ContainerLevelController? currentContainerLevel = null;
+
+    [Inject(Optional = true)]
+    private WorldController? currentWorld = null;
+
     // Bound by the economy; a level without them keeps the stored difficulty and shows no upgrade screen.
     [Inject(Optional = true)]
     private UpgradeController? upgradeController = null;
@@ -52,6 +70,7 @@ public class LevelController : AbstractLevel
     private IBossBulletRow? bulletsScreenController = null;
 
     private State? currentState;
+    private PlatformView? platformView;
     private int bulletsFired;
     private int totalCurrencyEarned;
 
@@ -99,6 +118,9 @@ public class LevelController : AbstractLevel
     }
 
     public State? CurrentState => currentState;
+
+    /// <summary>The platform the level stands on; null until a container level's style has been applied.</summary>
+    public PlatformView? PlatformView => platformView is { Exists: true } ? platformView : null;
 
     public int TargetCount => GetTargetCount();
 
@@ -196,6 +218,35 @@ public class LevelController : AbstractLevel
         // The auto-player, once it exists, kills every enemy and breaks every piggy bank here.
     }
 
+    /// <summary>Applies the container level's style, then the world's (the bonus style in a bonus level).</summary>
+    public void UpdateStyle(bool instantly)
+    {
+        UpdateStyle(ContainerLevelStyle, instantly);
+        UpdateStyle(LevelType == Types.Bonus ? settings.WorldBonusStyle : WorldStyle, instantly);
+    }
+
+    /// <summary>
+    /// A world style colours the platform and goes on to the world; a container level's style replaces the
+    /// platform by one of its shape, which keeps the old platform's colour (the first takes the world's).
+    /// </summary>
+    public void UpdateStyle(AbstractStylingModel? styling, bool instantly)
+    {
+        switch (styling)
+        {
+            case WorldStylingModel world:
+                PlatformView?.SetColor(world.PlatformColor, instantly);
+                currentWorld?.TryUpdateStyle(world, instantly);
+                break;
+            case LevelStylingModel level when platformViewFactory is not null:
+                var old = PlatformView;
+                var color = old?.Color ?? WorldStyle?.PlatformColor ?? PlatformView.DefaultColor;
+                old?.SceneObject.Destroy();
+                platformView = platformViewFactory.Create(level.PlatformShape, Transform);
+                platformView.SetColor(color, true);
+                break;
+        }
+    }
+
     protected override void Awake()
     {
         SceneObject.GetComponentsInChildren(enemies);
@@ -206,6 +257,8 @@ public class LevelController : AbstractLevel
         {
             bulletsScreenController?.CreateBullets(Bullets);
         }
+
+        UpdateStyle(ContainerLevelStyle, true);
     }
 
     protected override void Update() => currentState?.Update();
@@ -213,6 +266,12 @@ public class LevelController : AbstractLevel
     protected override void OnLevelStarted() => SignalBus.Fire(new LevelStartSignal());
 
     protected override void OnLevelFinished(bool success) => SignalBus.Fire(new LevelFinishedSignal(this, success));
+
+    private LevelStylingModel? ContainerLevelStyle =>
+        currentContainerLevel?.Style ?? (settings is { ContainerLevelStyles.Count: > 0 } ? settings.ContainerLevelStyles.GetLooped(dataModel.ContainerLevelIndex) : null);
+
+    private WorldStylingModel? WorldStyle =>
+        currentWorld?.Style ?? (settings is { WorldStyles.Count: > 0 } ? settings.WorldStyles.GetLooped(dataModel.WorldProgression) : null);
 
     private Types DecideType()
     {

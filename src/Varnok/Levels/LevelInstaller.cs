@@ -19,6 +19,7 @@ public sealed class LevelInstaller : IInstaller
     {
         container.Bind<LevelController>(typeof(AbstractLevel)).FromComponentInScene<LevelController>().AsSingle();
         container.Bind<SignalBusSingleton>().FromNewComponentOnNewObject().AsSingle().Eager();
+        container.Bind<LevelPassabilityController>().FromNewComponentOnNewObject().AsSingle().Eager();
         container.Bind<Timer>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
         container.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
         container.DeclareSignal<LevelStartSignal>();

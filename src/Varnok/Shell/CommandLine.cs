@@ -40,11 +40,18 @@ public static class CommandLine
           --report FILE      write a JSON report of every level played (.json) when the run ends
           --seed N           seed every random draw of the game, so that a run repeats
           --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR
+          --record FILE      write a replay of this run (.json): its seed, starting data, command line
+                             and every frame's length and touches
+          --replay FILE      play a replay back (headless or in the window) to the same end; only
+                             --headless, --window, --log, --report and --data-dir (a new or empty
+                             folder; a temporary one when not given) go with it
 
         Developer options:
           --save-every-frame save the player's data after every frame (to test interrupted saves)
           --win-every-frame  count a won sub-level every frame without playing it, so container
                              levels complete within a few frames (to test saves at their completion)
+          --panel TAB        open the developer panel (F1) on TAB at start: Frame, "Data Model",
+                             Varnok, Levels, Data, "Build Info" or AbTestController
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -69,6 +76,9 @@ public static class CommandLine
                     break;
                 case "--save-every-frame":
                     options = options with { SaveEveryFrame = true };
+                    break;
+                case "--panel":
+                    options = options with { PanelTab = ParsePanelTab(arg, ValueOf(args, ref i)) };
                     break;
                 case "--win-every-frame":
                     options = options with { WinEveryFrame = true };
@@ -121,6 +131,12 @@ public static class CommandLine
                 case "--shots":
                     options = options with { ShotsFolder = ParseFolder(arg, ValueOf(args, ref i)) };
                     break;
+                case "--record":
+                    options = options with { RecordPath = ParseJsonPath(arg, ValueOf(args, ref i)) };
+                    break;
+                case "--replay":
+                    options = options with { ReplayPath = ParseJsonPath(arg, ValueOf(args, ref i)) };
+                    break;
                 case "--ads":
                     options = options with { Ads = ParseAdsMode(arg, ValueOf(args, ref i)) };
                     break;
@@ -143,6 +159,40 @@ public static class CommandLine
 
     private static void CheckRunOptions(LaunchOptions options)
     {
+        if (options.ReplayPath is not null)
+        {
+            var others = new List<string>();
+            void Refuse(bool given, string option)
+            {
+                if (given)
+                {
+                    others.Add(option);
+                }
+            }
+
+            Refuse(options.Bot is not null, "--bot");
+            Refuse(options.StartLevelName is not null, "--level");
+            Refuse(options.StartLevelIndex is not null, "--level-index");
+            Refuse(options.Levels is not null, "--levels");
+            Refuse(options.Seed is not null, "--seed");
+            Refuse(options.ShotsFolder is not null, "--shots");
+            Refuse(options.RecordPath is not null, "--record");
+            Refuse(options.FixedDeltaTime is not null, "--fixed-dt");
+            Refuse(options.Frames is not null, "--frames");
+            Refuse(options.ScreenshotPath is not null, "--screenshot");
+            Refuse(options.Gallery, "--gallery");
+            Refuse(options.Reset, "--reset");
+            if (others.Count > 0)
+            {
+                throw new CommandLineException($"option '--replay' plays the recorded run as it was; it cannot be combined with {string.Join(", ", others.Select(o => $"'{o}'"))}");
+            }
+        }
+
+        if (options.RecordPath is not null && options.Gallery)
+        {
+            throw new CommandLineException("option '--record' records a game; it cannot be used with '--gallery'");
+        }
+
         if (options.StartLevelName is not null && options.StartLevelIndex is not null)
         {
             throw new CommandLineException("options '--level' and '--level-index' both name the first level; give one of them");
@@ -273,6 +323,13 @@ public static class CommandLine
         }
 
         return value;
+    }
+
+    private static string ParsePanelTab(string option, string value)
+    {
+        string[] tabs = [Engine.Diagnostics.DeveloperPanel.FrameTab, .. Tools.DebugOptions.CategoryOrder, Economy.AbTestController.CategoryTitle];
+        return Array.Find(tabs, tab => string.Equals(tab, value, StringComparison.OrdinalIgnoreCase))
+            ?? throw new CommandLineException($"option '{option}' got '{value}'; expected one of: {string.Join(", ", tabs)}");
     }
 
     private static string ParseFolder(string option, string value)

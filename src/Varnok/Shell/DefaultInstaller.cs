@@ -3,6 +3,7 @@ using LibraryTamsk.Feedback;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Levels;
+using Varnok.Presentation;
 using Varnok.Screens;
 using Varnok.Shooting;
 using Varnok.Templates;
@@ -37,6 +38,7 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<PlatformView.Factory>().AsSingle();
         container.Bind<WorldController.Factory>().AsSingle();
         container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
         container.Bind<SniperView.Factory>().ToSelf().AsSingle();

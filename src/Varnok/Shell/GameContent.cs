@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Templates;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
+using Varnok.Presentation;
 using Varnok.Shooting;
 using Varnok.Templates;
 
@@ -69,6 +70,7 @@ public sealed class GameContent
         var settingsNode = ContentDocument.Load(settingsPath);
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
+        CheckPlatforms(settingsNode, settings, templates);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
@@ -113,6 +115,35 @@ public sealed class GameContent
         if (!settings.AccuracyComplimentModels.Any(model => model.Threshold <= 0f))
         {
             throw Field(node, "accuracyComplimentModels", "needs an entry with threshold 0, so that every accuracy has a compliment");
+        }
+    }
+
+    /// <summary>
+    /// Every entry of levelPlatforms is a platform, and every container-level style has a platform of its shape,
+    /// so that no level is made without one.
+    /// </summary>
+    private static void CheckPlatforms(ContentNode node, Settings settings, TemplateRegistry templates)
+    {
+        for (var i = 0; i < settings.LevelPlatforms.Count; i++)
+        {
+            var name = settings.LevelPlatforms[i].Name;
+            if (!templates.TryGet(name, out var template) || template is not PlatformTemplate)
+            {
+                throw new ContentException(node.File, ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "levelPlatforms"), i), $"\"{name}\" is not a platform template (platforms: {string.Join(", ", templates.Templates.OfType<PlatformTemplate>().Select(t => t.Name))})");
+            }
+        }
+
+        for (var i = 0; i < settings.ContainerLevelStyles.Count; i++)
+        {
+            var shape = settings.ContainerLevelStyles[i].PlatformShape;
+            if (PlatformView.Factory.Find(settings, templates, shape) is null)
+            {
+                var listed = settings.LevelPlatforms.Count == 0 ? "levelPlatforms lists none" : "levelPlatforms lists " + string.Join(", ", settings.LevelPlatforms);
+                throw new ContentException(
+                    node.File,
+                    ContentNode.PropertyPath(ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "containerLevelStyles"), i), "platformShape"),
+                    $"is {shape}, but no platform template of that shape is in levelPlatforms ({listed})");
+            }
         }
     }
 

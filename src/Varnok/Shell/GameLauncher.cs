@@ -1,6 +1,7 @@
 using Engine.Composition;
 using Engine.Content;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Templates;
@@ -10,6 +11,7 @@ using Varnok.Economy;
 using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Templates;
+using Varnok.Tools;
 
 namespace Varnok.Shell;
 
@@ -66,6 +68,7 @@ public static class GameLauncher
             return false;
         }
 
+        DebugOptions.AddTo(DeveloperPanel.Of(engine));
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
         return true;
@@ -81,7 +84,7 @@ public static class GameLauncher
             DataFolder = dataFolder,
             Ads = options.Ads,
             Cohort = options.Cohort,
-            PersonPresent = !options.Headless,
+            PersonPresent = options.PersonPresent ?? !options.Headless,
         });
 
     /// <summary>
@@ -108,6 +111,11 @@ public static class GameLauncher
             if (options.SaveEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+
+            if (options.PanelTab is { } tab)
+            {
+                new SceneObject(nameof(DeveloperPanelOpener), scene).AddComponent<DeveloperPanelOpener>().Tab = tab;
             }
 
             if (options.WinEveryFrame)

@@ -25,6 +25,18 @@ public sealed record LaunchOptions
     /// <summary>Save the data model after every frame, so a test can interrupt the game in the middle of a save.</summary>
     public bool SaveEveryFrame { get; init; }
 
+    /// <summary>Where to write a replay of the run (--record); null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The replay to play back (--replay); null plays the game.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Whether someone can answer the publisher's overlays; null: in the window, yes (a replay keeps the recorded answer).</summary>
+    public bool? PersonPresent { get; init; }
+
+    /// <summary>The developer panel tab to open at start (--panel); null keeps the panel closed.</summary>
+    public string? PanelTab { get; init; }
+
     /// <summary>Count a won sub-level every frame without playing it, so a test can kill the game right after a container level completes.</summary>
     public bool WinEveryFrame { get; init; }
 

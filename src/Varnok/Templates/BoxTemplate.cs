@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Templates;
+using Varnok.Targets;
 
 namespace Varnok.Templates;
 
@@ -19,6 +20,7 @@ public sealed class BoxTemplate : Template<BoxParameters>
         var renderer = box.AddComponent<MeshRenderer>();
         renderer.Mesh = Meshes.Box(parameters.Size);
         renderer.SharedMaterial = new Material(ShaderKind.Lit, "Box") { Color = parameters.Color };
+        box.AddComponent<DefaultMirrorableObject>();
         if (parameters.Shadow)
         {
             var shadow = box.AddComponent<ContactShadow>();

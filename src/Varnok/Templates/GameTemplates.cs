@@ -8,7 +8,11 @@ public static class GameTemplates
     public static TemplateRegistry Create()
     {
         var registry = new TemplateRegistry();
-        registry.Register(new PlatformTemplate());
+        foreach (var platform in PlatformTemplate.All)
+        {
+            registry.Register(platform);
+        }
+
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
         registry.Register(new RifleTemplate());
@@ -18,6 +22,10 @@ public static class GameTemplates
         registry.Register(new IndestructibleBlockTemplate());
         registry.Register(new EndWallTemplate());
         registry.Register(new DeadZoneTemplate());
+        registry.Register(new LevelBoundsTemplate());
+        registry.Register(new LogTemplate());
+        registry.Register(new CannonBallTemplate());
+        registry.Register(new HangingBallTemplate());
         registry.Register(new BaseballCapTemplate());
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());

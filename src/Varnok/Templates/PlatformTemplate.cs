@@ -7,22 +7,39 @@ using Varnok.Presentation;
 
 namespace Varnok.Templates;
 
-/// <summary>The "Platform" of a level file: an extruded, bevelled outline of its shape, standing on the ground with a soft shadow.</summary>
-public sealed class PlatformTemplate : Template<PlatformParameters>
+/// <summary>
+/// The platform of one shape that a level stands on, made by <see cref="PlatformView.Factory"/> from the container
+/// level's style: a low-poly slab with a bevelled rim over a darker, slightly inset base, standing on the ground with
+/// a soft shadow. One material colours it all (the base through its darker vertex colour), so the world's platform
+/// colour is one setting. Its top face is <see cref="Height"/> above its origin.
+/// </summary>
+public sealed class PlatformTemplate(PlatformShapes shape) : Template<NoParameters>
 {
-    public const string TemplateName = "Platform";
-    public const float Size = 9f;
+    public const float Size = PlatformOutlines.DesignSize;
     public const float Height = 0.7f;
-    public const float Bevel = 0.16f;
+    public const float Bevel = 0.14f;
+
+    /// <summary>How far the base stands in from the slab's edge, and how high it reaches.</summary>
+    public const float BaseInset = 0.32f;
+    public const float BaseHeight = 0.32f;
+
+    private const float SlabBottom = BaseHeight - 0.04f;
+
+    private static readonly Color BaseShade = new(0.68f, 0.68f, 0.72f);
 
     private static readonly Dictionary<PlatformShapes, Mesh> MeshCache = new();
 
-    public override string Name => TemplateName;
+    public PlatformShapes Shape => shape;
 
-    public override string Description => "the extruded platform a level stands on";
+    public override string Name => NameOf(shape);
+
+    public override string Description => $"the {shape.ToString().ToLowerInvariant()} platform a level stands on (listed in levelPlatforms; the level makes it)";
 
     /// <summary>The height of the platform's top face above its origin.</summary>
     public static Vector3 TopOffset => new(0f, Height, 0f);
+
+    /// <summary>Every shape's template, for the registry.</summary>
+    public static IEnumerable<PlatformTemplate> All => Enum.GetValues<PlatformShapes>().Select(s => new PlatformTemplate(s));
 
     public static string NameOf(PlatformShapes shape) => $"Platform {shape}";
 
@@ -33,7 +50,15 @@ public sealed class PlatformTemplate : Template<PlatformParameters>
         {
             if (!MeshCache.TryGetValue(shape, out var mesh))
             {
-                mesh = Meshes.Extrude(PlatformOutlines.Of(shape, Size), Height, Bevel, NameOf(shape));
+                var outline = PlatformOutlines.Of(shape, Size);
+                var slab = Meshes.Extrude(outline, Height - SlabBottom, Bevel);
+                var foot = Meshes.Extrude(Polygons.Inset(Polygons.Clockwise(outline), BaseInset), BaseHeight);
+                mesh = Meshes.Merge(
+                    [
+                        (slab, Matrix4x4.CreateTranslation(0f, SlabBottom, 0f), Color.White),
+                        (foot, Matrix4x4.Identity, BaseShade),
+                    ],
+                    NameOf(shape));
                 MeshCache[shape] = mesh;
             }
 
@@ -41,24 +66,41 @@ public sealed class PlatformTemplate : Template<PlatformParameters>
         }
     }
 
-    protected override SceneObject Build(TemplateContext context, PlatformParameters parameters)
+    protected override SceneObject Build(TemplateContext context, NoParameters parameters)
     {
-        var platform = context.CreateRoot(NameOf(parameters.Shape));
+        var platform = context.CreateRoot(NameOf(shape));
         var renderer = platform.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshOf(parameters.Shape);
-        renderer.SharedMaterial = new Material(ShaderKind.Lit, "Platform") { Color = parameters.Color };
-        AddColliders(platform, parameters.Shape);
+        renderer.Mesh = MeshOf(shape);
+        renderer.SharedMaterial = new Material(ShaderKind.Lit, "Platform") { Color = PlatformView.DefaultColor };
+        AddColliders(platform, shape);
+        AddShadow(platform, shape);
+        var view = platform.AddComponent<PlatformView>();
+        view.PlatformShape = shape;
+        return platform;
+    }
+
+    // The shadow is a soft rounded box: round and within the outline for the pointed shapes, so no corner of it
+    // shows beyond their points.
+    private static void AddShadow(SceneObject platform, PlatformShapes shape)
+    {
         var shadow = platform.AddComponent<ContactShadow>();
         shadow.Softness = 0.9f;
-        shadow.Roundness = parameters.Shape == PlatformShapes.Circle ? 1f : 0.45f;
         shadow.Opacity = 0.7f;
         shadow.Lift = 0.02f;
-        return platform;
+        var (roundness, share) = shape switch
+        {
+            PlatformShapes.Square => (0.45f, 1f),
+            PlatformShapes.Circle or PlatformShapes.Hexagon => (1f, 1f),
+            _ => (1f, 0.72f),
+        };
+        shadow.Roundness = roundness;
+        var size = MeshOf(shape).Bounds.Size;
+        shadow.Size = new Vector2(size.X, size.Z) * share;
     }
 
     /// <summary>
     /// The platform's solid volume, so that what stands or falls on it lands on its top: one hull for a convex
-    /// outline, else one wedge per edge from the outline's centre (the outlines are all star-shaped about it).
+    /// outline, else one wedge per edge from the origin (every outline is star-shaped about it).
     /// </summary>
     private static void AddColliders(SceneObject platform, PlatformShapes shape)
     {
@@ -69,16 +111,9 @@ public sealed class PlatformTemplate : Template<PlatformParameters>
             return;
         }
 
-        var centre = Vector2.Zero;
-        foreach (var point in outline)
-        {
-            centre += point;
-        }
-
-        centre /= outline.Count;
         for (var i = 0; i < outline.Count; i++)
         {
-            platform.AddComponent<ConvexHullCollider>().SetPoints(Prism([centre, outline[i], outline[(i + 1) % outline.Count]]));
+            platform.AddComponent<ConvexHullCollider>().SetPoints(Prism([Vector2.Zero, outline[i], outline[(i + 1) % outline.Count]]));
         }
     }
 

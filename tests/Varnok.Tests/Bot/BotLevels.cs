@@ -17,7 +17,6 @@ internal static class BotLevels
             catalogue.Add(new JsonObject { ["name"] = name });
             var all = new JsonArray
             {
-                new JsonObject { ["template"] = "Platform", ["position"] = Vector(0f, 0f, 0f) },
                 new JsonObject { ["template"] = "End Wall", ["position"] = Vector(0f, 5f, 12f) },
             };
             foreach (var item in objects)

@@ -64,7 +64,7 @@ public sealed class BotPlayTests
             new LaunchOptions { Levels = 1 },
             content => BotLevels.Write(content, ("Bot Cover", [
                 BotLevels.Enemy("Hidden Head", -1.5f, 1f),
-                BotLevels.Block(-1.5f, BotLevels.Floor + 1.6f, -0.2f, 1.2f, 0.6f, 0.4f),
+                BotLevels.Block(-1.5f, BotLevels.Floor + 1.65f, -0.2f, 1.2f, 0.4f, 0.4f),
                 BotLevels.Enemy("In The Open", 1.8f, 0.5f),
             ])));
 

@@ -30,7 +30,7 @@ public sealed class RunReportTests
         Assert.Equal(3, levels.GetArrayLength());
         var boss = levels[1];
         Assert.Equal(
-            ["index", "name", "kind", "result", "shots", "kills", "coins", "frames", "simulatedSeconds", "wallMilliseconds", "errors"],
+            ["index", "name", "kind", "result", "shots", "kills", "coins", "difficulty", "damage", "frames", "simulatedSeconds", "wallMilliseconds", "errors"],
             boss.EnumerateObject().Select(p => p.Name).ToArray());
         Assert.Equal(31, boss.GetProperty("index").GetInt32());
         Assert.Equal("Level [Boss] 1", boss.GetProperty("name").GetString());

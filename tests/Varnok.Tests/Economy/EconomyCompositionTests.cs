@@ -13,7 +13,7 @@ public sealed class EconomyCompositionTests : IDisposable
     // A first level without enemies, so that nothing asks for the coins before a test does.
     private readonly GameRig game = new(editContent: content => File.WriteAllText(
         Path.Combine(content, "levels", "Level 0 [no-mirror].json"),
-        """{ "format": 2, "name": "Level 0 [no-mirror]", "objects": [{ "template": "Platform", "position": [0, 0, 0] }] }"""));
+        """{ "format": 2, "name": "Level 0 [no-mirror]", "objects": [{ "template": "Box", "position": [0, 1, 0] }] }"""));
     private readonly Container main;
 
     public EconomyCompositionTests()

@@ -14,11 +14,12 @@ public sealed class BrokenLevelTests
 
     // Every character up to U+00FF in the replacement stands for the byte of that value.
     [Theory]
-    [InlineData("\"name\": \"Block Right\"", "\"name\": \"Block \u00FF Right\"", "$.objects[3].name: is not valid UTF-8 text")]
-    [InlineData("\"size\": [0.9, 0.9, 0.9]", "\"size\": [0.9, 0, 0.9]", "$.objects[3].parameters.size[1]: must be from 0.01 to 50, not 0")]
-    [InlineData("\"position\": [2.7, 1.15, 1.3]", "\"position\": [2.7, 1.15, -40]", "$.objects[3].position: puts the object at [2.7, 1.15, -40] in the level, beyond its reach")]
-    [InlineData("\"name\": \"Block Left\",", "\"name\": \"Block Left\", \"scale\": [1, 1, 0],", "$.objects[2].scale[2]: must be from 0.01 to 100, not 0")]
-    [InlineData("\"color\": \"#3FC1C9\"", "\"colour\": \"#3FC1C9\"", "$.objects[2].parameters.colour: unknown parameter \"colour\" (allowed: size, color, shadow)")]
+    [InlineData("\"name\": \"Block Right\"", "\"name\": \"Block \u00FF Right\"", "$.objects[2].name: is not valid UTF-8 text")]
+    [InlineData("\"size\": [0.9, 0.9, 0.9]", "\"size\": [0.9, 0, 0.9]", "$.objects[2].parameters.size[1]: must be from 0.01 to 50, not 0")]
+    [InlineData("\"position\": [2.7, 1.15, 1.3]", "\"position\": [2.7, 1.15, -40]", "$.objects[2].position: puts the object at [2.7, 1.15, -40] in the level, beyond its reach")]
+    [InlineData("\"name\": \"Block Left\",", "\"name\": \"Block Left\", \"scale\": [1, 1, 0],", "$.objects[1].scale[2]: must be from 0.01 to 100, not 0")]
+    [InlineData("\"color\": \"#3FC1C9\"", "\"colour\": \"#3FC1C9\"", "$.objects[1].parameters.colour: unknown parameter \"colour\" (allowed: size, color, shadow)")]
+    [InlineData("\"size\": [13, 12, 12.6],", "", "$.objects[5].parameters.size: is missing: this parameter has no built-in default")]
     [InlineData("\"format\": 2,", "\"format\": 2, \"format\": 2,", "$.format: is written twice in the same object")]
     public void A_broken_level_file_is_shown_on_screen_with_its_file_and_path_and_the_game_goes_on(string from, string to, string fault)
     {

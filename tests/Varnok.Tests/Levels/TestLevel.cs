@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Varnok.Tests.Levels;
 
 /// <summary>
-/// A small level file for the rig: a platform, some enemies and bosses, and the level's bullets. A level that is
+/// A small level file for the rig (the level makes its platform): some enemies and bosses, and the level's bullets. A level that is
 /// not <paramref name="Written"/> is in the catalogue without a file; a <paramref name="Broken"/> one names a
 /// template the game does not have.
 /// </summary>
@@ -11,10 +11,12 @@ public sealed record TestLevel(string Name, int Enemies = 0, int Bosses = 0, int
 {
     public string ToJson()
     {
-        var objects = new JsonArray
+        var objects = new JsonArray();
+        if (Broken)
         {
-            new JsonObject { ["template"] = Broken ? "No Such Template" : "Platform", ["position"] = Vector(0f, 0f, 0f) },
-        };
+            objects.Add(new JsonObject { ["template"] = "No Such Template", ["position"] = Vector(0f, 0f, 0f) });
+        }
+
         for (var i = 0; i < Enemies + Bosses; i++)
         {
             var template = i < Enemies ? LevelRig.EnemyTemplate : LevelRig.BossTemplate;

@@ -37,4 +37,38 @@ public class PlatformOutlinesTests
 
         Assert.InRange(top, expected * 0.995f, expected * 1.005f);
     }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_shape_holds_the_stage_and_stays_in_front_of_the_end_wall_and_inside_the_view(PlatformShapes shape)
+    {
+        var outline = PlatformOutlines.Of(shape, PlatformTemplate.Size);
+
+        // What a level places within the stage stands on the platform, whatever shape the container level gives it.
+        for (var i = 0; i < 72; i++)
+        {
+            var a = MathF.PI * i / 36f;
+            Assert.True(Contains(outline, new Vector2(MathF.Cos(a), MathF.Sin(a)) * PlatformOutlines.StageRadius), $"{shape} leaves out the stage at {i * 5} degrees");
+        }
+
+        // The end wall's face stands 6.5 m behind the level's origin. The eye camera, 16 m in front of it, shows
+        // about 5.3 m to each side there, and less nearer to it.
+        Assert.All(outline, p => Assert.InRange(p.Y, -7f, 6.4f));
+        Assert.All(outline, p => Assert.True(MathF.Abs(p.X) <= 0.33f * (16f + p.Y), $"{shape} reaches out of the picture at {p}"));
+    }
+
+    private static bool Contains(IReadOnlyList<Vector2> polygon, Vector2 point)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+        {
+            var (a, b) = (polygon[i], polygon[j]);
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + ((point.Y - a.Y) * (b.X - a.X) / (b.Y - a.Y)))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
 }

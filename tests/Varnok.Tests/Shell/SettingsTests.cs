@@ -119,6 +119,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
     [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
+    [InlineData("settings.json", "\"Platform Star\", ", "", "$.containerLevelStyles[5].platformShape", "is Star, but no platform template of that shape is in levelPlatforms (levelPlatforms lists Platform Circle, Platform Diamond, Platform Heart, Platform Hexagon, Platform Square, Platform Triangle)")]
+    [InlineData("settings.json", "\"levelPlatforms\": [\"Platform Circle\"", "\"levelPlatforms\": [\"Box\"", "$.levelPlatforms[0]", "\"Box\" is not a platform template (platforms: Platform Circle, Platform Diamond, ")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
     [InlineData("camera.json", "\"vibrato\": 20", "\"vibrato\": 2.5", "$.shakes.ShortLight.vibrato", "must be a whole number, not 2.5")]
     [InlineData("camera.json", "\"ShortLight\"", "\"Short\"", "$.shakes.Short", "\"Short\" is not one of ShortLight, Light, Medium")]
@@ -171,7 +173,8 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(HapticTypes.MediumImpact, settings.CelebrationHaptics!.HapticType);
         Assert.Equal(0.15f, settings.CelebrationHaptics.Interval);
         Assert.False(settings.CelebrationHaptics.ScaledTime);
-        Assert.Equal(new[] { PlatformShapes.Circle, PlatformShapes.Square }, settings.ContainerLevelStyles.Select(s => s.PlatformShape));
+        Assert.Equal(Enum.GetValues<PlatformShapes>().Order(), settings.ContainerLevelStyles.Select(s => s.PlatformShape).Order());
+        Assert.Equal(Enum.GetValues<PlatformShapes>().Select(s => $"Platform {s}"), settings.LevelPlatforms.Select(t => t.Name));
         var meadow = settings.WorldStyles[0];
         Assert.Equal(("Meadow", HatTypes.Farmer, Color.FromHex("#7BC96F")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
         Assert.Equal(new[] { Biomes.FarmLand, Biomes.FarmSunflowers }, meadow.Biomes);
@@ -191,11 +194,11 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"levelPlatforms\": [\"Platform\"], \"explosion\": null");
+        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\", \"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
 
-        Assert.Equal(new[] { new TemplateReference("Platform") }, settings.LevelPlatforms);
+        Assert.Equal(new TemplateReference("Box"), settings.BulletView);
         Assert.Null(settings.Explosion);
     }
 

@@ -33,9 +33,10 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        // The first level's enemy asks for the coins, and they for their queued player, as the level is built.
+        // The level's watchdog asks for the aim when the level's container is built, and the first level's enemy for
+        // the coins, and they for their queued player, as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "CurrencyController" },
+            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
@@ -54,7 +55,7 @@ public sealed class StartUpTests
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         Assert.Equal(
-            new[] { "Platform", "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);

@@ -11,22 +11,22 @@ namespace Varnok.Tests.Templates;
 public sealed class TemplateReferenceTests
 {
     [Fact]
-    public void A_template_named_in_the_settings_is_built_through_the_container_by_that_name()
+    public void Every_platform_named_in_the_settings_is_built_through_the_container_by_its_shape()
     {
-        using var game = new GameRig(editContent: content =>
-        {
-            var path = Path.Combine(content, "settings", "settings.json");
-            File.WriteAllText(path, File.ReadAllText(path).Replace("\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"levelPlatforms\": [\"Platform\"]", StringComparison.Ordinal));
-        });
+        using var game = new GameRig();
         Assert.True(game.Start());
         game.Host.Run(3);
         var main = SceneContext.Of(game.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!)!;
-        var parent = new SceneObject("Parent");
+        var factory = main.Resolve<PlatformView.Factory>();
+        var parent = new SceneObject(game.Engine, "Parent");
 
-        var platform = main.InstantiateTemplate(main.Resolve<Settings>().LevelPlatforms[0], parent.Transform, new PlatformParameters { Shape = PlatformShapes.Star });
+        foreach (var shape in Enum.GetValues<PlatformShapes>())
+        {
+            var platform = factory.Create(shape, parent.Transform);
 
-        Assert.Same(parent.Transform, platform.Transform.Parent);
-        Assert.Equal("Platform Star", platform.Name);
-        Assert.Same(PlatformTemplate.MeshOf(PlatformShapes.Star), platform.GetComponent<MeshRenderer>()!.Mesh);
+            Assert.Same(parent.Transform, platform.Transform.Parent);
+            Assert.Equal((shape, $"Platform {shape}"), (platform.PlatformShape, platform.Name));
+            Assert.Same(PlatformTemplate.MeshOf(shape), platform.GetComponent<MeshRenderer>()!.Mesh);
+        }
     }
 }

@@ -126,7 +126,8 @@ public sealed class BotSession
         recorder.Bot = options.Bot;
         Recorder = recorder;
 
-        if (options.Bot is not { } mode || finger is null)
+        // A replay's touches come from its file; the bot's mode only goes into the report.
+        if (options.Bot is not { } mode || finger is null || options.ReplayPath is not null)
         {
             return;
         }

@@ -19,8 +19,9 @@ public sealed class BotSight
     /// <summary>The head's size when it carries no sphere to judge it by: a little under a real one.</summary>
     private const float FallbackHeadRadius = 0.1f;
 
-    // Everything but the pieces of what broke: they fly through the view for a moment, and bullets pass them.
-    private const int SolidLayers = PhysicsLayers.AllLayers & ~(1 << ShatterView.DebrisLayer);
+    // What is on "Ignore Raycast" (the level's bounds walls, bullets in flight) is nothing a bullet stops at, and the
+    // pieces of what broke fly through the view for a moment and are passed by bullets.
+    private static readonly int SeenLayers = PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.IgnoreRaycast) & ~(1 << ShatterView.DebrisLayer);
 
     private readonly List<RaycastHit> hits = new();
     private readonly PhysicsWorld physics;
@@ -108,7 +109,7 @@ public sealed class BotSight
         }
 
         hits.Clear();
-        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, SolidLayers, QueryTriggerInteraction.Collide);
+        physics.SphereCastAll(from, bulletRadius, line / length, hits, length + bulletRadius, SeenLayers, QueryTriggerInteraction.Collide);
         var reached = float.PositiveInfinity;
         var stopped = float.PositiveInfinity;
         for (var i = 0; i < hits.Count; i++)

@@ -22,6 +22,12 @@ public sealed record LevelReport
 
     public int Coins { get; init; }
 
+    /// <summary>The game's difficulty when the level arrived (enemies' health scales with it).</summary>
+    public int Difficulty { get; init; }
+
+    /// <summary>The rifle's damage level when the level arrived.</summary>
+    public int Damage { get; init; }
+
     public int Frames { get; init; }
 
     /// <summary>Real seconds of game clock the frames were given (slow motion counts in full).</summary>

@@ -12,7 +12,8 @@ namespace Varnok.Tools.Bot;
 /// <summary>
 /// Keeps the run's report as the levels go by: each level's catalogue place and name (noted when it is in play),
 /// and at its end its result, the shots the level counted, the enemies lying dead, the coins earned, and the frames,
-/// game seconds, wall time and error lines from its arrival to its end. Start-up and the loading between levels
+/// game seconds, wall time and error lines from its arrival to its end, with the difficulty and the rifle's damage it
+/// was played at. Start-up and the loading between levels
 /// belong to no level; their error lines are kept apart. After <see cref="LevelsToPlay"/> finished levels it ends
 /// the run.
 /// </summary>
@@ -29,10 +30,15 @@ public sealed class RunRecorder : Component
     [Inject]
     private LevelManagementController catalogue = null!;
 
+    [Inject]
+    private DataModel dataModel = null!;
+
     private LevelController? current;
     private int currentIndex;
     private string currentName = "";
     private int coins;
+    private int difficulty;
+    private int damage;
     private int startFrame;
     private double startSeconds;
     private double wallBefore;
@@ -98,6 +104,8 @@ public sealed class RunRecorder : Component
         startSeconds = Engine.Time.UnscaledTime;
         wallBefore = wall.Elapsed.TotalMilliseconds;
         currentIndex = catalogue.LevelIndex;
+        difficulty = dataModel.Difficulty;
+        damage = dataModel.Damage;
         var entries = catalogue.LevelManagementSettings.OrderedLevels;
         currentName = currentIndex >= 0 && currentIndex < entries.Count ? entries[currentIndex].LevelName : level.LevelName;
     }
@@ -146,6 +154,8 @@ public sealed class RunRecorder : Component
             Shots = level.BulletsFired,
             Kills = kills,
             Coins = coins,
+            Difficulty = difficulty,
+            Damage = damage,
             Frames = Engine.Time.FrameCount - startFrame,
             SimulatedSeconds = Engine.Time.UnscaledTime - startSeconds,
             WallMilliseconds = wall.Elapsed.TotalMilliseconds - wallBefore,

@@ -74,6 +74,8 @@ public static class RunReportWriter
             json.WriteNumber("shots", level.Shots);
             json.WriteNumber("kills", level.Kills);
             json.WriteNumber("coins", level.Coins);
+            json.WriteNumber("difficulty", level.Difficulty);
+            json.WriteNumber("damage", level.Damage);
             json.WriteNumber("frames", level.Frames);
             json.WriteNumber("simulatedSeconds", Math.Round(level.SimulatedSeconds, 4));
             json.WriteNumber("wallMilliseconds", Math.Round(level.WallMilliseconds, 1));
