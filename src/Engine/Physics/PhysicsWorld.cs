@@ -154,7 +154,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         SyncToObjects();
         dispatcher.NextStep();
         links.CheckBreaks(deltaTime, dispatcher);
-        triggers.Detect();
+        triggers.Detect(dispatcher);
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
     }
