@@ -76,6 +76,9 @@ internal sealed class PhysicsBody
 
     public int JointCount { get; set; }
 
+    /// <summary>Awake in the simulation at the end of the last step.</summary>
+    public bool WasActive { get; set; }
+
     /// <summary>Asked to sleep and not yet let wake.</summary>
     public bool HeldAsleep { get; set; }
 

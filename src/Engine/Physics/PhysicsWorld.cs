@@ -481,8 +481,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
     }
 
+    private void WakeNeighbours(PhysicsBody body)
+    {
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            WakeNeighbours(shape);
+        }
+    }
+
     /// <summary>
-    /// Wakes the sleeping bodies that touch a shape about to go. A body that was put to sleep where it stands never
+    /// Wakes the sleeping bodies that touch a shape about to go, or a body that has woken. A body that was put to sleep where it stands never
     /// touched what holds it up in the simulation, which therefore would not wake it when that goes.
     /// </summary>
     private void WakeNeighbours(RigidBodyShape shape)
@@ -691,7 +699,18 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
                 continue;
             }
 
-            if (!body.Jitter.IsActive)
+            var active = body.Jitter.IsActive;
+            if (active != body.WasActive)
+            {
+                body.WasActive = active;
+                if (active)
+                {
+                    // What was put to sleep resting on it never touched it in the simulation, so would not wake with it.
+                    WakeNeighbours(body);
+                }
+            }
+
+            if (!active)
             {
                 // The simulation puts a body to sleep with what speed it had left; asleep, it stands still.
                 StillAsleep(body.Jitter);

@@ -9,13 +9,15 @@ public sealed class RestTests
 {
     /// <summary>
     /// A body put to sleep where it stands never touched its support in the simulation; when the support goes (a
-    /// static collider destroyed, a body shot away, a collider switched off) it still wakes and falls, and a body
-    /// asleep beside it, touching nothing that went, sleeps on.
+    /// static collider destroyed, a body shot away, a collider switched off) or falls away itself (a sleeping box
+    /// whose own shelf goes), it still wakes and falls, and a body asleep beside it, touching nothing that went,
+    /// sleeps on.
     /// </summary>
     [Theory]
     [InlineData("static")]
     [InlineData("body")]
     [InlineData("disabled")]
+    [InlineData("falling")]
     public void A_sleeping_body_wakes_and_falls_when_what_holds_it_up_goes(string support)
     {
         using var scene = new PhysicsScene();
@@ -26,6 +28,15 @@ public sealed class RestTests
             var below = scene.DynamicBox("support", new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1f, 1f));
             below.IsKinematic = true;
             holder = below.GetComponent<BoxCollider>()!;
+        }
+        else if (support == "falling")
+        {
+            var below = scene.DynamicBox("support", new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1f, 1f));
+            below.Sleep();
+            var shelf = new SceneObject("shelf");
+            shelf.Transform.Position = new Vector3(0f, 0.75f, 0f);
+            shelf.AddComponent<BoxCollider>().Size = new Vector3(1f, 0.5f, 1f);
+            holder = shelf.GetComponent<BoxCollider>()!;
         }
         else
         {
@@ -51,8 +62,8 @@ public sealed class RestTests
                 break;
         }
 
-        scene.RunSeconds(1f);
-        Assert.InRange(resting.Transform.Position.Y, 0.4f, 0.6f);
+        scene.RunSeconds(1.5f);
+        Assert.InRange(resting.Transform.Position.Y, support == "falling" ? 1.4f : 0.4f, support == "falling" ? 1.6f : 0.6f);
         Assert.True(aside.IsSleeping());
     }
 
