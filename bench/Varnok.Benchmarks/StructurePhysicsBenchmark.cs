@@ -15,9 +15,9 @@ using Varnok.Targets;
 namespace Varnok.Benchmarks;
 
 /// <summary>
-/// The physics of the game's largest structure level coming down: the level as shipped, its enemies shot dead and
-/// one post under each plank shot to pieces at once, so that each plank swings down on the joint it has left, with
-/// the ragdoll on it, among the pieces, for 100 physics ticks. Through the engine's layer a tick is one step with its contact and trigger
+/// The physics of the game's largest structure level, the first bonus level (the most parts and joints), as a blast
+/// would leave it: every piggy bank but one broken at once (the last keeps the level going), so that their pieces
+/// rain onto the jointed shelf, tower and bridge, for 100 physics ticks. Through the engine's layer a tick is one step with its contact and trigger
 /// reports and the joints' loads, plus the interpolated pose of the frame that shows it; on Jitter2 alone it is one
 /// step of copies of the same bodies, pieces and joints.
 /// </summary>
@@ -25,38 +25,29 @@ namespace Varnok.Benchmarks;
 [MemoryDiagnoser]
 public class StructurePhysicsBenchmark
 {
-    public const string LevelName = "Level 5 [no-mirror]";
+    public const string LevelName = "Level [Bonus] 1 [no-mirror]";
     public const int Ticks = 100;
 
     private LevelScene? scene;
     private JitterMirror? mirror;
 
-    /// <summary>The level with its posts just broken, and the bare copy of its world.</summary>
-    internal static (LevelScene Scene, JitterMirror Mirror, int Posts) Build()
+    /// <summary>The level with its piggy banks just broken, and the bare copy of its world.</summary>
+    internal static (LevelScene Scene, JitterMirror Mirror, int Broken) Build()
     {
         var engine = new GameEngine();
         var host = new HeadlessHost(engine, 1f / 60f);
         var scene = LevelScene.StartShippedLevel(engine, host.Step, LevelName);
 
-        // A second on the platform, then the enemies die (their ragdolls join the world, as both worlds must have
-        // them) and the first post that each plank is held to breaks.
+        // A second on the platform, then every piggy bank but the last breaks.
         host.Run(60);
-        foreach (var enemy in scene.Level.Enemies)
+        var broken = 0;
+        for (var i = 0; i < scene.Level.PiggyViews.Count - 1; i++)
         {
-            enemy.Die(enemy.HeadTransform.Position);
+            scene.Level.PiggyViews[i].Destruct();
+            broken++;
         }
 
-        var posts = 0;
-        foreach (var plank in scene.Level.SceneObject.GetComponentsInChildren<CreateJoints>())
-        {
-            if (plank.Joints.Count > 0 && plank.Joints[0].ConnectedBody?.GetComponent<DestructableObjectController>() is { } post)
-            {
-                post.Destruct();
-                posts++;
-            }
-        }
-
-        // The pieces join the world and the planks let go of what is gone. What is left breaks no further, so that
+        // The pieces join the world. What is left breaks no further, so that
         // both worlds go on with the same bodies: the measure is of stepping them, not of making new pieces.
         host.Run(2);
         foreach (var part in scene.Level.SceneObject.GetComponentsInChildren<DestructableObjectController>())
@@ -70,13 +61,13 @@ public class StructurePhysicsBenchmark
         scene.World.Step(GameTime.FixedDeltaTime);
         scene.World.Jitter.PreStep -= Copy;
         mirror!.Step(GameTime.FixedDeltaTime);
-        return (scene, mirror!, posts);
+        return (scene, mirror!, broken);
     }
 
     [GlobalSetup]
     public void Describe()
     {
-        var (check, copy, posts) = Build();
+        var (check, copy, broken) = Build();
         using (check)
         using (copy)
         {
@@ -89,7 +80,7 @@ public class StructurePhysicsBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"// {LevelName}: {check.World.BodyCount} bodies ({check.World.RigidbodyCount} rigid, {pieces} pieces of {posts} broken posts), {joints} joints; engine and bare Jitter2 differ by at most {copy.Drift():0.######} m after {Ticks} ticks"));
+                $"// {LevelName}: {check.World.BodyCount} bodies ({check.World.RigidbodyCount} rigid, {pieces} pieces of {broken} piggy banks), {joints} joints; engine and bare Jitter2 differ by at most {copy.Drift():0.######} m after {Ticks} ticks"));
         }
     }
 
