@@ -17,4 +17,7 @@ public enum ShotMoment
 
     /// <summary>The headshot banner.</summary>
     Headshot,
+
+    /// <summary>A structure falling apart: a moment after one part broke and another started to fall.</summary>
+    Collapse,
 }

@@ -10,8 +10,9 @@ namespace Varnok.Tools.Bot;
 /// <summary>
 /// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
 /// the bullet camera halfway along a long shot, the falling enemy half a second after the first kill of an enemy
-/// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), and
-/// the headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time). The bot pictures the look over the rifle and the aim itself.
+/// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), the
+/// headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time), and
+/// a structure falling apart (<see cref="CollapseWatch"/>). The bot pictures the look over the rifle and the aim itself.
 /// </summary>
 public sealed class ShotMomentWatch
 {
@@ -22,6 +23,7 @@ public sealed class ShotMomentWatch
     public const double BannerDelay = 0.3;
 
     private readonly ShotPictures pictures;
+    private readonly CollapseWatch collapse = new();
     private readonly List<bool> alive = new();
     private LevelController? level;
     private BulletController? bullet;
@@ -56,6 +58,11 @@ public sealed class ShotMomentWatch
         }
 
         WatchKills(engine, playing, levelIndex);
+        if (collapse.Watch(engine, playing, engine.Time.Time))
+        {
+            pictures.Take(levelIndex, ShotMoment.Collapse);
+        }
+
         if (playing.CurrentState is BulletLongState)
         {
             WatchBullet(playing, levelIndex);
