@@ -9,7 +9,7 @@ public sealed class PiggyBankParameters
 {
     [BuiltInDefault]
     [Description("the body; the snout, ears and legs are a deeper shade")]
-    public Color Color { get; init; } = Color.FromHex("#FF8FBA");
+    public Color Color { get; init; } = Color.FromHex("#FF9CC4");
 
     [BuiltInDefault]
     [ContentRange(0.3, 3)]

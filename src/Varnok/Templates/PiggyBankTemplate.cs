@@ -45,7 +45,7 @@ public sealed class PiggyBankTemplate : Template<PiggyBankParameters>
     private static readonly Mesh LegMesh = Meshes.Cylinder(0.068f, 0.17f, 7, "Piggy Leg");
     private static readonly Mesh TailMesh = Meshes.Sphere(0.05f, 6, 4, "Piggy Tail");
     private static readonly Mesh SlotMesh = Meshes.Box(new Vector3(0.2f, 0.02f, 0.05f), "Piggy Slot");
-    private static readonly Mesh CoinMesh = Meshes.Cylinder(0.075f, 0.022f, 12, "Piggy Coin");
+    private static readonly Mesh CoinMesh = Meshes.Cylinder(0.1f, 0.028f, 12, "Piggy Coin");
 
     public override string Name => TemplateName;
 
@@ -58,8 +58,9 @@ public sealed class PiggyBankTemplate : Template<PiggyBankParameters>
         var model = new SceneObject(context.Engine, "Model", root);
         model.Transform.LocalScale = new Vector3(parameters.Size);
 
-        var pink = Solids.Paint("Piggy Pink", parameters.Color);
-        var deep = Solids.Paint("Piggy Deep Pink", StructureMeshes.Shade(parameters.Color, 0.82f));
+        // A touch of glow keeps the pink bright on the shaded side.
+        var pink = Solids.Paint("Piggy Pink", parameters.Color, 0.12f);
+        var deep = Solids.Paint("Piggy Deep Pink", StructureMeshes.Shade(parameters.Color, 0.85f), 0.08f);
         var dark = Solids.Paint("Piggy Dark", "#3A1E33");
         var gold = Solids.Paint("Piggy Coin", "#FFC93C", 0.35f);
 
@@ -73,8 +74,11 @@ public sealed class PiggyBankTemplate : Template<PiggyBankParameters>
         Solids.Add(model, "Nostril Right", NostrilMesh, dark, new Vector3(0.04f, BodyHeight - 0.03f, front - 0.045f));
         Solids.Add(model, "Eye Left", EyeMesh, dark, new Vector3(-0.13f, BodyHeight + 0.1f, front + 0.09f));
         Solids.Add(model, "Eye Right", EyeMesh, dark, new Vector3(0.13f, BodyHeight + 0.1f, front + 0.09f));
-        Solids.Add(model, "Ear Left", EarMesh, deep, new Vector3(-0.16f, BodyHeight + 0.25f, front + 0.2f), new Vector3(-20f, 0f, 25f));
-        Solids.Add(model, "Ear Right", EarMesh, deep, new Vector3(0.16f, BodyHeight + 0.25f, front + 0.2f), new Vector3(-20f, 0f, -25f));
+        // Flat triangles tipped forward and out.
+        var earLeft = Solids.Add(model, "Ear Left", EarMesh, deep, new Vector3(-0.15f, BodyHeight + 0.24f, front + 0.2f), new Vector3(-35f, 0f, 22f));
+        earLeft.Transform.LocalScale = new Vector3(1f, 1f, 0.45f);
+        var earRight = Solids.Add(model, "Ear Right", EarMesh, deep, new Vector3(0.15f, BodyHeight + 0.24f, front + 0.2f), new Vector3(-35f, 0f, -22f));
+        earRight.Transform.LocalScale = new Vector3(1f, 1f, 0.45f);
         for (var i = 0; i < 4; i++)
         {
             var x = i % 2 == 0 ? -0.17f : 0.17f;
@@ -84,7 +88,7 @@ public sealed class PiggyBankTemplate : Template<PiggyBankParameters>
 
         Solids.Add(model, "Tail", TailMesh, deep, new Vector3(0f, BodyHeight + 0.05f, BodyHalf.Z + 0.02f));
         Solids.Add(model, "Slot", SlotMesh, dark, new Vector3(0f, BodyHeight + BodyHalf.Y - 0.005f, 0.02f));
-        Solids.Add(model, "Coin", CoinMesh, gold, new Vector3(0f, BodyHeight + BodyHalf.Y + 0.03f, 0.02f), new Vector3(0f, 0f, 90f));
+        Solids.Add(model, "Coin", CoinMesh, gold, new Vector3(0f, BodyHeight + BodyHalf.Y + 0.045f, 0.02f), new Vector3(0f, 90f, 90f));
 
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(BodyHalf.X * 2f, BodyHeight + BodyHalf.Y, BodyHalf.Z * 2f + 0.06f) * parameters.Size;

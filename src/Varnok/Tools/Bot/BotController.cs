@@ -311,7 +311,7 @@ public sealed class BotController : Component
         ShotsFired++;
         Log.Info(target is null
             ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} with nothing in sight")
-            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} {(Mode == BotMode.Miss ? "wide of" : "at")} the {picker.Part.ToString().ToLowerInvariant()} of {target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
+            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} {(Mode == BotMode.Miss ? "wide of" : "at")} {(target is EnemyController ? $"the {picker.Part.ToString().ToLowerInvariant()} of " : "")}{target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
         Enter(Phase.Fired);
     }
 
