@@ -17,7 +17,7 @@ public sealed class StructureLevelTests
     {
         // level, kind, targets
         { "Level 0A (Onboarding destruction) [no-mirror]", "Default", 1 },
-        { "Level [Bonus] 1 [no-mirror]", "Bonus", 6 },
+        { "Level [Bonus] 1 [no-mirror]", "Bonus", 7 },
         { "Level 4 [no-mirror]", "Default", 3 },
         { "Level 5 [no-mirror]", "Default", 3 },
     };
