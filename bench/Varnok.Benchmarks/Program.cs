@@ -5,8 +5,9 @@ namespace Varnok.Benchmarks;
 public static class Program
 {
     // dotnet run -c Release --project bench/Varnok.Benchmarks -- --filter '*'
-    // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render [diorama|level|aim|shatter] [rounds] [frames]
-    //   (drawing, in a real window: the diorama, the 20-enemy level in bullet time, aiming in it, or a chain of breaking things)
+    // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render [diorama|world|level|aim|shatter] [rounds] [frames]
+    //   (drawing, in a real window: the diorama, the first level in the most detailed world, the 20-enemy
+    //   level in bullet time, aiming in it, or a chain of breaking things)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "render")

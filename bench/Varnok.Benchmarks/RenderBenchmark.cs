@@ -13,6 +13,7 @@ namespace Varnok.Benchmarks;
 /// processes. Scenes:
 /// <list type="bullet">
 /// <item>diorama (the default): the game's first level with 300 more boxes and 200 particles;</item>
+/// <item>world: the game's first level in the world with the most detailed background;</item>
 /// <item>level: the game playing the 20-enemy level of <see cref="LevelScene"/>, ten just shot down, in bullet
 /// time, with the eye and the scope camera both drawing;</item>
 /// <item>aim: the same level while aiming: the scope on, a finger held down and dragging, six enemies walking,
@@ -48,6 +49,11 @@ internal static class RenderBenchmark
                 title = $"the first level, {RenderBenchmarkScene.Boxes} extra boxes";
                 RunFrames(host, 120);
                 break;
+            case "world":
+                level = RenderBenchmarkScene.BuildWorld(engine, () => host.Frame(), out var heaviest, out var backgroundTriangles);
+                RunFrames(host, 120);
+                title = $"the first level in the {heaviest.Title} world, its background of {backgroundTriangles} triangles the most detailed (no biome props yet)";
+                break;
             case "level":
                 level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);
                 level.EnableScope();
@@ -75,7 +81,7 @@ internal static class RenderBenchmark
                 title = $"{ShatterChain.LevelName}, a break every {ShatterChain.Every} frames ({chain.Broken} so far), {engine.Scenes.FindComponents<Varnok.Targets.DebrisChunk>().Count} pieces";
                 break;
             default:
-                Console.Error.WriteLine($"render benchmark: no scene '{scene}'; there are diorama, level, aim and shatter");
+                Console.Error.WriteLine($"render benchmark: no scene '{scene}'; there are diorama, world, level, aim and shatter");
                 return 2;
         }
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Templates;
+using Varnok.Levels;
+using Varnok.Presentation;
+using Varnok.Shell;
+using Varnok.Templates.Backgrounds;
 using Varnok.Templates;
 
 namespace Varnok.Benchmarks;
@@ -13,6 +18,27 @@ internal static class RenderBenchmarkScene
 {
     public const int Boxes = 300;
     public const int Particles = 200;
+
+    /// <summary>
+    /// The game's first level in the world whose background has the most triangles, applied as the world
+    /// controller applies a world's style: the sky, the rifle's ground and the background.
+    /// </summary>
+    public static LevelScene BuildWorld(GameEngine engine, Action frame, out WorldStylingModel world, out int triangles)
+    {
+        var scene = LevelScene.StartFirstLevel(engine, frame);
+        var settings = scene.Main.Resolve<Settings>();
+        var templates = scene.Main.Resolve<TemplateRegistry>();
+        int Triangles(WorldStylingModel style)
+        {
+            var template = settings.WorldBackgroundViews.Select(templates.Get).OfType<WorldBackgroundTemplate>().First(t => t.BackgroundType == style.WorldBackgroundModel.Type);
+            return template.Layers.Sum(layer => layer.Meshes.Sum(mesh => mesh.TriangleCount));
+        }
+
+        world = settings.WorldStyles.Append(settings.WorldBonusStyle!).MaxBy(Triangles)!;
+        triangles = Triangles(world);
+        scene.Main.Resolve<WorldController.Factory>().Create().UpdateStyle(world, instantly: true);
+        return scene;
+    }
 
     public static LevelScene Build(GameEngine engine, Action frame)
     {

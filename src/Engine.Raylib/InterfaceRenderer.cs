@@ -116,9 +116,10 @@ internal sealed class InterfaceRenderer
             return;
         }
 
+        // The texture is set after Begin: a Begin that changes the draw mode starts a draw with the default texture.
         RL.BeginShaderMode(shaders.Interface.Shader);
-        Rlgl.SetTexture(texture);
         Rlgl.Begin(TriangleMode);
+        Rlgl.SetTexture(texture);
         for (var i = 0; i < mesh.Indices.Count; i++)
         {
             Vertex(mesh.Vertices[mesh.Indices[i]], toCanvas, scale, height, tint);
@@ -154,8 +155,8 @@ internal sealed class InterfaceRenderer
             sh.Set("layerZ", first.Position.Z);
             sh.Set("pixelsPerUnit", pixelsPerUnit);
             RL.BeginShaderMode(sh.Shader);
-            Rlgl.SetTexture(texture);
             Rlgl.Begin(TriangleMode);
+            Rlgl.SetTexture(texture);
             for (var i = 0; i < mesh.Indices.Count; i++)
             {
                 var index = mesh.Indices[i];

@@ -51,11 +51,11 @@ public static class Program
         options = tape.Options;
         using var engine = new GameEngine();
         engine.Logger.Enabled = options.Log;
-        if (options.Gallery)
+        if (options.Gallery && !GalleryPages.RunsInGame(options.GalleryPage))
         {
-            GalleryPages.Build(options.GalleryPage);
+            GalleryPages.Build(options.GalleryPage, options.ShotsFolder);
         }
-        else if (!GameLauncher.TryStart(engine, options, Console.Error))
+        else if (!GameLauncher.TryStart(engine, options, Console.Error, addBindings: options.Gallery ? new StyleGalleryInstaller(options.ShotsFolder) : null))
         {
             return 1;
         }

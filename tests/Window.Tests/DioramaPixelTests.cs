@@ -92,13 +92,14 @@ public sealed class DioramaPixelTests
     public void The_rifle_shows_in_its_own_colours_in_the_lower_part_of_the_picture()
     {
         var camera = frame.EyeCamera;
-        var receiver = DioramaFrame.FindDescendant(frame.Rig!.Transform, "Receiver")!;
+        // The rifle's metal parts are one mesh in their own colours; the receiver, its first part, sits at its origin.
+        var receiver = DioramaFrame.FindDescendant(frame.Rig!.Transform, "Parts")!;
         var point = camera.WorldToScreenPoint(receiver.Position);
         Assert.InRange(point.Y, Height * 0.55f, Height);
         Assert.InRange(point.X, 0f, Width);
 
         var pixel = Picture.GetPixel((int)point.X, (int)point.Y);
-        var metal = receiver.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+        var metal = receiver.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.Colors![0];
 
         // Lit or shaded, the receiver stays a dark grey-blue near its own colour, unlike the sky, grass or sand.
         Assert.True(Distance(pixel, metal) < 0.2f, $"the rifle's receiver at {point} is {pixel.ToHex()}, not near {metal.ToHex()}");

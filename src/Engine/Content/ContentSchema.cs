@@ -38,9 +38,13 @@ public sealed class ContentSchema
     /// <summary>A record holding only the built-in defaults.</summary>
     public object CreateDefault() => Activator.CreateInstance(Type)!;
 
-    /// <summary>True for the types read field by field (classes that are not text or collections).</summary>
+    /// <summary>
+    /// True for the types read field by field: classes that are not text or collections, and value types that
+    /// declare a parameterless constructor of their own (a small value such as a colour difference).
+    /// </summary>
     public static bool IsRecord(Type type) =>
-        type.IsClass && type != typeof(string) && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type);
+        (type.IsClass && type != typeof(string) && !typeof(System.Collections.IEnumerable).IsAssignableFrom(type))
+        || (type.IsValueType && !type.IsPrimitive && !type.IsEnum && Nullable.GetUnderlyingType(type) is null && type.GetConstructor(Type.EmptyTypes) is not null);
 
     /// <summary>The type as a file writes it, in words: "number", "[x, y, z]", "one of Circle, Square".</summary>
     public static string DescribeType(Type type)

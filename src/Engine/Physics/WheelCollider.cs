@@ -13,6 +13,9 @@ public sealed class WheelCollider : Component
 {
     private readonly List<RaycastHit> hits = new();
     private float compression;
+
+    // Until the first step there is no earlier compression to take a speed from.
+    private bool compressionKnown;
     private float spin;
     private WheelHit groundHit;
 
@@ -78,6 +81,7 @@ public sealed class WheelCollider : Component
     protected internal override void OnEnable()
     {
         AttachedRigidbody = SceneObject.GetComponentInParent<Rigidbody>();
+        compressionKnown = false;
         World?.AddWheel(this);
     }
 
@@ -116,6 +120,8 @@ public sealed class WheelCollider : Component
         }
 
         var previous = compression;
+        var known = compressionKnown;
+        compressionKnown = true;
         if (ground is not { } g)
         {
             IsGrounded = false;
@@ -128,7 +134,9 @@ public sealed class WheelCollider : Component
 
         IsGrounded = true;
         compression = Math.Clamp(reach - g.Distance, 0f, SuspensionDistance);
-        var compressionSpeed = (compression - previous) / deltaTime;
+
+        // A car made standing on its springs has not just been pushed into them: no damper kick on its first step.
+        var compressionSpeed = known ? (compression - previous) / deltaTime : 0f;
         var load = MathF.Max(0f, (Spring * compression) + (Damper * compressionSpeed));
         var contact = g.Point;
         body.AddForceAtPosition(up * load, contact);

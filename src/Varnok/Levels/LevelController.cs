@@ -94,6 +94,9 @@ public class LevelController : AbstractLevel
 
     public int BulletsFired => bulletsFired;
 
+    /// <summary>The biome shown around the level, chosen when it was made; null when its world shows none. Tools may change it.</summary>
+    public Biomes? Biome { get; internal set; }
+
     public int TotalCurrencyEarned => totalCurrencyEarned;
 
     /// <summary>Enemies per shot: one shot that kills three gives 3.</summary>
@@ -258,6 +261,9 @@ public class LevelController : AbstractLevel
             bulletsScreenController?.CreateBullets(Bullets);
         }
 
+        var biomesEnabled = currentWorld?.IsBiomeEnabled
+            ?? (dataModel is { } stored && settings is { } tuning && stored.WorldProgression >= tuning.WorldEnableBiomesFromWorld);
+        Biome = biomesEnabled && WorldStyle is { Biomes.Count: > 0 } world ? world.Biomes.GetRandom() : null;
         UpdateStyle(ContainerLevelStyle, true);
     }
 

@@ -1,9 +1,11 @@
 using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
+using Varnok.Presentation;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
 using Timer = LibraryTamsk.Tools.Timer;
 
 namespace Varnok.Levels;
@@ -35,6 +37,7 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<SniperState>().ToSelf().AsPerRequest();
         container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
         container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
+        container.Bind<BiomePropView>().FromMethod(BiomePropsTemplate.Create).AsSingle().Eager();
     }
 
     private static Engine.Core.Transform RuntimeRoot(InjectionContext context) =>

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Signals;
 
 namespace Varnok.Presentation;
 
@@ -8,4 +9,11 @@ public abstract class AbstractStylingModel
     /// <summary>The designer's name for the style, for the log and the style preview.</summary>
     [BuiltInDefault]
     public string Name { get; init; } = string.Empty;
+
+    /// <summary>The designer's try: hands the style to the game flow on the game's bus, which applies it to the level and world at once.</summary>
+    public void Try(SignalBus signalBus)
+    {
+        ArgumentNullException.ThrowIfNull(signalBus);
+        signalBus.TryFire(new TryStyleSignal(this));
+    }
 }

@@ -23,8 +23,10 @@ public static class CommandLine
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
-          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default)
-                             or sdk (every overlay of the publisher SDK in turn)
+          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default:
+                             every game screen in turn), animators (sample screens of every
+                             animator and timing), sdk (every overlay of the publisher SDK) or
+                             styles (in the game: world styles, biome props, rifles, finishes, hats)
           --ads MODE         how rewarded videos end: show (the default: the player decides; a
                              headless run watches them), watch (each is watched to the end at once),
                              skip (each is closed at once) or none (no video is available)
@@ -39,7 +41,8 @@ public static class CommandLine
           --levels N         end the run after N finished levels
           --report FILE      write a JSON report of every level played (.json) when the run ends
           --seed N           seed every random draw of the game, so that a run repeats
-          --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR
+          --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR;
+                             with --gallery screens or styles: a picture of each moment, then quit
           --record FILE      write a replay of this run (.json): its seed, starting data, command line
                              and every frame's length and touches
           --replay FILE      play a replay back (headless or in the window) to the same end; only
@@ -50,6 +53,8 @@ public static class CommandLine
           --save-every-frame save the player's data after every frame (to test interrupted saves)
           --win-every-frame  count a won sub-level every frame without playing it, so container
                              levels complete within a few frames (to test saves at their completion)
+          --world-style NAME every world of the run wears the world style of this name (its name or
+                             title, the bonus style too), to look at one world from the start
           --panel TAB        open the developer panel (F1) on TAB at start: Frame, "Data Model",
                              Varnok, Levels, Data, "Build Info" or AbTestController
         """;
@@ -143,6 +148,9 @@ public static class CommandLine
                 case "--cohort":
                     options = WithCohort(options, arg, ValueOf(args, ref i));
                     break;
+                case "--world-style":
+                    options = options with { WorldStyle = ParseStyleName(arg, ValueOf(args, ref i)) };
+                    break;
                 default:
                     throw new CommandLineException($"unknown option '{arg}' (see --help)");
             }
@@ -205,9 +213,9 @@ public static class CommandLine
                 throw new CommandLineException("option '--shots' needs the window; it cannot be used with '--headless'");
             }
 
-            if (options.Bot is null)
+            if (options.Bot is null && !(options.Gallery && options.GalleryPage is null or GalleryPages.Screens or GalleryPages.Styles))
             {
-                throw new CommandLineException("option '--shots' pictures the bot's shots; it needs '--bot'");
+                throw new CommandLineException($"option '--shots' pictures the bot's shots or the gallery's moments; it needs '--bot', '--gallery {GalleryPages.Screens}' or '--gallery {GalleryPages.Styles}'");
             }
         }
     }
@@ -310,6 +318,17 @@ public static class CommandLine
         if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
         {
             throw new CommandLineException($"option '{option}' wants the name of a catalogue level, not '{value}'");
+        }
+
+        return value;
+    }
+
+    /// <summary>Which style carries the name is for the settings to say, once they are read.</summary>
+    private static string ParseStyleName(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value.IndexOf('\0') >= 0)
+        {
+            throw new CommandLineException($"option '{option}' wants the name of a world style, not '{value}'");
         }
 
         return value;

@@ -38,11 +38,13 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Install(new SignalInstaller());
         container.Install(new ControllerInstaller());
         container.Install(new ToolInstaller());
+        container.Bind<WorldBackgroundView.Factory>().AsSingle();
         container.Bind<PlatformView.Factory>().AsSingle();
         container.Bind<WorldController.Factory>().AsSingle();
         container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
         container.Bind<SniperView.Factory>().ToSelf().AsSingle();
         container.Bind<ContainerLevelController.Factory>().AsSingle();
+        container.Bind<SkyboxView>().FromNewComponentOnNewObject(ViewGroup).AsSingle();
         BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
         container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
@@ -61,5 +63,10 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Bind<BulletCameraController>().FromComponentInScene<BulletCameraController>().AsSingle();
         container.Bind<TouchInputScreen>().FromComponentInScene<TouchInputScreen>().AsSingle();
         container.Bind<InputFilterController>().FromResolve<TouchInputScreen>().AsSingle();
+
+        // The world's background scenery travels with the rig from level to level, so it always stands beyond the level.
+        container.Bind<WorldBackgroundManagerView>()
+            .FromNewComponentOnNewObjectUnder(context => context.Container.Resolve<SniperRigView>("the world background").Transform)
+            .AsSingle();
     }
 }

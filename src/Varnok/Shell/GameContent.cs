@@ -70,7 +70,9 @@ public sealed class GameContent
         var settingsNode = ContentDocument.Load(settingsPath);
         var settings = ContentBinder.Read<Settings>(settingsNode, templates.ReadContext());
         Check(settingsNode, settings);
+        CheckBackgrounds(settingsNode, settings, templates);
         CheckPlatforms(settingsNode, settings, templates);
+        Presentation.StyleContent.Check(settingsNode, settings, templates, full);
 
         var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
@@ -115,6 +117,28 @@ public sealed class GameContent
         if (!settings.AccuracyComplimentModels.Any(model => model.Threshold <= 0f))
         {
             throw Field(node, "accuracyComplimentModels", "needs an entry with threshold 0, so that every accuracy has a compliment");
+        }
+    }
+
+    /// <summary>Every world background the styles can name must have its scenery among the listed templates.</summary>
+    private static void CheckBackgrounds(ContentNode node, Settings settings, TemplateRegistry templates)
+    {
+        const string Field = "WorldBackgroundViews";
+        var shown = new HashSet<WorldBackgroundTypes>();
+        foreach (var reference in settings.WorldBackgroundViews)
+        {
+            if (templates.Get(reference) is not IWorldBackgroundTemplate background)
+            {
+                throw GameContent.Field(node, Field, $"lists \"{reference.Name}\", which is not a world background");
+            }
+
+            shown.Add(background.BackgroundType);
+        }
+
+        var missing = Enum.GetValues<WorldBackgroundTypes>().Where(type => !shown.Contains(type)).ToList();
+        if (missing.Count > 0)
+        {
+            throw GameContent.Field(node, Field, $"has no background for {string.Join(", ", missing)}: each of {string.Join(", ", Enum.GetNames<WorldBackgroundTypes>())} needs its template listed");
         }
     }
 

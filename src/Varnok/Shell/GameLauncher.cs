@@ -68,6 +68,12 @@ public static class GameLauncher
             return false;
         }
 
+        if (options.WorldStyle is { } worldStyle && WorldStylePreview.Choose(content.Settings, worldStyle) is { } problem)
+        {
+            errors.WriteLine($"varnok: {problem}");
+            return false;
+        }
+
         DebugOptions.AddTo(DeveloperPanel.Of(engine));
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
@@ -90,7 +96,7 @@ public static class GameLauncher
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
     /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
-    /// with --win-every-frame a sub-level is counted as won every frame.
+    /// with --win-every-frame a sub-level is counted as won every frame; with --world-style the style is shown from the start.
     /// </summary>
     private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
@@ -121,6 +127,11 @@ public static class GameLauncher
             if (options.WinEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(WinEveryFrameController), scene).AddComponent<WinEveryFrameController>());
+            }
+
+            if (options.WorldStyle is not null)
+            {
+                container.Inject(new SceneObject(nameof(WorldStylePreview), scene).AddComponent<WorldStylePreview>());
             }
         }
 

@@ -51,6 +51,9 @@ public sealed record LaunchOptions
     /// <summary>Save the last frame (after --frames N) to this PNG file and quit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Play every world of the run in the world style of this name (a developer's look at one world).</summary>
+    public string? WorldStyle { get; init; }
+
     /// <summary>Open the developer gallery of sample screens instead of the game.</summary>
     public bool Gallery { get; init; }
 

@@ -181,7 +181,7 @@ public sealed class Settings
     [ContentRange(0, 100)]
     public float BarrelExplosionDestroyRadius { get; init; }
 
-    /// <summary>Explosion impulse.</summary>
+    /// <summary>A barrel's push: the change of velocity, metres a second, it gives a body at its centre (whatever its mass).</summary>
     [JsonPropertyName("barrelExplosionForce")]
     [ContentRange(0, 100000)]
     public float BarrelExplosionForce { get; init; }
@@ -378,6 +378,11 @@ public sealed class Settings
     [BuiltInDefault]
     public TemplateReference? BulletView { get; init; }
 
+    /// <summary>Template name of one flying coin of the interface.</summary>
+    [JsonPropertyName("uiCoin")]
+    [BuiltInDefault]
+    public TemplateReference? UiCoin { get; init; }
+
     /// <summary>Template name of the barrel explosion particles.</summary>
     [JsonPropertyName("explosion")]
     [BuiltInDefault]
@@ -392,6 +397,22 @@ public sealed class Settings
     [JsonPropertyName("WorldBackgroundViews")]
     [BuiltInDefault]
     public List<TemplateReference> WorldBackgroundViews { get; init; } = new();
+
+    /// <summary>
+    /// What a background layer's colour becomes at the foot of the layer: its haze, the colour plus this delta (the
+    /// alpha part says how strongly it shows). The default shows none.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToGradientColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToGradientColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
+
+    /// <summary>
+    /// The light on a background layer's outline: the layer's colour plus this delta (the alpha part is the
+    /// strength). The default leaves the scene's own rim light.
+    /// </summary>
+    [JsonPropertyName("worldBackgroundColorToRimColorDelta")]
+    [BuiltInDefault]
+    public DeltaColor WorldBackgroundColorToRimColorDelta { get; init; } = new(0f, 0f, 0f, -1f);
 
     /// <summary>Template names of the level platforms by shape.</summary>
     [JsonPropertyName("levelPlatforms")]

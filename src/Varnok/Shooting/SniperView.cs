@@ -200,6 +200,11 @@ public sealed class SniperView : Component
             return null;
         }
 
+        if (Pictures.Get(file) is { } painted)
+        {
+            return painted;
+        }
+
         var path = content is null ? file : Path.Combine(content.Folder, file);
         if (!PngSize.TryRead(path, out var width, out var height))
         {

@@ -1,4 +1,7 @@
 using Engine.Templates;
+using Varnok.Templates.Backgrounds;
+using Varnok.Templates.Hats;
+using Varnok.Templates.Rifles;
 
 namespace Varnok.Templates;
 
@@ -15,7 +18,11 @@ public static class GameTemplates
 
         registry.Register(new BoxTemplate());
         registry.Register(new RifleRigTemplate());
-        registry.Register(new RifleTemplate());
+        foreach (var rifle in RifleDesigns.All)
+        {
+            registry.Register(new RifleTemplate(rifle));
+        }
+
         registry.Register(new DioramaTemplate());
         registry.Register(new EnemyTemplate());
         registry.Register(new BossEnemyTemplate());
@@ -26,10 +33,25 @@ public static class GameTemplates
         registry.Register(new LogTemplate());
         registry.Register(new CannonBallTemplate());
         registry.Register(new HangingBallTemplate());
-        registry.Register(new BaseballCapTemplate());
+        foreach (var hat in HatDesigns.All)
+        {
+            registry.Register(new BossHatTemplate(hat));
+            registry.Register(new UiHatTemplate(hat));
+        }
+
         registry.Register(new BulletTemplate());
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
+        registry.Register(new BiomePropsTemplate());
+        BackgroundTemplates.RegisterAll(registry);
+        registry.Register(new BarrelTemplate());
+        registry.Register(new ExplosionTemplate());
+        registry.Register(new CarryingEnemyTemplate());
+        registry.Register(new CarTemplate());
+        registry.Register(new Screens.Building.GameInterfaceTemplate());
+        registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
+        registry.Register(new Screens.Building.UiCoinTemplate());
+        registry.Register(new Screens.Building.UiBulletTemplate());
         registry.Register(new DestructibleBlockTemplate());
         registry.Register(new DestructiblePlankTemplate());
         registry.Register(new PillarTemplate());

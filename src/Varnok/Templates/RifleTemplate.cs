@@ -3,30 +3,58 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Templates;
+using Varnok.Presentation;
 using Varnok.Shooting;
+using Varnok.Templates.Rifles;
 
 namespace Varnok.Templates;
 
 /// <summary>
-/// The player's rifle as a rifle view: a low-poly rifle (stock, receiver, grip, magazine, handguard, barrel with a
-/// muzzle brake, a scope on two mounts) under its model object, the bullet's spawn point at the muzzle, a charge glow
-/// that gathers at the muzzle, the shot: a flash with sparks and a puff of smoke, and the animator of its promotion
-/// motions. Its origin is the point the rifle turns about on its stand.
+/// A rifle as a rifle view: its model (the design's parts merged into three meshes: the finish, painted with the
+/// upgrade material whose texture follows the damage level; metal and polymer in their own colours; and what
+/// glows) under its model object, the bullet's spawn point at the muzzle, a charge glow that gathers at the muzzle,
+/// the shot: a flash with sparks and a puff of smoke, and the animator of its promotion motions. Its origin is the
+/// point the rifle turns about on its stand. Without a design it is the hunting rifle, "Rifle".
 /// </summary>
 public sealed class RifleTemplate : Template<NoParameters>
 {
     public const string TemplateName = "Rifle";
 
-    /// <summary>Where the muzzle ends, in the rifle's frame.</summary>
+    /// <summary>The material of every rifle's finish; the settings name it as the upgrade material.</summary>
+    public const string FinishMaterialName = "Rifle Finish";
+
+    /// <summary>Metres of the finish that one repeat of its texture covers.</summary>
+    public const float FinishTileMetres = 0.32f;
+
+    /// <summary>Where the hunting rifle's muzzle ends, in the rifle's frame.</summary>
     public static readonly Vector3 MuzzlePosition = new(0f, 0.015f, 1.74f);
 
-    public override string Name => TemplateName;
+    private readonly RifleDesign design;
+    private readonly Lazy<(Mesh Finish, Mesh Metal, Mesh Glow)> meshes;
 
-    public override string Description => "the player's rifle: model, muzzle point, charge and shot particles";
+    public RifleTemplate()
+        : this(RifleDesigns.Hunting)
+    {
+    }
+
+    public RifleTemplate(RifleDesign design)
+    {
+        this.design = design;
+        meshes = new Lazy<(Mesh, Mesh, Mesh)>(() => (
+            design.Parts.BuildFinish(design.Name + " Finish", FinishTileMetres),
+            design.Parts.Build(RiflePartKind.Metal, design.Name + " Metal"),
+            design.Parts.Build(RiflePartKind.Glow, design.Name + " Glow")));
+    }
+
+    public override string Name => design.Name;
+
+    public override string Description => design.Description;
+
+    public RifleDesign Design => design;
 
     protected override SceneObject Build(TemplateContext context, NoParameters parameters)
     {
-        var root = context.CreateRoot(TemplateName);
+        var root = context.CreateRoot(design.Name);
         var view = root.AddComponent<SniperView>();
         var model = new SceneObject(context.Engine, RifleAnimation.ModelBone, root);
         BuildModel(model);
@@ -34,46 +62,29 @@ public sealed class RifleTemplate : Template<NoParameters>
         animator.Controller = RifleAnimation.Controller;
 
         var muzzle = new SceneObject(context.Engine, "Bullet Spawn Position", root);
-        muzzle.Transform.LocalPosition = MuzzlePosition;
-        var charge = BuildCharge(new SceneObject(context.Engine, "Charge", root));
-        var shoot = BuildShot(new SceneObject(context.Engine, "Shoot", root));
+        muzzle.Transform.LocalPosition = design.Muzzle;
+        var charge = BuildCharge(new SceneObject(context.Engine, "Charge", root), design.Muzzle);
+        var shoot = BuildShot(new SceneObject(context.Engine, "Shoot", root), design.Muzzle);
         view.Assemble(muzzle.Transform, charge, shoot, model.Transform, animator);
         return root;
     }
 
-    private static void BuildModel(SceneObject model)
+    private void BuildModel(SceneObject model)
     {
-        var metal = Solids.Paint("Rifle Metal", "#323946");
-        var dark = Solids.Paint("Rifle Dark", "#22262E");
-        var wood = Solids.Paint("Rifle Wood", "#C9773B");
-        var lens = Solids.Paint("Scope Lens", "#7FE3FF", emission: 0.6f);
-
-        Solids.Add(model, "Receiver", Meshes.Box(new Vector3(0.12f, 0.14f, 0.72f)), metal, new Vector3(0f, 0f, 0.02f));
-        Solids.Add(model, "Stock", Meshes.Box(new Vector3(0.1f, 0.17f, 0.5f)), wood, new Vector3(0f, -0.05f, -0.55f), new Vector3(-6f, 0f, 0f));
-        Solids.Add(model, "Cheek Rest", Meshes.Box(new Vector3(0.09f, 0.05f, 0.26f)), wood, new Vector3(0f, 0.06f, -0.5f));
-        Solids.Add(model, "Butt Pad", Meshes.Box(new Vector3(0.11f, 0.24f, 0.05f)), dark, new Vector3(0f, -0.08f, -0.82f), new Vector3(-6f, 0f, 0f));
-        Solids.Add(model, "Grip", Meshes.Box(new Vector3(0.08f, 0.17f, 0.09f)), wood, new Vector3(0f, -0.13f, -0.2f), new Vector3(-18f, 0f, 0f));
-        Solids.Add(model, "Trigger Guard", Meshes.Box(new Vector3(0.03f, 0.03f, 0.14f)), dark, new Vector3(0f, -0.1f, -0.08f));
-        Solids.Add(model, "Magazine", Meshes.Box(new Vector3(0.07f, 0.17f, 0.11f)), dark, new Vector3(0f, -0.14f, 0.12f), new Vector3(8f, 0f, 0f));
-        Solids.Add(model, "Handguard", Meshes.Box(new Vector3(0.1f, 0.11f, 0.42f)), wood, new Vector3(0f, -0.01f, 0.58f));
-        Solids.Add(model, "Barrel", Meshes.Cylinder(0.026f, 0.95f, 10), metal, new Vector3(0f, 0.015f, 1.2f), Solids.AlongZ);
-        Solids.Add(model, "Muzzle Brake", Meshes.Cylinder(0.045f, 0.1f, 8), dark, new Vector3(0f, 0.015f, 1.68f), Solids.AlongZ);
-
-        var scope = new SceneObject(model.Engine, "Scope", model);
-        scope.Transform.LocalPosition = new Vector3(0f, 0.165f, 0.02f);
-        Solids.Add(scope, "Tube", Meshes.Cylinder(0.042f, 0.46f, 12), dark, Vector3.Zero, Solids.AlongZ);
-        Solids.Add(scope, "Objective", Meshes.Frustum(0.045f, 0.065f, 0.14f, 12), dark, new Vector3(0f, 0f, 0.28f), Solids.AlongZ);
-        Solids.Add(scope, "Eyepiece", Meshes.Frustum(0.055f, 0.045f, 0.1f, 12), dark, new Vector3(0f, 0f, -0.27f), Solids.AlongZ);
-        Solids.Add(scope, "Lens", Meshes.Cylinder(0.058f, 0.01f, 12), lens, new Vector3(0f, 0f, 0.355f), Solids.AlongZ);
-        Solids.Add(scope, "Turret", Meshes.Cylinder(0.03f, 0.06f, 8), metal, new Vector3(0f, 0.06f, 0f));
-        Solids.Add(model, "Front Mount", Meshes.Box(new Vector3(0.05f, 0.1f, 0.05f)), metal, new Vector3(0f, 0.11f, 0.17f));
-        Solids.Add(model, "Rear Mount", Meshes.Box(new Vector3(0.05f, 0.1f, 0.05f)), metal, new Vector3(0f, 0.11f, -0.13f));
+        var (finish, metal, glow) = meshes.Value;
+        var finishMaterial = new Material(ShaderKind.Lit, FinishMaterialName) { Color = Color.White, MainTexture = RifleTextures.Default };
+        Solids.Add(model, "Finish", finish, finishMaterial, Vector3.Zero);
+        Solids.Add(model, "Parts", metal, new Material(ShaderKind.Lit, "Rifle Parts") { Color = Color.White }, Vector3.Zero);
+        if (glow.VertexCount > 0)
+        {
+            Solids.Add(model, "Glow", glow, new Material(ShaderKind.Lit, "Rifle Glow") { Color = Color.White, EmissionColor = Color.FromHex("#7FE3FF") * 0.6f }, Vector3.Zero);
+        }
     }
 
     /// <summary>A hot glow gathering at the muzzle: small bright embers swelling in place, on real time.</summary>
-    private static ParticleSystem BuildCharge(SceneObject charge)
+    private static ParticleSystem BuildCharge(SceneObject charge, Vector3 muzzlePosition)
     {
-        charge.Transform.LocalPosition = MuzzlePosition + new Vector3(0f, 0f, 0.06f);
+        charge.Transform.LocalPosition = muzzlePosition + new Vector3(0f, 0f, 0.06f);
         var glow = charge.AddComponent<ParticleSystem>();
         glow.PlayOnAwake = false;
         glow.Loop = true;
@@ -115,9 +126,9 @@ public sealed class RifleTemplate : Template<NoParameters>
     }
 
     /// <summary>The shot: a short white-hot flash with sparks thrown forward, then a grey puff that drifts and spreads.</summary>
-    private static ParticleSystem BuildShot(SceneObject shoot)
+    private static ParticleSystem BuildShot(SceneObject shoot, Vector3 muzzlePosition)
     {
-        shoot.Transform.LocalPosition = MuzzlePosition + new Vector3(0f, 0f, 0.03f);
+        shoot.Transform.LocalPosition = muzzlePosition + new Vector3(0f, 0f, 0.03f);
         var flash = shoot.AddComponent<ParticleSystem>();
         flash.PlayOnAwake = false;
         flash.Duration = 0.05f;

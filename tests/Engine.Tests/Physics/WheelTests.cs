@@ -76,6 +76,25 @@ public sealed class WheelTests : IDisposable
         Assert.True(car.Transform.Up.Y > 0.9f);
     }
 
+    [Fact]
+    public void A_car_made_standing_on_its_springs_stays_there()
+    {
+        scene.Floor(size: 100f);
+
+        // Each spring carries a quarter of the car at this height (35000 N/m, 1200 kg, 0.65 m from mount to ground unloaded).
+        var rest = 0.2f + 0.65f - (1200f * 9.81f / 4f / 35000f);
+        var car = Car(new Vector3(0f, rest, 0f), out _);
+        var highest = rest;
+        for (var i = 0; i < 50; i++)
+        {
+            scene.RunSeconds(0.02f);
+            highest = MathF.Max(highest, car.Transform.Position.Y);
+        }
+
+        Assert.True(highest - rest < 0.02f, $"the car jumped {highest - rest} m off its springs");
+        Assert.InRange(car.Transform.Position.Y, rest - 0.02f, rest + 0.02f);
+    }
+
     private Rigidbody Car(Vector3 position, out WheelCollider[] wheels)
     {
         var car = new SceneObject("car");

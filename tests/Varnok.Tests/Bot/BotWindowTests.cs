@@ -17,7 +17,8 @@ public sealed class BotWindowTests
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)) == 0, game.Errors);
 
-            var expected = Enum.GetValues<ShotMoment>().Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
+            // The first level has no barrel to go off and no structure to fall apart.
+            var expected = Enum.GetValues<ShotMoment>().Where(m => m is not (ShotMoment.Explosion or ShotMoment.Collapse)).Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
             Assert.Equal(expected, Directory.GetFiles(shots).Select(f => Path.GetFileName(f)).Order().ToArray());
             Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 10_000, $"{file} is nearly empty"));
             Assert.Equal(5, game.Output.Split('\n').Count(line => line.StartsWith("[ShotPictures] Saved ", StringComparison.Ordinal)));

@@ -21,6 +21,7 @@ public sealed class BrokenLevelTests
     [InlineData("\"color\": \"#3FC1C9\"", "\"colour\": \"#3FC1C9\"", "$.objects[1].parameters.colour: unknown parameter \"colour\" (allowed: size, color, shadow)")]
     [InlineData("\"size\": [13, 12, 12.6],", "", "$.objects[5].parameters.size: is missing: this parameter has no built-in default")]
     [InlineData("\"format\": 2,", "\"format\": 2, \"format\": 2,", "$.format: is written twice in the same object")]
+    [InlineData("\"objects\": [", "\"objects\": [{ \"template\": \"Car\", \"position\": [0, 0.7, 0], \"parameters\": { \"axles\": [] } },", "$.objects[0].parameters.axles: must have at least one entry")]
     public void A_broken_level_file_is_shown_on_screen_with_its_file_and_path_and_the_game_goes_on(string from, string to, string fault)
     {
         using var game = new GameRig(editContent: content =>

@@ -24,6 +24,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fixed-dt", "NaN" }, "not 'NaN'")]
     [InlineData(new[] { "--fixed-dt", "--headless" }, "'--fixed-dt' needs a value")]
     [InlineData(new[] { "--fly" }, "unknown option '--fly'")]
+    [InlineData(new[] { "--world-style", " " }, "option '--world-style' wants the name of a world style, not ' '")]
     public void A_wrong_value_names_the_option_and_the_value(string[] args, string expected)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

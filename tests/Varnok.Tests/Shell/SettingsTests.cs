@@ -33,6 +33,8 @@ public sealed class SettingsTests : IDisposable
         ["SniperPromotionLevelBaseInterval"] = 4,
         ["SniperPromotionLevelIntervalAdd"] = 2,
         ["SniperPromotionRotateSpeed"] = 10f,
+        ["WorldBackgroundColorToGradientColorDelta"] = new DeltaColor(0f, 0f, 0f, -1f),
+        ["WorldBackgroundColorToRimColorDelta"] = new DeltaColor(0f, 0f, 0f, -1f),
     };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnok-content-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(77, properties.Length);
+        Assert.Equal(80, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);
@@ -114,11 +116,20 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "\"platformShape\": \"Circle\"", "\"platformShape\": \"Round\"", "$.containerLevelStyles[0].platformShape", "must be one of Circle, Diamond, Heart, Hexagon, Square, Star, Triangle, not the text \"Round\"")]
     [InlineData("settings.json", "\"hat\": \"Farmer\"", "\"hat\": \"Fedora\"", "$.worldStyles[0].hat", "must be one of Straw, Knight")]
     [InlineData("settings.json", "\"biomes\": [\"FarmLand\"", "\"biomes\": [\"Farmland\"", "$.worldStyles[0].biomes[0]", "must be one of DesertAgave")]
-    [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#8FD16F\" }", "{ \"layer\": 0, \"colour\": \"#8FD16F\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#D9D66A\" }", "{ \"layer\": 0, \"colour\": \"#D9D66A\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
+    [InlineData("settings.json", "\"b\": 0.28, \"a\": -0.65 }", "\"b\": 0.28, \"a\": 3 }", "$.worldBackgroundColorToRimColorDelta.a", "must be from -2 to 2, not 3")]
+    [InlineData("settings.json", "\"WorldBackgroundViews\": [", "\"WorldBackgroundViews\": [\"Box\", ", "$.WorldBackgroundViews", "lists \"Box\", which is not a world background")]
     [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
-    [InlineData("settings.json", "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
-    [InlineData("settings.json", "\"hats\": [\"Baseball Cap\"]", "\"hats\": [\"Baseball Cap\", \"Straw Hat\"]", "$.hats[1]", "no template is named \"Straw Hat\"")]
+    [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
+    [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat\", \"Top Hat\",", "$.hats[1]", "no template is named \"Top Hat\"")]
+    [InlineData("settings.json", "\"Viking Helmet\", \"Flower Crown\", \"Soldier Helmet\"]", "\"Flower Crown\", \"Soldier Helmet\"]", "$.hats", "has no hat of type Viking")]
+    [InlineData("settings.json", "\"Flower Crown Icon\", ", "", "$.uiHats", "has no interface hat of type Flower")]
+    [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat Icon\",", "$.hats[0]", "\"Straw Hat Icon\" is not a boss hat")]
+    [InlineData("settings.json", "{ \"texture\": \"Rifle Walnut\" }", "{ \"texture\": \"Rifle Teak\" }", "$.sniperUpgradeStyles[1].texture", "\"Rifle Teak\" is neither one of the game's pictures")]
+    [InlineData("settings.json", "{ \"texture\": \"Rifle Walnut\" }", "{ \"texture\": \"../../secret.png\" }", "$.sniperUpgradeStyles[1].texture", "nor a PNG file inside the content folder")]
+    [InlineData("settings.json", "{ \"sniperView\": \"Bullpup Rifle\"", "{ \"sniperView\": \"Box\"", "$.sniperPromotionModels[1].sniperView", "\"Box\" is not a rifle")]
+    [InlineData("settings.json", "\"outlineImage\": \"Rail Rifle Outline\"", "\"outlineImage\": \"Rail Rifle Outlines\"", "$.sniperPromotionModels[3].outlineImage", "\"Rail Rifle Outlines\" is neither")]
     [InlineData("settings.json", "\"Platform Star\", ", "", "$.containerLevelStyles[5].platformShape", "is Star, but no platform template of that shape is in levelPlatforms (levelPlatforms lists Platform Circle, Platform Diamond, Platform Heart, Platform Hexagon, Platform Square, Platform Triangle)")]
     [InlineData("settings.json", "\"levelPlatforms\": [\"Platform Circle\"", "\"levelPlatforms\": [\"Box\"", "$.levelPlatforms[0]", "\"Box\" is not a platform template (platforms: Platform Circle, Platform Diamond, ")]
     [InlineData("container-level-management.json", "\"sublevels\": 3", "\"sublevels\": 0", "$.containerLevels[0].sublevels", "must be from 1 to 20, not 0")]
@@ -176,7 +187,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(Enum.GetValues<PlatformShapes>().Order(), settings.ContainerLevelStyles.Select(s => s.PlatformShape).Order());
         Assert.Equal(Enum.GetValues<PlatformShapes>().Select(s => $"Platform {s}"), settings.LevelPlatforms.Select(t => t.Name));
         var meadow = settings.WorldStyles[0];
-        Assert.Equal(("Meadow", HatTypes.Farmer, Color.FromHex("#7BC96F")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
+        Assert.Equal(("Sunny Farm", HatTypes.Farmer, Color.FromHex("#B5824A")), (meadow.Title, meadow.Hat, meadow.PlatformColor));
         Assert.Equal(new[] { Biomes.FarmLand, Biomes.FarmSunflowers }, meadow.Biomes);
         Assert.Equal(WorldBackgroundTypes.Farm, meadow.WorldBackgroundModel.Type);
         Assert.Equal(1, meadow.WorldBackgroundModel.Layers[1].LayerNumber);
@@ -185,16 +196,15 @@ public sealed class SettingsTests : IDisposable
 
         Assert.Equal(new TemplateReference("Bullet"), settings.BulletController);
         Assert.Equal(new TemplateReference("Bullet Destruct Particles"), settings.BulletDestructParticles);
-
-        // Templates the game does not have yet are left out of the file, and read as none.
-        Assert.Null(settings.Explosion);
-        Assert.Equal(new[] { "Baseball Cap" }, settings.Hats.Select(h => h.Name));
+        Assert.Equal(new TemplateReference("Explosion"), settings.Explosion);
+        Assert.Equal(new[] { "Straw Hat", "Knight Helmet", "Baseball Cap", "Turban", "Farmer Hat", "Viking Helmet", "Flower Crown", "Soldier Helmet" }, settings.Hats.Select(h => h.Name));
     }
 
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\", \"explosion\": null");
+        Edit(Path.Combine("settings", "settings.json"), "\"bulletView\": \"UI Bullet\"", "\"bulletView\": \"Box\"");
+        Edit(Path.Combine("settings", "settings.json"), "\"explosion\": \"Explosion\"", "\"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
 

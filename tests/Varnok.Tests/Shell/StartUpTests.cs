@@ -140,14 +140,14 @@ public sealed class StartUpTests
         {
             var path = Path.Combine(content, "levels", file);
             var level = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
-            level["objects"]![2]!["template"] = "Barrel";
+            level["objects"]![2]!["template"] = "Barel";
             File.WriteAllText(path, level.ToJsonString());
         });
         game.Start();
         game.Host.Run(30);
 
         var error = Assert.Single(game.Log, e => e.Level == LogLevel.Error);
-        Assert.Contains(Path.Combine(game.ContentFolder, "levels", file) + ": $.objects[2].template: unknown template \"Barrel\"", error.Message, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(game.ContentFolder, "levels", file) + ": $.objects[2].template: unknown template \"Barel\"", error.Message, StringComparison.Ordinal);
         Assert.Null(game.Engine.Scenes.FindComponent<LevelController>());
         Assert.Null(game.Engine.Scenes.GetSceneByName("Level 0 [no-mirror]"));
         Assert.Equal(GameScenes.MainSceneName, game.Engine.Scenes.ActiveScene.Name);
@@ -155,7 +155,7 @@ public sealed class StartUpTests
         // The player sees why, on screen.
         var panel = game.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!.FindRoot(Varnok.Presentation.LoadErrorView.Name);
         Assert.NotNull(panel);
-        Assert.Contains(panel.GetComponentsInChildren<Engine.Interface.TextLabel>(), label => label.Text.Contains("unknown template \"Barrel\"", StringComparison.Ordinal));
+        Assert.Contains(panel.GetComponentsInChildren<Engine.Interface.TextLabel>(), label => label.Text.Contains("unknown template \"Barel\"", StringComparison.Ordinal));
     }
 
     [Fact]

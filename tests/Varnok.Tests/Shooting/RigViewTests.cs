@@ -21,7 +21,7 @@ public sealed class RigViewTests : IDisposable
         var rifle = View.SniperView!;
         Assert.Same(rifle, rig.Container.Resolve<SniperView>());
         Assert.Same(View.SniperViewContainer, rifle.Transform.Parent);
-        Assert.Contains("[SniperRigView] Set new sniper promotion to model: SniperPromotionModel (sniperView = Rifle, image = )", rig.Log.Select(e => e.Message));
+        Assert.Contains("[SniperRigView] Set new sniper promotion to model: SniperPromotionModel (sniperView = Rifle, image = Rifle Fill)", rig.Log.Select(e => e.Message));
 
         var update = View.TryUpdateSniperPromotion(updateSniperStyle: false);
 

@@ -29,7 +29,8 @@ public sealed class TargetRig : IDisposable
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "varnok-targets-" + Guid.NewGuid().ToString("N"));
 
-    public TargetRig(int damage = 1, int difficulty = 1, bool floor = true, Func<Settings, Settings>? tune = null)
+    /// <param name="bind">More bindings of the game's container, added before it is built.</param>
+    public TargetRig(int damage = 1, int difficulty = 1, bool floor = true, Func<Settings, Settings>? tune = null, Action<Container>? bind = null)
     {
         Engine = new GameEngine();
         Engine.Logger.ErrorOutput = TextWriter.Null;
@@ -57,6 +58,7 @@ public sealed class TargetRig : IDisposable
         Main.DeclareSignal<LevelFinishedSignal>();
         Main.DeclareSignal<UpgradeSignal>();
         Main.DeclareSignal<CurrencyEarnedSignal>();
+        bind?.Invoke(Main);
         Main.Build();
         DataModel.Damage = damage;
         DataModel.Difficulty = difficulty;
@@ -69,6 +71,7 @@ public sealed class TargetRig : IDisposable
         LevelContainer.Bind<LevelFileFields>().FromInstance(new LevelFileFields());
         LevelContainer.Bind<AbTestFlags>().FromInstance(new AbTestFlags());
         LevelContainer.Bind<LibraryTamsk.Tools.Timer>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
+        LevelContainer.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();

@@ -67,6 +67,9 @@ public sealed class BotController : Component
     private double phaseStart;
     private Vector2 fingerPosition;
     private TargetPicker picker = null!;
+    private BarrelChoice barrels = null!;
+    private BarrelController? barrel;
+    private double shotStart;
     private Vector2 missOffset;
     private LevelController? seenLevel;
     private ShotMomentWatch? moments;
@@ -111,6 +114,7 @@ public sealed class BotController : Component
         steering = new ScopeSteering(new ScopeResponse(settings.SniperSensitivity, settings.SniperDrag, settings.SniperRotationCapMin, settings.SniperRotationCapMax));
         sight = new BotSight(PhysicsWorld.For(Engine), settings.BulletRadius);
         picker = new TargetPicker(sight, steering.Response);
+        barrels = new BarrelChoice(sight, steering.Response, settings.BarrelExplosionDestroyRadius);
     }
 
     protected override void LateUpdate()
@@ -170,6 +174,7 @@ public sealed class BotController : Component
             }
 
             Enter(Phase.Waiting);
+            shotStart = Now;
         }
     }
 
@@ -204,7 +209,8 @@ public sealed class BotController : Component
             return;
         }
 
-        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(TargetPicker.TargetsOf(level), found.Camera) && Now - phaseStart < PatienceSeconds)
+        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(TargetPicker.TargetsOf(level), found.Camera)
+            && barrels.Choose(level, found.Camera, 1) is null && Now - phaseStart < PatienceSeconds)
         {
             return;
         }
@@ -233,6 +239,7 @@ public sealed class BotController : Component
             steering.Reset();
             track.Reset();
             picker.Reset();
+            barrel = null;
             missOffset = Vector2.Zero;
         }
 
@@ -250,7 +257,24 @@ public sealed class BotController : Component
             track.Reset();
         }
 
-        if (picker.Target is not { } target || !TargetPicker.Sighting(camera, target, picker.Part, out var sighted, out var distance, out var radius))
+        // A barrel whose blast takes a group (or any, once waiting for a line has gone on too long) beats one head.
+        var enemyInReach = picker.Target is not null && !picker.IsBlocked;
+        var minimumKills = enemyInReach ? BarrelChoice.WorthyKills : Now - shotStart > PatienceSeconds ? 0 : 1;
+        var chosen = Mode == BotMode.Hit ? barrels.Choose(level, camera, minimumKills) : null;
+        if (chosen != barrel)
+        {
+            barrel = chosen;
+            track.Reset();
+        }
+
+        Vector2 sighted = default;
+        float distance = 0f;
+        float radius = 0f;
+        var target = picker.Target;
+        var seen = barrel is not null
+            ? BarrelChoice.Sighting(camera, barrel, out sighted, out distance, out radius)
+            : target is not null && TargetPicker.Sighting(camera, target, picker.Part, out sighted, out distance, out radius);
+        if (!seen)
         {
             // Nothing to shoot at in view: hold still and look again next frame.
             HoldStill(aim);
@@ -266,7 +290,8 @@ public sealed class BotController : Component
         targetDistance = distance;
         var frameSeconds = Math.Max(Engine.Time.DeltaTime, 1e-4f);
         var margin = BotSight.AngularRadius(radius + settings.BulletRadius, distance);
-        var lead = ShotLead.Choose(track.Rate, SlowFlightSeconds(level, target, distance), PlainFlightSeconds(distance), margin);
+        var slowFlight = barrel is null ? SlowFlightSeconds(level, target!, distance) : ScopeFlightSeconds(distance);
+        var lead = ShotLead.Choose(track.Rate, slowFlight, PlainFlightSeconds(distance), margin);
         leadAngle = lead.Length();
         var goal = new ScopeGoal(
             track.Smoothed + lead,
@@ -279,7 +304,7 @@ public sealed class BotController : Component
 
         var move = steering.Steer(aim, goal, frameSeconds, Math.Max(1f, Engine.Screen.Dpi));
         var ready = steering.SettledFrames >= SettledFramesToFire && track.Count >= TargetTrack.Window / 2 && !found.IsAnimating
-            && (Mode == BotMode.Miss || !picker.IsBlocked);
+            && (Mode == BotMode.Miss || barrel is not null || !picker.IsBlocked);
         if (ready || Now - phaseStart > MostAimingSeconds)
         {
             Pictures?.Take(levelIndex, ShotMoment.Aim);
@@ -301,15 +326,17 @@ public sealed class BotController : Component
 
     private void Fire()
     {
-        var target = picker.Target;
+        var target = barrel is null ? picker.Target : null;
         if (moments is not null && FindScope() is { } found)
         {
-            moments.OnFire(target is null ? 0f : targetDistance, target as EnemyController, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
+            moments.OnFire(target is null && barrel is null ? 0f : targetDistance, target as EnemyController, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
         }
 
         Finger.Release();
         ShotsFired++;
-        Log.Info(target is null
+        Log.Info(barrel is not null
+            ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} at the barrel {barrel.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off")
+            : target is null
             ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} with nothing in sight")
             : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} {(Mode == BotMode.Miss ? "wide of" : "at")} {(target is EnemyController ? $"the {picker.Part.ToString().ToLowerInvariant()} of " : "")}{target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
         Enter(Phase.Fired);
@@ -344,6 +371,10 @@ public sealed class BotController : Component
         var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
         return realSeconds * settings.BulletTimeTimeScale;
     }
+
+    /// <summary>Game seconds a bullet watched through the scope takes, in bullet time, to a barrel <paramref name="distance"/> away.</summary>
+    private float ScopeFlightSeconds(float distance) =>
+        settings.BulletNormalSpeed > 0f ? distance / settings.BulletNormalSpeed * settings.BulletTimeTimeScale : 0f;
 
     /// <summary>Game seconds the bullet takes at full speed, with nothing predicted on its line.</summary>
     private float PlainFlightSeconds(float distance) => settings.BulletNormalSpeed > 0f ? distance / settings.BulletNormalSpeed : 0f;

@@ -39,8 +39,8 @@ public sealed class BotSession
 
     /// <summary>Whether the options ask for anything a session brings.</summary>
     public static bool IsWanted(LaunchOptions options) =>
-        options.Bot is not null || options.StartLevelName is not null || options.StartLevelIndex is not null
-        || options.Levels is not null || options.ReportPath is not null || options.Seed is not null || options.ShotsFolder is not null;
+        !options.Gallery && (options.Bot is not null || options.StartLevelName is not null || options.StartLevelIndex is not null
+        || options.Levels is not null || options.ReportPath is not null || options.Seed is not null || options.ShotsFolder is not null);
 
     /// <summary>
     /// Attaches to a game started with <see cref="GameLauncher.TryStart"/> that has run no frame yet. The bot moves

@@ -99,7 +99,26 @@ public sealed class BotSight
     /// that belong to no enemy, and what a bullet breaks and flies on through (glass, planks, piggy banks) are
     /// passed, as the bullet passes them; flying debris is looked through.
     /// </summary>
-    public bool IsLineClear(Vector3 from, Vector3 to, Component target)
+    public bool IsLineClear(Vector3 from, Vector3 to, Component target) => IsLineClear(from, to, target, target.SceneObject);
+
+    /// <summary>The same for a thing that is no level target (a barrel): its own colliders are the ones to meet.</summary>
+    public bool IsLineClear(Vector3 from, Vector3 to, SceneObject target) => IsLineClear(from, to, null, target);
+
+    /// <summary>The object a collider belongs to is <paramref name="target"/> or lies under it.</summary>
+    private static bool IsOn(Collider collider, SceneObject target)
+    {
+        for (var current = collider.SceneObject; current is not null; current = current.Parent)
+        {
+            if (current == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsLineClear(Vector3 from, Vector3 to, Component? levelTarget, SceneObject target)
     {
         var line = to - from;
         var length = line.Length();
@@ -116,7 +135,7 @@ public sealed class BotSight
         {
             var hit = hits[i];
             var owner = OwnerOf(hit.Collider);
-            if (owner == target)
+            if (levelTarget is not null ? owner == levelTarget : IsOn(hit.Collider, target))
             {
                 reached = MathF.Min(reached, hit.Distance);
             }
@@ -130,8 +149,8 @@ public sealed class BotSight
         return reached < stopped;
     }
 
-    /// <summary>A bullet breaks it and flies on.</summary>
-    private static bool BreaksThrough(Collider collider) => collider.SceneObject.GetComponentInParent<IHittable>() is { IsDestructable: true };
+    /// <summary>A bullet breaks it and flies on (a barrel it hits stops it).</summary>
+    private static bool BreaksThrough(Collider collider) => collider.SceneObject.GetComponentInParent<DestructableObjectController>() is not null;
 
     private static Vector3 ToTurningFrame(Camera camera, Vector3 worldDirection) =>
         camera.Transform.Parent is { } parent ? parent.InverseTransformDirection(worldDirection) : worldDirection;

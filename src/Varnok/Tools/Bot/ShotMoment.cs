@@ -18,6 +18,9 @@ public enum ShotMoment
     /// <summary>The headshot banner.</summary>
     Headshot,
 
+    /// <summary>A barrel's fireball at its fullest, a tenth of a second after it went off (the chain it set off goes in the same frame).</summary>
+    Explosion,
+
     /// <summary>A structure falling apart: a moment after one part broke and another started to fall.</summary>
     Collapse,
 }

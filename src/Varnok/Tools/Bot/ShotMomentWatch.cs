@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Varnok.Levels;
+using Varnok.Presentation;
 using Varnok.Screens;
 using Varnok.Shooting;
 using Varnok.Targets;
@@ -11,8 +12,9 @@ namespace Varnok.Tools.Bot;
 /// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
 /// the bullet camera halfway along a long shot, the falling enemy half a second after the first kill of an enemy
 /// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), the
-/// headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time), and
-/// a structure falling apart (<see cref="CollapseWatch"/>). The bot pictures the look over the rifle and the aim itself.
+/// headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time), a
+/// barrel's fireball once it has swelled, and a structure falling apart (<see cref="CollapseWatch"/>). The bot
+/// pictures the look over the rifle and the aim itself.
 /// </summary>
 public sealed class ShotMomentWatch
 {
@@ -21,6 +23,9 @@ public sealed class ShotMomentWatch
 
     /// <summary>Real seconds from the banner's start to its picture: its parts have popped in by then.</summary>
     public const double BannerDelay = 0.3;
+
+    /// <summary>Game seconds from a barrel going off to its picture: the fireball is at its fullest then.</summary>
+    public const float ExplosionDelay = 0.1f;
 
     private readonly ShotPictures pictures;
     private readonly CollapseWatch collapse = new();
@@ -58,6 +63,12 @@ public sealed class ShotMomentWatch
         }
 
         WatchKills(engine, playing, levelIndex);
+        if (!pictures.Has(levelIndex, ShotMoment.Explosion)
+            && playing.RuntimeGeneratedRootTransform.SceneObject.GetComponentInChildren<ExplosionView>() is { Age: >= ExplosionDelay })
+        {
+            pictures.Take(levelIndex, ShotMoment.Explosion);
+        }
+
         if (collapse.Watch(engine, playing, engine.Time.Time))
         {
             pictures.Take(levelIndex, ShotMoment.Collapse);
