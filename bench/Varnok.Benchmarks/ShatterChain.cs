@@ -9,9 +9,11 @@ using Varnok.Templates;
 namespace Varnok.Benchmarks;
 
 /// <summary>
-/// A chain of breaking things in a level, as the frames of the game see it: every few frames a new block, plank
-/// or pane appears over the platform and the oldest standing one breaks, so that some two hundred pieces are
-/// always flying, lying and fading, with their dust. The breaking happens in the frame's own updates.
+/// A chain of explosions and breaking things in a level, as the frames of the game see it: every few frames a new
+/// block, plank or pillar appears over the platform and the oldest standing one breaks, and every fourth time a
+/// barrel goes off beside it instead, breaking what stands within its reach and throwing the pieces about, so that
+/// some two hundred pieces are always flying, lying and fading, with their dust, fireballs and smoke. The breaking
+/// happens in the frames' own updates.
 /// </summary>
 internal sealed class ShatterChain : Component
 {
@@ -28,9 +30,13 @@ internal sealed class ShatterChain : Component
     private Container container = null!;
     private LevelController level = null!;
     private Template[] templates = [];
+    private Template barrel = null!;
     private int frame;
+    private int ticks;
 
     public int Broken { get; private set; }
+
+    public int Blasts { get; private set; }
 
     public static ShatterChain Start(LevelScene scene)
     {
@@ -39,15 +45,20 @@ internal sealed class ShatterChain : Component
         chain.container = SceneContext.Of(scene.Level.SceneObject.Scene!)!;
         var registry = scene.Main.Resolve<TemplateRegistry>();
         chain.templates = [registry.Get(DestructibleBlockTemplate.TemplateName), registry.Get(DestructiblePlankTemplate.TemplateName), registry.Get(PillarTemplate.TemplateName)];
+        chain.barrel = registry.Get(BarrelTemplate.TemplateName);
         for (var i = 0; i < Standing; i++)
         {
             chain.Add();
         }
 
-        // Pieces flying into the guards would win the level and end the scene: they are made too tough for that.
-        foreach (var enemy in scene.Level.Enemies)
+        // Guards killed by a blast or a flying piece would win the level and end the scene: they watch from the back
+        // of the platform, out of the blasts' reach, held where they stand and too tough for a knock.
+        var enemies = scene.Level.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
-            enemy.SetTotalHealth(100_000);
+            enemies[i].SetTotalHealth(100_000);
+            enemies[i].Rigidbody.IsKinematic = true;
+            enemies[i].Transform.LocalPosition = new Vector3(-1.5f + (1.5f * i), 0.7f, 3.4f);
         }
 
         return chain;
@@ -61,11 +72,23 @@ internal sealed class ShatterChain : Component
         }
 
         Add();
-        if (queue.TryDequeue(out var next) && next.Exists)
+        if (!queue.TryDequeue(out var next) || !next.Exists)
+        {
+            return;
+        }
+
+        if (++ticks % 4 != 0)
         {
             next.Destruct();
             Broken++;
+            return;
         }
+
+        // A barrel beside it goes off: it, and whatever else stands within the blast's reach, breaks.
+        var blast = container.InstantiateTemplate(barrel, level.Transform);
+        blast.Transform.Position = next.Transform.Position + new Vector3(0.6f, 0f, 0f);
+        blast.GetComponent<BarrelController>()!.Destruct();
+        Blasts++;
     }
 
     private void Add()

@@ -58,6 +58,28 @@ public sealed class DestructionTests
     }
 
     /// <summary>
+    /// A barrel going off breaks the destructible in its reach, and its blast then throws that one's pieces away
+    /// from it, as it does the ragdolls of those it kills.
+    /// </summary>
+    [Fact]
+    public void A_blast_shatters_a_destructible_and_throws_its_pieces_away()
+    {
+        using var rig = new TargetRig();
+        var barrel = rig.Build<BarrelController>(BarrelTemplate.TemplateName, new Vector3(0f, 0f, 0f));
+        var crate = rig.Build<DestructableObjectController>(
+            DestructibleBlockTemplate.TemplateName, new Vector3(1.2f, 0.4f, 0f), new DestructibleBlockParameters { Size = new Vector3(0.8f) });
+        rig.Frames(3);
+
+        barrel.Destruct();
+
+        Assert.True(crate.IsDestructed);
+        var pieces = rig.Engine.Scenes.FindComponents<DebrisChunk>();
+        Assert.NotEmpty(pieces);
+        rig.Frames(2);
+        Assert.All(pieces.Where(p => p.Exists), p => Assert.True(p.Transform.Position.X > 1.2f || p.GetComponent<Rigidbody>()!.Velocity.X > 0.5f, $"a piece at {p.Transform.Position} was not thrown away"));
+    }
+
+    /// <summary>
     /// Broken pieces tumble, fade and go within a few seconds, and take their bodies and drawings with them: a
     /// level full of broken things is back to what it was without them.
     /// </summary>
