@@ -688,8 +688,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     private void SyncToObjects()
     {
         // Ragdoll parts and debris share a parent: its placement and inverse are worked out once for all of
-        // them, and again only after writing an object that has children, which may be the parent of those that
-        // follow.
+        // them, and again only after writing an object that the parent is, or lies under (a body whose own
+        // children are bodies); a piece of debris with a look of its own below it does not move its parent.
         var parent = default(ParentPlacement);
         var known = false;
         foreach (var body in bodies)
@@ -726,11 +726,25 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             }
 
             body.WriteToObject(parent);
-            if (transform.ChildCount > 0)
+            if (transform.ChildCount > 0 && Holds(transform, parent.Parent))
             {
                 known = false;
             }
         }
+    }
+
+    /// <summary>Whether <paramref name="placed"/> is <paramref name="parent"/> or one of its ancestors.</summary>
+    private static bool Holds(Transform placed, Transform? parent)
+    {
+        for (var t = parent; t is not null; t = t.Parent)
+        {
+            if (t == placed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void StillAsleep(Jitter2.Dynamics.RigidBody jitter)
