@@ -69,6 +69,10 @@ public class LevelController : AbstractLevel
     [Inject(Optional = true)]
     private IBossBulletRow? bulletsScreenController = null;
 
+    // The HUD's strip, once the main scene binds it.
+    [Inject(Optional = true)]
+    private Screens.HudView? hudView = null;
+
     private State? currentState;
     private PlatformView? platformView;
     private int bulletsFired;
@@ -306,14 +310,12 @@ public class LevelController : AbstractLevel
         }
     }
 
-    // The HUD's sub-level marker counts the eliminated targets, once the HUD exists.
-    private void OnEnemyDie()
-    {
-    }
+    // An enemy dead or a piggy bank broken is one target fewer on the HUD's marker of the sub-level.
+    private void OnEnemyDie() => EliminateTarget();
 
-    private void OnPiggyBreak()
-    {
-    }
+    private void OnPiggyBreak() => EliminateTarget();
+
+    private void EliminateTarget() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
 
     private void OnCurrencyEarned(CurrencyEarnedSignal signal) => totalCurrencyEarned += signal.Amount;
 }
