@@ -3,6 +3,7 @@ using Engine.Composition;
 using Engine.Logging;
 using Engine.Rendering;
 using LibraryTamsk.Levels;
+using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Targets;
 using Varnok.Tests.Shell;
@@ -53,6 +54,28 @@ public sealed class StructureLevelTests
             Assert.Equal(targets, report.Kills);
             Assert.True(report.Coins >= targets);
         }
+    }
+
+    /// <summary>The auto-player wins a bonus level as it starts, breaking every piggy bank, each paying.</summary>
+    [Fact]
+    public void The_auto_player_breaks_every_piggy_bank_of_a_bonus_level()
+    {
+        const string Level = "Level [Bonus] 1 [no-mirror]";
+        using var game = new GameRig(editContent: content => File.WriteAllText(
+            Path.Combine(content, "catalogue.json"),
+            new JsonObject { ["levels"] = new JsonArray(new JsonObject { ["name"] = Level }, new JsonObject { ["name"] = "Level 1" }) }.ToJsonString()));
+        Assert.True(game.Start(new LaunchOptions { Headless = true, Log = true, AutoPlay = true }));
+        var results = new List<bool>();
+        Assert.True(game.PressPlay(), "the level did not start");
+        var level = game.GameController!.Level!;
+        SceneContext.Of(level.SceneObject.Scene!)!.SignalBus.Subscribe<LevelFinishedSignal>(s => results.Add(s.Success));
+
+        Assert.Equal(LevelController.Types.Bonus, level.LevelType);
+        Assert.All(level.PiggyViews, piggy => Assert.True(piggy.IsDestructed));
+        Assert.True(game.PlayUntil(() => results.Count > 0, 600), "the level was not finished");
+        Assert.Equal([true], results);
+        Assert.Equal(0, level.BulletsFired);
+        Assert.True(level.TotalCurrencyEarned >= 3 * level.PiggyViews.Count);
     }
 
     /// <summary>
