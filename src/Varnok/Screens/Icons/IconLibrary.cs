@@ -77,15 +77,12 @@ public static class IconLibrary
         return Get(Has(style.Icon) ? style.Icon! : WorldIcon(style.WorldBackgroundModel?.Type ?? WorldBackgroundTypes.Farm));
     }
 
-    /// <summary>
-    /// The filling silhouette of a promotion's rifle: the model's own picture (painted from the rifle itself, see
-    /// <see cref="Pictures"/>, or one of this library), else the profile of its place in the list.
-    /// </summary>
+    /// <summary>The filling silhouette of a promotion's rifle: the model's own picture when the library has it, else the profile of its place in the list.</summary>
     public static Sprite RifleFillFor(SniperPromotionModel? model, int index) =>
-        (model is null ? null : Pictures.GetSprite(model.Image)) ?? Get(model is not null && Has(model.Image) ? model.Image : RifleFill(index));
+        Get(model is not null && Has(model.Image) ? model.Image : RifleFill(index));
 
     public static Sprite RifleOutlineFor(SniperPromotionModel? model, int index) =>
-        (model is null ? null : Pictures.GetSprite(model.OutlineImage)) ?? Get(model is not null && Has(model.OutlineImage) ? model.OutlineImage : RifleOutline(index));
+        Get(model is not null && Has(model.OutlineImage) ? model.OutlineImage : RifleOutline(index));
 
     private static Dictionary<string, Func<IconPainter>> BuildDrawings()
     {
