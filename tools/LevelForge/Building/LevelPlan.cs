@@ -86,6 +86,21 @@ public sealed class LevelPlan
     public ObjectPiece Destructible(Piece on, (double X, double Y, double Z) size, StructureMaterial material = StructureMaterial.Wood, string? colour = null, double dx = 0, double dz = 0) =>
         Add(new ObjectPiece(DestructibleBlockTemplate.TemplateName, OnTop(on, dx, dz) + new Vector3(0, (float)(size.Y / 2), 0), size.Y / 2, Breakable(size, material, colour, shadow: false)));
 
+    /// <summary>
+    /// A tower of <paramref name="storeys"/> breakable blocks on the ground at (x, z), each joined to the one under
+    /// it, their ids <paramref name="id"/> 1, 2, …; returns the top block, for what stands on the tower.
+    /// </summary>
+    public ObjectPiece Tower(string id, double x, double z, int storeys, (double X, double Y, double Z) block, StructureMaterial material = StructureMaterial.Wood, string? colour = null)
+    {
+        var storey = Destructible(x, z, block, material, colour).Named($"{id} 1").WithId($"{id} 1");
+        for (var i = 2; i <= storeys; i++)
+        {
+            storey = Destructible(storey, block, material, colour).Named($"{id} {i}").WithId($"{id} {i}").JoinedTo(storey);
+        }
+
+        return storey;
+    }
+
     /// <summary>A breakable pillar standing on the ground at (x, z); its origin is its centre.</summary>
     public ObjectPiece Pillar(double x, double z, double height, double thickness = 0.4, StructureMaterial material = StructureMaterial.Stone) =>
         Add(new ObjectPiece(PillarTemplate.TemplateName, At(x, Ground + (height / 2), z), height / 2, new PillarParameters { Height = (float)height, Thickness = (float)thickness, Material = material }));
