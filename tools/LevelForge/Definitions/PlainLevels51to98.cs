@@ -38,5 +38,15 @@ public static partial class PlainLevels51to98
         .Define("Level 71", CarrierLoop)
         .Define("Level 72", SniperNests)
         .Define("Level 73", BarrelOnHigh)
-        .Define("Level 75 [no-mirror]", TwoStaircases);
+        .Define("Level 75 [no-mirror]", TwoStaircases)
+        .Define("Level 74 [no-mirror]", Windows)
+        .Define("Level 76", TwoOutposts)
+        .Define("Level 77", GapsInTheWall)
+        .Define("Level 78", WalkerOnTheWall)
+        .Define("Level 79 [no-mirror]", KegConvoy)
+        .Define("Level 80", LineOfFive)
+        .Define("Level 81", Barricade)
+        .Define("Level 83", HighLine)
+        .Define("Level 85", SentryBoxes)
+        .Define("Level 87", LongPatrol);
 }
