@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Targets;
 using Varnok.Templates;
@@ -34,6 +35,12 @@ internal sealed class LevelScene : IDisposable
         this.root = root;
         for (var i = 0; i < 600 && Playing is null; i++)
         {
+            // Play, as the title screen's button does.
+            if (engine.Scenes.FindComponent<GameController>() is { IsOnTitleScreen: true } game)
+            {
+                game.SignalBus.Fire(new PlaySignal());
+            }
+
             frame();
         }
 
