@@ -48,5 +48,14 @@ public static partial class PlainLevels51to98
         .Define("Level 81", Barricade)
         .Define("Level 83", HighLine)
         .Define("Level 85", SentryBoxes)
-        .Define("Level 87", LongPatrol);
+        .Define("Level 87", LongPatrol)
+        .Define("Level 70", Courtyard)
+        .Define("Level 88", Grandstand)
+        .Define("Level 89 [no-mirror]", Ambush)
+        .Define("Level 90 [no-mirror]", PowderStore)
+        .Define("Level 91 [no-mirror]", BridgeCrossing)
+        .Define("Level 92 [no-mirror]", LineAndWalkers)
+        .Define("Level 94 [no-mirror]", FortressCorners)
+        .Define("Level 95 [no-mirror]", PostsAndPowder)
+        .Define("Level 96", ThreeLines);
 }
