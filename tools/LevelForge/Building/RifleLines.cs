@@ -30,7 +30,7 @@ public static class RifleLines
             var enemy = i == 0 || rise <= 0
                 ? level.Enemy(along, depth)
                 : level.Enemy(level.Block(along, depth, (0.9, rise * i, 0.9), colour).Named($"Step {i}"));
-            enemies.Add(enemy.Facing(turn));
+            enemies.Add(enemy.Facing(turn).Named(i == 0 ? "Line Front" : i == count - 1 ? "Line Back" : $"Line {i + 1}"));
         }
 
         return enemies;

@@ -55,7 +55,7 @@ public static partial class PlainLevels51to98
         level.Enemy(0.2, 1.9).Named("Enemy Middle").Facing(182);
         level.Enemy(1.0, 1.4).Named("Enemy Right").Facing(192);
         level.Carrier(-2.8, 0.3).Named("Carrier").Walking((-2.8, 0.3), (2.6, 0.3)).Speed(0.9);
-        var step = level.Block(3.0, -1.4, (1.0, 0.6, 1.0)).Named("Step");
+        var step = level.Block(2.8, -1.3, (1.0, 0.6, 1.0)).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(205);
         return level;
     }
@@ -80,7 +80,7 @@ public static partial class PlainLevels51to98
         level.Barrel(-1.3, 1.0).Named("Barrel");
         level.Enemy(-1.6, -0.2).Named("Guard Front").Facing(170);
         level.Enemy(-0.4, 1.5).Named("Guard Side").Facing(190);
-        level.Walker((0.9, 2.4), (3.0, 2.4)).Named("Walker").Speed(0.9);
+        level.Walker((0.8, 2.4), (2.6, 2.2)).Named("Walker").Speed(0.9);
         return level;
     }
 

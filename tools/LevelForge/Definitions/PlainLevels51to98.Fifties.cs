@@ -16,7 +16,7 @@ public static partial class PlainLevels51to98
         level.Enemy(1.4, 0.7).Named("Ring Right").Facing(212);
         var left = level.Block(-3.0, -0.6, (1.0, 1.2, 1.0), Palette.Cover).Named("Tower Left");
         level.Enemy(left).Named("Enemy On Tower Left").Facing(160);
-        var right = level.Block(2.9, -1.4, (1.0, 0.7, 1.0), Palette.Cover).Named("Tower Right");
+        var right = level.Block(2.7, -1.3, (1.0, 0.7, 1.0), Palette.Cover).Named("Tower Right");
         level.Enemy(right).Named("Enemy On Tower Right").Facing(202);
         return level;
     }
@@ -29,8 +29,8 @@ public static partial class PlainLevels51to98
             level.Block(x, 1.3, (0.5, 2.3, 0.5), Palette.Cover).Named("Column");
         }
 
-        level.Walker((-2.8, 2.1), (2.8, 2.1)).Named("Walker Near").Speed(1.0);
-        level.Walker((2.2, 2.9), (-2.2, 2.9)).Named("Walker Far").Speed(1.3);
+        level.Walker((-2.7, 2.1), (2.7, 2.1)).Named("Walker Near").Speed(1.0);
+        level.Walker((2.0, 2.8), (-2.0, 2.8)).Named("Walker Far").Speed(1.3);
         level.Enemy(-1.6, -0.5).Named("Enemy Left").Facing(170);
         level.Enemy(0.1, 0.3).Named("Enemy Middle").Facing(188);
         var step = level.Block(1.7, -1.1, (1.0, 0.5, 1.0)).Named("Step");
@@ -72,8 +72,8 @@ public static partial class PlainLevels51to98
         level.Enemy(0.1, 1.4).Named("Enemy Middle").Facing(184);
         level.Enemy(0.9, 1.0).Named("Enemy Right").Facing(193);
         level.Carrier(-2.8, -0.1).Named("Carrier Near").Walking((-2.8, -0.1), (2.8, -0.1)).Speed(1.0);
-        level.Carrier(2.4, 2.6).Named("Carrier Far").Walking((2.4, 2.6), (-2.4, 2.6)).Speed(0.8);
-        var pedestal = level.Block(-3.0, 1.6, (0.9, 0.9, 0.9), Palette.Cover).Named("Pedestal");
+        level.Carrier(2.2, 2.5).Named("Carrier Far").Walking((2.2, 2.5), (-2.2, 2.5)).Speed(0.8);
+        var pedestal = level.Block(-2.8, 1.3, (0.9, 0.9, 0.9), Palette.Cover).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(165);
         return level;
     }
@@ -120,12 +120,12 @@ public static partial class PlainLevels51to98
     /// <summary>A column of three walks a long loop round a stack of powder barrels; shoot the stack while they pass it.</summary>
     private static LevelPlan ColumnRoundThePowder(LevelPlan level)
     {
-        // Three in file, 1.2 m apart, on the same closed loop: they never close up and never meet.
-        (double X, double Z)[] corners = [(2.8, -0.4), (2.8, 2.4), (-2.8, 2.4), (-2.8, -0.4)];
+        // Three in file, 1.1 m apart, on the same closed loop: they never close up and never meet.
+        (double X, double Z)[] corners = [(2.6, -0.4), (2.6, 2.2), (-2.6, 2.2), (-2.6, -0.4)];
         string[] names = ["Column Head", "Column Middle", "Column Tail"];
         for (var i = 0; i < 3; i++)
         {
-            var start = (-0.4 - (1.2 * i), -0.4);
+            var start = (-0.4 - (1.1 * i), -0.4);
             level.Walker([start, .. corners]).Named(names[i]).Looping().Speed(1.0);
         }
 
@@ -161,7 +161,7 @@ public static partial class PlainLevels51to98
         level.Enemy(2.4, 0.1).Named("Enemy Behind Wall").Facing(198);
         var pedestal = level.Block(1.6, 1.4, (0.9, 1.0, 0.9), Palette.Cover).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(188);
-        level.Walker((-0.2, 3.2), (2.2, 2.8)).Named("Walker").Speed(0.8);
+        level.Walker((-0.2, 3.1), (2.0, 2.7)).Named("Walker").Speed(0.8);
         return level;
     }
 }

@@ -11,9 +11,9 @@ public static partial class PlainLevels51to98
         level.Cover(0, 2.4, (4.0, 1.2, 0.4)).Named("Wall Back");
         level.Cover(-2.2, 1.5, (0.4, 1.2, 2.2)).Named("Wall Left");
         level.Cover(2.2, 1.5, (0.4, 1.2, 2.2)).Named("Wall Right");
-        var left = level.Block(-2.2, -0.1, (0.9, 1.5, 0.9), Palette.Step).Named("Tower Left");
+        var left = level.Block(-2.2, -0.1, (0.9, 1.3, 0.9), Palette.Step).Named("Tower Left");
         level.Enemy(left).Named("Lookout Left").Facing(164);
-        var right = level.Block(2.2, -0.1, (0.9, 1.5, 0.9), Palette.Step).Named("Tower Right");
+        var right = level.Block(2.2, -0.1, (0.9, 1.3, 0.9), Palette.Step).Named("Tower Right");
         level.Enemy(right).Named("Lookout Right").Facing(198);
         level.Enemy(-1.2, 1.8).Named("Inside Left").Facing(174);
         level.Enemy(0.0, 1.9).Named("Inside Middle").Facing(182);
@@ -76,7 +76,7 @@ public static partial class PlainLevels51to98
         level.Enemy(-3.1, -0.3).Named("Store Guard Front").Facing(160);
         level.Enemy(-1.2, -0.2).Named("Store Guard Side").Facing(176);
         level.Enemy(-0.8, 2.0).Named("Store Guard Back").Facing(182);
-        level.Enemy(-2.9, 2.3).Named("Store Guard Corner").Facing(166);
+        level.Enemy(-2.6, 2.3).Named("Store Guard Corner").Facing(166);
         var back = level.Block(2.2, 2.2, (0.9, 1.4, 0.9), Palette.Cover).Named("Watchtower Back");
         level.Enemy(back).Named("Lookout Back").Facing(192);
         var front = level.Block(2.9, -0.6, (0.9, 0.9, 0.9), Palette.Cover).Named("Watchtower Front");
@@ -109,9 +109,9 @@ public static partial class PlainLevels51to98
         level.Line(-0.4, -1.8, 3, 1.8, 0.45, Palette.Step, 6, -6, 4);
         level.Walker((-2.6, -0.9), (2.6, -0.9)).Named("Walker Near").Speed(1.0);
         level.Walker((2.6, 0.9), (-2.6, 0.9)).Named("Walker Far").Speed(1.2);
-        level.Cover(2.4, 2.0, (1.3, 1.1, 0.45)).Named("Low Wall");
-        level.Enemy(2.4, 2.7).Named("Enemy Behind Wall").Facing(192);
-        var step = level.Block(-2.5, 2.2, (0.9, 0.8, 0.9), Palette.Cover).Named("Step Back Left");
+        level.Cover(2.2, 1.8, (1.3, 1.1, 0.45)).Named("Low Wall");
+        level.Enemy(2.2, 2.5).Named("Enemy Behind Wall").Facing(192);
+        var step = level.Block(-2.3, 2.0, (0.9, 0.8, 0.9), Palette.Cover).Named("Step Back Left");
         level.Enemy(step).Named("Enemy On Step").Facing(170);
         level.Enemy(2.8, -2.0).Named("Enemy Right Front").Facing(204);
         return level;
@@ -123,7 +123,7 @@ public static partial class PlainLevels51to98
         var keep = level.Block(0, 1.0, (1.4, 1.2, 1.2), Palette.Cover).Named("Keep");
         level.Enemy(keep, dx: -0.35).Named("Keep Roof Left").Facing(176);
         level.Enemy(keep, dx: 0.35).Named("Keep Roof Right").Facing(188);
-        (double X, double Z, double H, string Name)[] corners = [(-2.5, -0.9, 0.5, "Front Left"), (2.5, -1.0, 0.7, "Front Right"), (-2.3, 2.4, 0.9, "Back Left"), (2.3, 2.4, 1.1, "Back Right")];
+        (double X, double Z, double H, string Name)[] corners = [(-2.5, -0.9, 0.5, "Front Left"), (2.5, -1.0, 0.7, "Front Right"), (-2.2, 2.2, 0.9, "Back Left"), (2.2, 2.2, 1.1, "Back Right")];
         foreach (var (x, z, h, name) in corners)
         {
             var post = level.Block(x, z, (0.8, h, 0.8), Palette.Step).Named($"Corner Post {name}");

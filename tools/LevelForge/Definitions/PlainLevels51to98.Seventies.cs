@@ -53,7 +53,7 @@ public static partial class PlainLevels51to98
         }
 
         // Neither is out of sight for long: the near one steps out past the end walls, the far one paces the middle.
-        level.Walker((-3.0, 2.0), (3.0, 2.0)).Named("Walker Near").Speed(0.9);
+        level.Walker((-2.9, 1.9), (2.9, 1.9)).Named("Walker Near").Speed(0.9);
         level.Walker((1.2, 2.8), (-1.2, 2.8)).Named("Walker Far").Speed(1.2);
         var left = level.Block(-2.2, 0.1, (0.8, 0.5, 0.8)).Named("Step Left");
         level.Enemy(left).Named("Enemy On Step Left").Facing(168);
@@ -88,14 +88,11 @@ public static partial class PlainLevels51to98
     /// </summary>
     private static LevelPlan KegConvoy(LevelPlan level)
     {
-        (double X, double Z)[] corners = [(-0.7, -0.8), (-0.7, 2.2), (-2.8, 2.2), (-2.8, -0.8)];
-        string[] names = ["Convoy Escort Front", "Convoy Carrier", "Convoy Escort Back"];
-        for (var i = 0; i < 3; i++)
-        {
-            var start = (-1.4 - (1.1 * i), -0.8);
-            var piece = i == 1 ? level.Carrier(start.Item1, start.Item2) : level.Walker(start, corners[0]);
-            piece.Named(names[i]).Walking([start, .. corners]).Looping().Speed(0.9);
-        }
+        // In file, 1.1 m apart along the loop, the tail just round its corner.
+        (double X, double Z)[] loop = [(-0.7, -0.8), (-0.7, 2.1), (-2.7, 2.1), (-2.7, -0.8)];
+        level.Walker([(-0.8, -0.8), .. loop]).Named("Convoy Escort Front").Looping().Speed(0.9);
+        level.Carrier(-1.9, -0.8).Named("Convoy Carrier").Walking([(-1.9, -0.8), .. loop]).Looping().Speed(0.9);
+        level.Walker((-2.7, -0.5), loop[3], loop[0], loop[1], loop[2]).Named("Convoy Escort Back").Looping().Speed(0.9);
 
         var post = level.Block(-1.75, 0.7, (0.8, 0.8, 0.8), Palette.Cover).Named("Guard Post");
         level.Enemy(post).Named("Guard On Post").Facing(172);
@@ -111,7 +108,7 @@ public static partial class PlainLevels51to98
     private static LevelPlan LineOfFive(LevelPlan level)
     {
         level.Line(-0.5, -2.1, 5, 0.95, 0.3, Palette.Step, 8, -6, 4, -8, 6);
-        level.Walker((1.2, 2.9), (2.8, 2.2)).Named("Walker").Speed(0.8);
+        level.Walker((1.0, 2.9), (2.6, 2.2)).Named("Walker").Speed(0.8);
         level.Cover(2.3, -0.4, (1.3, 1.1, 0.45)).Named("Low Wall");
         level.Enemy(2.3, 0.3).Named("Enemy Behind Wall").Facing(196);
         var step = level.Block(-2.7, 1.0, (0.9, 0.7, 0.9), Palette.Cover).Named("Step Left");
@@ -145,7 +142,7 @@ public static partial class PlainLevels51to98
         var back = level.Block(RifleLines.Along(1.3, -0.7, 2.1), 2.1, (0.9, 1.4, 0.9), Palette.Cover).Named("Tower Back");
         level.Enemy(back).Named("High Line Back").Facing(178);
         level.Line(-1.7, -1.3, 2, 2.4, 0.45, Palette.Step, -8, 6);
-        level.Walker((-2.2, 2.8), (0.3, 3.2)).Named("Walker").Speed(0.8);
+        level.Walker((-2.0, 2.7), (0.2, 3.1)).Named("Walker").Speed(0.8);
         level.Enemy(3.0, 0.8).Named("Enemy Right").Facing(204);
         var step = level.Block(0.0, 0.9, (0.8, 0.4, 0.8)).Named("Step Middle");
         level.Enemy(step).Named("Enemy On Step Middle").Facing(182);
@@ -181,9 +178,9 @@ public static partial class PlainLevels51to98
         level.Enemy(-0.7, 1.8).Named("Camp Back Left").Facing(170);
         level.Enemy(0.8, 1.9).Named("Camp Back Right").Facing(192);
         level.Enemy(0.1, -0.6).Named("Camp Front").Facing(176);
-        (double X, double Z)[] loop = [(2.4, -1.4), (2.4, 2.9), (-2.4, 2.9), (-2.4, -1.4)];
+        (double X, double Z)[] loop = [(2.3, -1.4), (2.3, 2.6), (-2.3, 2.6), (-2.3, -1.4)];
         level.Walker([(-0.4, -1.4), .. loop]).Named("Long Patrol").Looping().Speed(1.2);
-        level.Walker((3.2, -0.4), (3.2, 1.4)).Named("Side Patrol").Speed(0.8);
+        level.Walker((3.1, -0.4), (3.1, 1.4)).Named("Side Patrol").Speed(0.8);
         return level;
     }
 }

@@ -102,11 +102,11 @@ public static partial class PlainLevels51to98
         level.Enemy(1.9, -1.0).Named("Hiding Right").Facing(190);
         level.Cover(0, -1.6, (1.2, 1.1, 0.45)).Named("Wall Middle");
         level.Enemy(0, -1.0).Named("Hiding Middle").Facing(182);
-        var a = level.Block(-2.2, 2.3, (0.9, 0.5, 0.9)).Named("Block Left");
+        var a = level.Block(-2.0, 2.2, (0.9, 0.5, 0.9)).Named("Block Left");
         level.Enemy(a).Named("Enemy On Block Left").Facing(166);
         var b = level.Block(0.9, 2.9, (0.9, 1.2, 0.9)).Named("Block Middle");
         level.Enemy(b).Named("Enemy On Block Middle").Facing(184);
-        var c = level.Block(2.7, 1.8, (0.9, 0.8, 0.9)).Named("Block Right");
+        var c = level.Block(2.6, 1.6, (0.9, 0.8, 0.9)).Named("Block Right");
         level.Enemy(c).Named("Enemy On Block Right").Facing(200);
         return level;
     }
@@ -121,9 +121,9 @@ public static partial class PlainLevels51to98
         (double X, double Z)[] loop = [(2.0, 0.1), (2.0, 2.3), (-2.0, 2.3), (-2.0, 0.1)];
         level.Carrier(-0.6, 0.1).Named("Carrier First").Walking([(-0.6, 0.1), .. loop]).Looping().Speed(0.9);
         level.Carrier(0.6, 2.3).Named("Carrier Second").Walking([(0.6, 2.3), loop[2], loop[3], loop[0], loop[1]]).Looping().Speed(0.9);
-        var left = level.Block(-2.9, -1.7, (0.9, 0.6, 0.9)).Named("Step Left");
+        var left = level.Block(-2.7, -1.6, (0.9, 0.6, 0.9)).Named("Step Left");
         level.Enemy(left).Named("Enemy On Step Left").Facing(162);
-        var right = level.Block(2.8, -1.9, (0.9, 0.9, 0.9)).Named("Step Right");
+        var right = level.Block(2.6, -1.6, (0.9, 0.9, 0.9)).Named("Step Right");
         level.Enemy(right).Named("Enemy On Step Right").Facing(200);
         return level;
     }
@@ -155,12 +155,12 @@ public static partial class PlainLevels51to98
         level.Barrel(tower).Named("Barrel On The Tower");
         level.Enemy(-1.0, 1.1).Named("Guard Left").Facing(166);
         level.Enemy(1.0, 1.3).Named("Guard Right").Facing(196);
-        level.Enemy(-0.6, 2.3).Named("Guard Back Left").Facing(176);
-        level.Enemy(0.6, 2.4).Named("Guard Back Right").Facing(188);
+        level.Enemy(-0.6, 2.2).Named("Guard Back Left").Facing(176);
+        level.Enemy(0.6, 2.3).Named("Guard Back Right").Facing(188);
         level.Enemy(-2.9, -0.9).Named("Enemy Left").Facing(160);
         var step = level.Block(2.9, -0.4, (0.9, 0.6, 0.9)).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(202);
-        level.Walker((-1.8, 3.2), (1.8, 3.2)).Named("Walker").Speed(1.1);
+        level.Walker((-1.5, 3.0), (1.5, 3.0)).Named("Walker").Speed(1.1);
         return level;
     }
 
