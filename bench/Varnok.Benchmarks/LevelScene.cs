@@ -84,6 +84,13 @@ internal sealed class LevelScene : IDisposable
             }.ToJsonString());
         });
 
+    /// <summary>Starts the game on one shipped level, alone in its catalogue, and runs <paramref name="frame"/> until it plays.</summary>
+    public static LevelScene StartShippedLevel(GameEngine engine, Action frame, string name) =>
+        Launch(engine, frame, null, content => File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject
+        {
+            ["levels"] = new JsonArray(new JsonObject { ["name"] = name, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
+        }.ToJsonString()));
+
     /// <summary>Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the first level plays.</summary>
     public static LevelScene StartFirstLevel(GameEngine engine, Action frame) => Launch(engine, frame, null, _ => { });
 

@@ -35,8 +35,8 @@ public class LevelController : AbstractLevel
     private readonly List<EnemyController> enemies = new();
     private readonly List<WaitForSleepTag> waitForSleepTags = new();
 
-    // Piggy banks, once they exist: a bonus level is won when every one is destroyed.
-    private readonly List<Component> piggyViews = new();
+    // A bonus level is won when every one of its piggy banks is destroyed.
+    private readonly List<PiggyView> piggyViews = new();
 
     [Inject]
     private Container diContainer = null!;
@@ -96,6 +96,9 @@ public class LevelController : AbstractLevel
 
     /// <summary>The level's enemies, collected when it was created.</summary>
     public IReadOnlyList<EnemyController> Enemies => enemies;
+
+    /// <summary>The level's piggy banks, collected when it was created; a broken one stays in the list, destroyed.</summary>
+    public IReadOnlyList<PiggyView> PiggyViews => piggyViews;
 
     /// <summary>Whether this level offers the upgrade screen; fixed when the level starts.</summary>
     public bool ShowUpgradeScreen { get; private set; }
@@ -243,7 +246,10 @@ public class LevelController : AbstractLevel
                 enemy.Die(enemy.Transform.Position);
             }
 
-            // Piggy banks break here too, once the level collects them.
+            foreach (var piggy in piggyViews)
+            {
+                piggy.Destruct();
+            }
         }
     }
 
@@ -313,7 +319,7 @@ public class LevelController : AbstractLevel
     {
         SceneObject.GetComponentsInChildren(enemies);
         SceneObject.GetComponentsInChildren(waitForSleepTags);
-        CollectPiggyViews(piggyViews);
+        SceneObject.GetComponentsInChildren(piggyViews);
         LevelType = DecideType();
         if (LevelType == Types.Boss)
         {
@@ -331,12 +337,6 @@ public class LevelController : AbstractLevel
     protected override void OnLevelStarted() => SignalBus.Fire(new LevelStartSignal());
 
     protected override void OnLevelFinished(bool success) => SignalBus.Fire(new LevelFinishedSignal(this, success));
-
-    /// <summary>
-    /// Where the level's piggy banks are collected (active ones, on the level's object and below it) once the
-    /// piggy bank exists; until then a level has none and is never a bonus level.
-    /// </summary>
-    private static void CollectPiggyViews(List<Component> found) => found.Clear();
 
     private LevelStylingModel? ContainerLevelStyle =>
         currentContainerLevel?.Style ?? (settings is { ContainerLevelStyles.Count: > 0 } ? settings.ContainerLevelStyles.GetLooped(dataModel.ContainerLevelIndex) : null);

@@ -17,7 +17,7 @@ public sealed class BotWindowTests
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)) == 0, game.Errors);
 
-            // The run ends with the level, before any win screen; the first level has no barrel to go off.
+            // The run ends with the level, before any win screen; the first level has no barrel to go off and no structure to fall apart.
             ShotMoment[] moments = [ShotMoment.Title, ShotMoment.Hud, ShotMoment.Eye, ShotMoment.Aim, ShotMoment.Bullet, ShotMoment.Ragdoll, ShotMoment.Headshot, ShotMoment.Coins, ShotMoment.Streak];
             var expected = moments.Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
             Assert.Equal(expected, Directory.GetFiles(shots).Select(f => Path.GetFileName(f)).Order().ToArray());

@@ -48,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(77, properties.Length);
+        Assert.Equal(80, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);

@@ -41,7 +41,9 @@ public sealed class ScreenMomentWatch
         var boss = level?.LevelType == LevelController.Types.Boss;
         var containerWin = lookup.Find<ContainerLevelWinScreenController>();
 
-        Moment(levelIndex, ShotMoment.Title, Shown(lookup.Find<MainScreenController>()), ShownDelay);
+        // The title is pictured once its play button has come in and can be tapped.
+        var title = lookup.Find<MainScreenController>();
+        Moment(levelIndex, ShotMoment.Title, Shown(title) && title!.Play is { CanReceivePointer: true, SceneObject.ActiveInHierarchy: true }, ShownDelay);
         Moment(levelIndex, ShotMoment.Hud, playing && !boss && Shown(lookup.Find<GameplayScreenController>()), 0.2);
         Moment(levelIndex, ShotMoment.BossHud, playing && boss && Shown(lookup.Find<GameplayScreenController>()), 0.2);
         Moment(levelIndex, ShotMoment.Accuracy, Shown(lookup.Find<SubLevelDefaultWinScreenController>()), 1.3);

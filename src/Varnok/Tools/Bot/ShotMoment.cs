@@ -65,4 +65,7 @@ public enum ShotMoment
 
     /// <summary>The streak pop-up of a payment.</summary>
     Streak,
+
+    /// <summary>A structure falling apart: a moment after one part broke and another started to fall.</summary>
+    Collapse,
 }
