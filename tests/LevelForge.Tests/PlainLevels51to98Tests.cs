@@ -64,7 +64,7 @@ public sealed class PlainLevels51to98Tests
             foreach (var (point, radius) in Footprint(piece))
             {
                 var reach = Math.Sqrt((point.X * point.X) + (point.Y * point.Y)) + radius;
-                Assert.True(reach <= LevelPlan.StageRadius + 0.01, $"{name}: '{piece.Name}' reaches {reach:0.00} m from the centre at ({point.X:0.00}, {point.Y:0.00}), off the {LevelPlan.StageRadius} m stage");
+                Assert.True(reach <= LevelPlan.StageRadius + 0.01, $"{name}: '{piece.Name}' reaches {reach:0.00} m from the centre at ({point.X:0.00}, {point.Y:0.00}), off the {LevelPlan.StageRadius:0.0} m stage");
             }
         }
 
@@ -88,28 +88,48 @@ public sealed class PlainLevels51to98Tests
     private static IEnumerable<(Vector2 Point, double Radius)> Footprint(Piece piece)
     {
         var at = new Vector2(piece.Position.X, piece.Position.Z);
-        switch (piece)
+        if (piece is EnemyPiece enemy)
         {
-            case BlockPiece block:
-                var yaw = piece.Rotation.Y * MathF.PI / 180f;
-                var across = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw)) * (block.Size.X / 2);
-                var deep = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * (block.Size.Z / 2);
-                yield return (at + across + deep, 0);
-                yield return (at + across - deep, 0);
-                yield return (at - across + deep, 0);
-                yield return (at - across - deep, 0);
-                break;
-            case EnemyPiece enemy:
-                yield return (at, 0.3);
-                foreach (var point in enemy.Route)
-                {
-                    yield return (new Vector2(point.X, point.Z), 0.3);
-                }
+            yield return (at, 0.3);
+            foreach (var point in enemy.Route)
+            {
+                yield return (new Vector2(point.X, point.Z), 0.3);
+            }
 
-                break;
-            default:
-                yield return (at, piece.Template == BarrelTemplate.TemplateName ? 0.35 : 0);
-                break;
+            yield break;
         }
+
+        if (piece.Template == BarrelTemplate.TemplateName)
+        {
+            yield return (at, 0.35);
+            yield break;
+        }
+
+        // Blocks and the parts of structures: the corners of their box, turned with them.
+        var (width, depth) = Extent(piece);
+        var yaw = piece.Rotation.Y * MathF.PI / 180f;
+        var across = new Vector2(MathF.Cos(yaw), -MathF.Sin(yaw)) * (width / 2);
+        var deep = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw)) * (depth / 2);
+        yield return (at + across + deep, 0);
+        yield return (at + across - deep, 0);
+        yield return (at - across + deep, 0);
+        yield return (at - across - deep, 0);
+    }
+
+    /// <summary>A piece's size along its own x and z, as its file gives it (or its template's default).</summary>
+    private static (float Width, float Depth) Extent(Piece piece)
+    {
+        var parameters = piece.ToJson()["parameters"] as System.Text.Json.Nodes.JsonObject;
+        float Number(string field, float fallback) => parameters?[field]?.GetValue<float>() ?? fallback;
+        float Size(int axis, float fallback) => parameters?["size"] is System.Text.Json.Nodes.JsonArray size ? size[axis]!.GetValue<float>() : fallback;
+        return piece switch
+        {
+            BlockPiece block => (block.Size.X, block.Size.Z),
+            _ when piece.Template == WallTemplate.TemplateName => (Number("width", new WallParameters().Width), Number("thickness", new WallParameters().Thickness)),
+            _ when piece.Template == DestructibleBlockTemplate.TemplateName => (Size(0, 1), Size(2, 1)),
+            _ when piece.Template == DestructiblePlankTemplate.TemplateName => (Number("length", new DestructiblePlankParameters().Length), Number("width", new DestructiblePlankParameters().Width)),
+            _ when piece.Template == PillarTemplate.TemplateName => (Number("thickness", new PillarParameters().Thickness), Number("thickness", new PillarParameters().Thickness)),
+            _ => (0, 0),
+        };
     }
 }

@@ -41,68 +41,6 @@ public static partial class PlainLevels51to98
         return level;
     }
 
-    /// <summary>Three hide behind a wall that runs away to the right, with a barrel and a walker behind them; three stand in the open on the left.</summary>
-    private static LevelPlan Ambush(LevelPlan level)
-    {
-        // The wall runs from the front left to the back right; "behind" it is along its normal, away from the rifle.
-        const double angle = 33;
-        var along = (X: Math.Cos(angle * Math.PI / 180), Z: Math.Sin(angle * Math.PI / 180));
-        var behind = (X: -along.Z, Z: along.X);
-        (double X, double Z) At(double t, double off) => (1.0 + (along.X * t) + (behind.X * off), 0.8 + (along.Z * t) + (behind.Z * off));
-        level.Cover(1.0, 0.8, (4.2, 1.2, 0.4)).Named("Long Wall").Facing(-angle);
-        string[] names = ["Hidden Near", "Hidden Middle", "Hidden Far"];
-        for (var i = 0; i < 3; i++)
-        {
-            var (x, z) = At(-1.3 + (1.3 * i), 0.7);
-            level.Enemy(x, z).Named(names[i]).Facing(180 - angle + (6 * i));
-        }
-
-        var (bx, bz) = At(0.65, 1.25);
-        level.Barrel(bx, bz).Named("Barrel Behind Wall");
-        level.Walker(At(-1.8, 2.2), At(1.2, 2.2)).Named("Walker Behind Wall").Speed(0.8);
-        level.Enemy(-2.7, -0.9).Named("Open Left Front").Facing(160);
-        var step = level.Block(-2.7, 1.2, (0.9, 0.6, 0.9)).Named("Step Left");
-        level.Enemy(step).Named("Open Left On Step").Facing(168);
-        level.Enemy(2.3, -1.8).Named("Open Right Front").Facing(200);
-        return level;
-    }
-
-    /// <summary>A powder store of three barrels on the left with four round it; two lookouts and a walker on the right stand beyond its blast.</summary>
-    private static LevelPlan PowderStore(LevelPlan level)
-    {
-        level.Barrel(-2.2, 0.6).Named("Powder Front");
-        level.Barrel(-1.5, 1.2).Named("Powder Middle");
-        level.Barrel(-2.4, 1.6).Named("Powder Back");
-        level.Enemy(-3.1, -0.3).Named("Store Guard Front").Facing(160);
-        level.Enemy(-1.2, -0.2).Named("Store Guard Side").Facing(176);
-        level.Enemy(-0.8, 2.0).Named("Store Guard Back").Facing(182);
-        level.Enemy(-2.6, 2.3).Named("Store Guard Corner").Facing(166);
-        var back = level.Block(2.2, 2.2, (0.9, 1.4, 0.9), Palette.Cover).Named("Watchtower Back");
-        level.Enemy(back).Named("Lookout Back").Facing(192);
-        var front = level.Block(2.9, -0.6, (0.9, 0.9, 0.9), Palette.Cover).Named("Watchtower Front");
-        level.Enemy(front).Named("Lookout Front").Facing(204);
-        level.Walker((1.0, 0.7), (2.6, 0.9)).Named("Walker").Speed(0.7);
-        level.Enemy(1.4, -1.9).Named("Enemy Right Front").Facing(194);
-        return level;
-    }
-
-    /// <summary>A walker crosses a bridge on its deck while two guard its foot; two more on steps and one walking the front.</summary>
-    private static LevelPlan BridgeCrossing(LevelPlan level)
-    {
-        var post = level.Block(-2.5, 1.6, (0.5, 1.3, 0.9), Palette.Cover).Named("Bridge Post Left");
-        level.Block(2.5, 1.6, (0.5, 1.3, 0.9), Palette.Cover).Named("Bridge Post Right");
-        var deck = level.Block(post, (5.5, 0.3, 0.9), Palette.Step, dx: 2.5).Named("Bridge Deck");
-        level.Enemy(deck, dx: -2.2).Named("Walker On The Bridge").Walking((-2.2, 1.6), (2.2, 1.6)).Speed(0.8).Shirt(Palette.Walker);
-        level.Enemy(-1.0, 0.5).Named("Guard At The Bridge Left").Facing(176);
-        level.Enemy(0.9, 0.4).Named("Guard At The Bridge Right").Facing(188);
-        var left = level.Block(-2.7, -1.2, (0.8, 0.6, 0.8)).Named("Step Left");
-        level.Enemy(left).Named("Enemy On Step Left").Facing(164);
-        var right = level.Block(2.6, -0.8, (0.8, 0.9, 0.8)).Named("Step Right");
-        level.Enemy(right).Named("Enemy On Step Right").Facing(200);
-        level.Walker((-1.6, -0.9), (1.6, -0.9)).Named("Walker In Front").Speed(1.1);
-        return level;
-    }
-
     /// <summary>A line of three up the middle, two walkers crossing it between its steps, and three standing apart.</summary>
     private static LevelPlan LineAndWalkers(LevelPlan level)
     {
@@ -114,24 +52,6 @@ public static partial class PlainLevels51to98
         var step = level.Block(-2.3, 2.0, (0.9, 0.8, 0.9), Palette.Cover).Named("Step Back Left");
         level.Enemy(step).Named("Enemy On Step").Facing(170);
         level.Enemy(2.8, -2.0).Named("Enemy Right Front").Facing(204);
-        return level;
-    }
-
-    /// <summary>A keep with two on its roof, four corner posts with a man each, and a patrol round the keep.</summary>
-    private static LevelPlan FortressCorners(LevelPlan level)
-    {
-        var keep = level.Block(0, 1.0, (1.4, 1.2, 1.2), Palette.Cover).Named("Keep");
-        level.Enemy(keep, dx: -0.35).Named("Keep Roof Left").Facing(176);
-        level.Enemy(keep, dx: 0.35).Named("Keep Roof Right").Facing(188);
-        (double X, double Z, double H, string Name)[] corners = [(-2.5, -0.9, 0.5, "Front Left"), (2.5, -1.0, 0.7, "Front Right"), (-2.2, 2.2, 0.9, "Back Left"), (2.2, 2.2, 1.1, "Back Right")];
-        foreach (var (x, z, h, name) in corners)
-        {
-            var post = level.Block(x, z, (0.8, h, 0.8), Palette.Step).Named($"Corner Post {name}");
-            level.Enemy(post).Named($"Corner {name}").Facing(180 + (x * 7));
-        }
-
-        (double X, double Z)[] loop = [(1.3, -0.3), (1.3, 2.3), (-1.3, 2.3), (-1.3, -0.3)];
-        level.Walker([(-0.4, -0.3), .. loop]).Named("Patrol").Looping().Speed(1.0);
         return level;
     }
 

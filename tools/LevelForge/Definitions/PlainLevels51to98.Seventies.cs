@@ -5,28 +5,6 @@ namespace LevelForge.Definitions;
 /// <summary>Levels 74 to 87: six to eight targets, windows and gaps to shoot through, convoys, outposts and the line of five.</summary>
 public static partial class PlainLevels51to98
 {
-    /// <summary>Three heads in the three windows of a wall, a man on a tower beside it and two in front.</summary>
-    private static LevelPlan Windows(LevelPlan level)
-    {
-        var wall = level.Cover(0, 1.4, (5.2, 0.9, 0.4)).Named("Wall");
-        BlockPiece? first = null;
-        foreach (var x in new[] { -2.4, -0.8, 0.8, 2.4 })
-        {
-            var pillar = level.Block(wall, (0.4, 0.85, 0.4), Palette.Cover, dx: x).Named("Window Pillar");
-            first ??= pillar;
-        }
-
-        level.Block(first!, (5.2, 0.3, 0.4), Palette.Cover, dx: 2.4).Named("Lintel");
-        level.Enemy(-1.6, 2.0).Named("Enemy Window Left").Facing(174);
-        level.Enemy(0, 2.1).Named("Enemy Window Middle").Facing(186);
-        level.Enemy(1.6, 2.0).Named("Enemy Window Right").Facing(178);
-        var tower = level.Block(2.9, -0.3, (0.9, 1.0, 0.9), Palette.Step).Named("Tower");
-        level.Enemy(tower).Named("Enemy On Tower").Facing(204);
-        level.Enemy(-2.1, -1.5).Named("Enemy Front Left").Facing(164);
-        level.Enemy(0.6, -1.1).Named("Enemy Front").Facing(190);
-        return level;
-    }
-
     /// <summary>Two outposts too far apart for one blast, each with its barrel; a walker between them and a lookout behind.</summary>
     private static LevelPlan TwoOutposts(LevelPlan level)
     {
@@ -62,23 +40,6 @@ public static partial class PlainLevels51to98
         level.Enemy(right).Named("Enemy On Step Right").Facing(196);
         level.Enemy(-3.2, -1.3).Named("Enemy Far Left").Facing(158);
         level.Enemy(3.1, -1.6).Named("Enemy Far Right").Facing(202);
-        return level;
-    }
-
-    /// <summary>A walker paces the top of a high wall at the back; three stand before it at three heights, two behind low walls.</summary>
-    private static LevelPlan WalkerOnTheWall(LevelPlan level)
-    {
-        var wall = level.Block(0, 2.3, (5.0, 1.2, 0.8), Palette.Cover).Named("High Wall");
-        level.Enemy(wall, dx: -2.1).Named("Walker On The Wall").Walking((-2.1, 2.3), (2.1, 2.3)).Speed(0.9).Shirt(Palette.Walker);
-        level.Enemy(-1.4, 1.1).Named("Enemy Before The Wall").Facing(174);
-        var step = level.Block(0.3, 0.6, (0.8, 0.5, 0.8)).Named("Step");
-        level.Enemy(step).Named("Enemy On Step").Facing(186);
-        var pedestal = level.Block(1.9, 1.1, (0.8, 0.9, 0.8)).Named("Pedestal");
-        level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(196);
-        level.Cover(-2.4, -1.6, (1.3, 1.1, 0.45)).Named("Low Wall Left");
-        level.Enemy(-2.4, -0.9).Named("Enemy Behind Low Wall Left").Facing(166);
-        level.Cover(2.0, -2.0, (1.3, 1.1, 0.45)).Named("Low Wall Right");
-        level.Enemy(2.0, -1.3).Named("Enemy Behind Low Wall Right").Facing(198);
         return level;
     }
 
@@ -146,25 +107,6 @@ public static partial class PlainLevels51to98
         level.Enemy(3.0, 0.8).Named("Enemy Right").Facing(204);
         var step = level.Block(0.0, 0.9, (0.8, 0.4, 0.8)).Named("Step Middle");
         level.Enemy(step).Named("Enemy On Step Middle").Facing(182);
-        return level;
-    }
-
-    /// <summary>Three sentry boxes, a sentry in each, and a patrol passing in front of them; two more on posts at the corners.</summary>
-    private static LevelPlan SentryBoxes(LevelPlan level)
-    {
-        foreach (var x in new[] { -2.3, 0.0, 2.3 })
-        {
-            level.Block(x, 2.15, (1.2, 1.5, 0.2), Palette.Cover).Named("Sentry Box Back");
-            level.Block(x - 0.5, 1.55, (0.2, 1.5, 1.0), Palette.Cover).Named("Sentry Box Side");
-            level.Block(x + 0.5, 1.55, (0.2, 1.5, 1.0), Palette.Cover).Named("Sentry Box Side");
-            level.Enemy(x, 1.6).Named("Sentry").Facing(180 + (x * 5));
-        }
-
-        level.Walker((-2.8, 0.3), (2.8, 0.3)).Named("Patrol").Speed(1.0);
-        var left = level.Block(-2.7, -1.7, (0.8, 0.6, 0.8)).Named("Post Left");
-        level.Enemy(left).Named("Enemy On Post Left").Facing(162);
-        var right = level.Block(2.6, -1.9, (0.8, 0.3, 0.8)).Named("Post Right");
-        level.Enemy(right).Named("Enemy On Post Right").Facing(200);
         return level;
     }
 

@@ -22,22 +22,6 @@ public static partial class PlainLevels51to98
         return level;
     }
 
-    /// <summary>Three stand on a bridge with a barrel under it: the blast from below throws them all.</summary>
-    private static LevelPlan BlastFromBelow(LevelPlan level)
-    {
-        var post = level.Block(-1.8, 1.4, (0.5, 1.2, 0.8), Palette.Cover).Named("Bridge Post Left");
-        level.Block(1.8, 1.4, (0.5, 1.2, 0.8), Palette.Cover).Named("Bridge Post Right");
-        var deck = level.Block(post, (4.2, 0.3, 1.0), Palette.Step, dx: 1.8).Named("Bridge Deck");
-        level.Enemy(deck, dx: -1.1).Named("Enemy On Bridge Left").Facing(170);
-        level.Enemy(deck, dx: 0).Named("Enemy On Bridge Middle").Facing(182);
-        level.Enemy(deck, dx: 1.1).Named("Enemy On Bridge Right").Facing(194);
-        level.Barrel(0, 1.4).Named("Barrel Under The Bridge");
-        level.Enemy(-3.0, -0.2).Named("Enemy Left").Facing(160);
-        level.Enemy(3.0, -0.7).Named("Enemy Right").Facing(200);
-        level.Walker((-2.0, -1.8), (2.0, -1.8)).Named("Walker In Front").Speed(1.0);
-        return level;
-    }
-
     /// <summary>A shooting gallery: three walkers in three rows behind rails, each faster than the one in front, and three on posts.</summary>
     private static LevelPlan Gallery(LevelPlan level)
     {
@@ -125,26 +109,6 @@ public static partial class PlainLevels51to98
         level.Enemy(left).Named("Enemy On Step Left").Facing(162);
         var right = level.Block(2.6, -1.6, (0.9, 0.9, 0.9)).Named("Step Right");
         level.Enemy(right).Named("Enemy On Step Right").Facing(200);
-        return level;
-    }
-
-    /// <summary>Three nests on towers of three heights, each with a parapet to peek over, and three behind low walls below.</summary>
-    private static LevelPlan SniperNests(LevelPlan level)
-    {
-        (double X, double Z, double Height, string Name)[] towers = [(-2.5, 1.6, 1.3, "Left"), (0.1, 2.7, 0.9, "Middle"), (2.5, 1.3, 1.5, "Right")];
-        foreach (var (x, z, height, name) in towers)
-        {
-            var tower = level.Block(x, z, (1.1, height, 1.1), Palette.Step).Named($"Tower {name}");
-            level.Block(tower, (1.1, 0.7, 0.2), Palette.Cover, dz: -0.45).Named($"Parapet {name}");
-            level.Enemy(tower, dz: 0.15).Named($"Nest {name}").Facing(180 + (x * 6));
-        }
-
-        level.Cover(-1.3, -0.6, (1.3, 1.1, 0.45)).Named("Wall Left");
-        level.Enemy(-1.3, 0.1).Named("Enemy Behind Wall Left").Facing(170);
-        level.Cover(1.2, -1.2, (1.3, 1.1, 0.45)).Named("Wall Right");
-        level.Enemy(1.2, -0.5).Named("Enemy Behind Wall Right").Facing(192);
-        level.Cover(0, 0.9, (1.3, 1.1, 0.45)).Named("Wall Middle");
-        level.Enemy(0, 1.6).Named("Enemy Behind Wall Middle").Facing(182);
         return level;
     }
 

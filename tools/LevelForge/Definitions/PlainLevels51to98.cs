@@ -53,7 +53,7 @@ public static partial class PlainLevels51to98
         .Define("Level 91 [no-mirror]", BridgeCrossing)
         .Define("Level 92 [no-mirror]", LineAndWalkers)
         .Define("Level 93", ThreeOnTheStairs)
-        .Define("Level 94 [no-mirror]", FortressCorners)
+        .Define("Level 94 [no-mirror]", StiltedKeep)
         .Define("Level 95 [no-mirror]", PostsAndPowder)
         .Define("Level 96", ThreeLines)
         .Define("Level 97", TwoLines)
