@@ -99,8 +99,9 @@ public static partial class PlainLevels51to98
             }
         }
 
-        level.Enemy(-1.6, -1.6).Named("Enemy Front Left").Facing(160);
-        level.Enemy(1.8, -1.3).Named("Enemy Front Right").Facing(196);
+        // Far enough in front of the stair that its blasts only stagger them.
+        level.Enemy(-2.6, -2.2).Named("Enemy Front Left").Facing(160);
+        level.Enemy(1.0, -2.8).Named("Enemy Front Right").Facing(192);
         return level;
     }
 

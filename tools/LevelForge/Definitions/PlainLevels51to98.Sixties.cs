@@ -95,20 +95,24 @@ public static partial class PlainLevels51to98
         return level;
     }
 
-    /// <summary>Two keg carriers walk a loop round three on a dais: a keg shot as it passes the dais takes them.</summary>
+    /// <summary>
+    /// Two keg carriers walk a loop round three on a dais at the back: a keg shot as it passes the dais takes them.
+    /// Two on steps at the front corners and a walker across the front stand beyond the kegs' reach.
+    /// </summary>
     private static LevelPlan CarrierLoop(LevelPlan level)
     {
-        var dais = level.Block(0, 1.2, (2.2, 0.3, 1.2), Palette.Step).Named("Dais");
-        level.Enemy(dais, dx: -0.7).Named("Enemy On Dais Left").Facing(172);
-        level.Enemy(dais, dx: 0.1, dz: 0.2).Named("Enemy On Dais Middle").Facing(184);
-        level.Enemy(dais, dx: 0.8).Named("Enemy On Dais Right").Facing(194);
-        (double X, double Z)[] loop = [(2.0, 0.1), (2.0, 2.3), (-2.0, 2.3), (-2.0, 0.1)];
-        level.Carrier(-0.6, 0.1).Named("Carrier First").Walking([(-0.6, 0.1), .. loop]).Looping().Speed(0.9);
-        level.Carrier(0.6, 2.3).Named("Carrier Second").Walking([(0.6, 2.3), loop[2], loop[3], loop[0], loop[1]]).Looping().Speed(0.9);
-        var left = level.Block(-2.7, -1.6, (0.9, 0.6, 0.9)).Named("Step Left");
+        var dais = level.Block(0, 1.9, (2.0, 0.3, 1.0), Palette.Step).Named("Dais");
+        level.Enemy(dais, dx: -0.65).Named("Enemy On Dais Left").Facing(172);
+        level.Enemy(dais, dx: 0.05, dz: 0.15).Named("Enemy On Dais Middle").Facing(184);
+        level.Enemy(dais, dx: 0.7).Named("Enemy On Dais Right").Facing(194);
+        (double X, double Z)[] loop = [(1.7, 0.8), (1.7, 3.0), (-1.7, 3.0), (-1.7, 0.8)];
+        level.Carrier(-0.6, 0.8).Named("Carrier First").Walking([(-0.6, 0.8), .. loop]).Looping().Speed(0.9);
+        level.Carrier(0.6, 3.0).Named("Carrier Second").Walking([(0.6, 3.0), loop[2], loop[3], loop[0], loop[1]]).Looping().Speed(0.9);
+        var left = level.Block(-2.6, -1.4, (0.9, 0.6, 0.9)).Named("Step Left");
         level.Enemy(left).Named("Enemy On Step Left").Facing(162);
-        var right = level.Block(2.6, -1.6, (0.9, 0.9, 0.9)).Named("Step Right");
+        var right = level.Block(2.5, -1.6, (0.9, 0.9, 0.9)).Named("Step Right");
         level.Enemy(right).Named("Enemy On Step Right").Facing(200);
+        level.Walker((-2.0, -0.6), (2.0, -0.6)).Named("Walker In Front").Speed(1.1);
         return level;
     }
 

@@ -176,18 +176,14 @@ public static partial class PlainLevels51to98
     {
         string[] stilts = ["stilt front left", "stilt front right", "stilt back left", "stilt back right"];
         (double X, double Z)[] places = [(-0.65, 0.55), (0.65, 0.55), (-0.65, 1.65), (0.65, 1.65)];
-        for (var i = 0; i < 4; i++)
+        var first = level.Pillar(places[0].X, places[0].Z, 2.0, 0.22, StructureMaterial.Wood).Named("Stilt 1").WithId(stilts[0]);
+        for (var i = 1; i < 4; i++)
         {
             level.Pillar(places[i].X, places[i].Z, 2.0, 0.22, StructureMaterial.Wood).Named($"Stilt {i + 1}").WithId(stilts[i]);
         }
 
-        level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0, LevelPlan.Ground + 2.3, 1.1, 0.3, new DestructibleBlockParameters
-        {
-            Size = new(1.7f, 0.6f, 1.5f),
-            Material = StructureMaterial.Stone,
-            Joints = [.. stilts.Select(id => new Engine.Content.ObjectReference(id))],
-            Shadow = false,
-        }).Named("Stone Keep");
+        // The block rests on the four stilts' tops, its centre over the middle of them, held to each.
+        level.Crate(first, (1.7, 0.6, 1.5), StructureMaterial.Stone, dx: 0.65, dz: 0.55, joints: stilts).Named("Stone Keep");
         level.Enemy(-0.25, 1.0).Named("Guard Under The Keep Left").Facing(174);
         level.Enemy(0.3, 1.2).Named("Guard Under The Keep Right").Facing(190);
         (double X, double Z, double H, string Name)[] corners = [(-2.5, -0.9, 0.5, "Front Left"), (2.5, -1.0, 0.7, "Front Right"), (-2.2, 2.2, 0.9, "Back Left"), (2.2, 2.2, 1.1, "Back Right")];
