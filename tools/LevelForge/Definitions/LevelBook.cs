@@ -48,6 +48,7 @@ public sealed class LevelBook
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
+        PlainLevels51to98.Define(book);
         return book;
     }
 }
