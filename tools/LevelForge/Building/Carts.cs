@@ -27,7 +27,7 @@ public static class Carts
     /// nose at the edge, the barrel behind it, and a ramp from the edge down to the ground. The deck reaches
     /// <see cref="DeckLength"/> back from its edge, the ramp's foot <c>height / tan(Slope)</c> ahead of it.
     /// </summary>
-    public static Launcher Launcher(this LevelPlan level, string name, double edgeX, double z, int heading, double height = 1.6, double depth = 2.4, string cartColour = CartColour, int axles = 2, bool ramp = true)
+    public static Launcher Launcher(this LevelPlan level, string name, double edgeX, double z, int heading, double height = 1.6, double depth = 1.9, string cartColour = CartColour, int axles = 2, bool ramp = true)
     {
         if (heading is not (1 or -1))
         {
@@ -85,7 +85,10 @@ public static class Carts
         return (cart, barrel);
     }
 
-    /// <summary>Two rails on sleepers along x at depth <paramref name="z"/>, as wide apart as a cart's wheels, and a buffer stop at <paramref name="stopX"/>.</summary>
+    /// <summary>
+    /// Two rails on sleepers along x at depth <paramref name="z"/>, as wide apart as a cart's wheels, and a buffer
+    /// stop whose face stands at <paramref name="stopX"/>.
+    /// </summary>
     public static BlockPiece Track(this LevelPlan level, string name, double z, double fromX, double toX, double stopX)
     {
         var sleepers = (int)Math.Floor((toX - fromX) / 0.6);
@@ -100,7 +103,7 @@ public static class Carts
         }
 
         var direction = stopX > (fromX + toX) / 2 ? 1 : -1;
-        return level.Block(stopX + (direction * 0.25), z, (0.5, 0.8, 2.0), Roads.BarrierRed).Named($"{name} Buffer Stop");
+        return level.Block(stopX + (direction * 0.2), z, (0.4, 0.8, 1.7), Roads.BarrierRed).Named($"{name} Buffer Stop");
     }
 
     private const string Sleeper = "#8A5E3C";

@@ -20,9 +20,15 @@ public static class Roads
     public const double RoofBack = 0.35;
 
 
-    /// <summary>A road of asphalt along x at depth <paramref name="z"/>, from <paramref name="fromX"/> to <paramref name="toX"/>, with white dashes.</summary>
+    /// <summary>
+    /// A road of asphalt along x at depth <paramref name="z"/>, from <paramref name="fromX"/> to <paramref name="toX"/>,
+    /// with white dashes; it stops short where the stage every platform shape holds ends.
+    /// </summary>
     public static void Road(this LevelPlan level, string name, double z, double fromX, double toX, double width = 1.9)
     {
+        var edge = Math.Floor(Math.Sqrt((LevelPlan.StageRadius * LevelPlan.StageRadius) - Math.Pow(Math.Abs(z) + (width / 2), 2)) * 20) / 20;
+        fromX = Math.Max(fromX, -edge);
+        toX = Math.Min(toX, edge);
         var length = toX - fromX;
         level.ObjectAt(BoxTemplate.TemplateName, (fromX + toX) / 2, LevelPlan.Ground + 0.01, z, parameters: Flat(length, width, Asphalt)).Named(name);
         var dashes = (int)Math.Floor(length / 1.5);
@@ -33,9 +39,14 @@ public static class Roads
         }
     }
 
-    /// <summary>A red and white barrier across a road at (x, z), where a car driving along it stops.</summary>
-    public static BlockPiece Barrier(this LevelPlan level, string name, double x, double z, double width = 2.1)
+    /// <summary>
+    /// A red and white barrier across a road at (x, z), where a car driving along it stops; one asked for beyond the
+    /// stage every platform shape holds stands at its edge instead.
+    /// </summary>
+    public static BlockPiece Barrier(this LevelPlan level, string name, double x, double z, double width = 2.0)
     {
+        var edge = Math.Floor((Math.Sqrt((LevelPlan.StageRadius * LevelPlan.StageRadius) - Math.Pow(Math.Abs(z) + (width / 2), 2)) - 0.2) * 20) / 20;
+        x = Math.Clamp(x, -edge, edge);
         var barrier = level.Block(x, z, (0.4, 0.9, width), Paint).Named(name);
         for (var i = 0; i < 3; i++)
         {

@@ -53,7 +53,7 @@ public static class BossLevels
         level.Enemy(step).Named("Bodyguard Far").Facing(175);
         var throne = level.Block(Along(2.1), 2.1, (1.4, 0.4, 1.2), "#7B2FD6").Named("Throne Step");
         level.Boss(throne).Named("Boss");
-        level.Enemy(level.Block(-2.7, 1.6, (1.0, 1.2, 1.0), Palette.Cover).Named("Tower Left")).Named("Tower Guard Left").Facing(160);
+        level.Enemy(level.Block(-2.6, 1.5, (1.0, 1.2, 1.0), Palette.Cover).Named("Tower Left")).Named("Tower Guard Left").Facing(160);
         level.Enemy(level.Block(2.6, 1.2, (1.0, 0.8, 1.0), Palette.Cover).Named("Tower Right")).Named("Tower Guard Right").Facing(200);
         return level;
     }
@@ -84,10 +84,10 @@ public static class BossLevels
         level.Enemy(0.95, -2.1).Named("Catcher").Facing(200).Wearing(cap);
 
         // A scoreboard over the outfield and a dugout bench, both in the home team's blue.
-        level.Block(2.6, 3.1, (1.6, 2.2, 0.3), "#1E7BE0").Named("Scoreboard");
-        level.ObjectAt(BoxTemplate.TemplateName, 2.6, LevelPlan.Ground + 1.5, 2.93, parameters: new BoxParameters { Size = new(1.3f, 0.9f, 0.04f), Color = Color.FromHex("#1F2430"), Shadow = false })
+        level.Block(1.8, 2.6, (1.4, 2.2, 0.3), "#1E7BE0").Named("Scoreboard");
+        level.ObjectAt(BoxTemplate.TemplateName, 1.8, LevelPlan.Ground + 1.5, 2.43, parameters: new BoxParameters { Size = new(1.1f, 0.9f, 0.04f), Color = Color.FromHex("#1F2430"), Shadow = false })
             .Named("Scoreboard Face");
-        level.Block(-2.9, 2.2, (1.6, 0.45, 0.5), "#1560B5").Named("Dugout Bench");
+        level.Block(-2.2, 2.2, (1.2, 0.45, 0.5), "#1560B5").Named("Dugout Bench");
         return level;
     }
 
@@ -100,14 +100,14 @@ public static class BossLevels
     {
         level.WithBullets(6);
         var turban = HatDesigns.WrappedFabric.Name;
-        level.Block(0, 2.9, (4.2, 1.3, 0.6), Whitewash).Named("Palace Wall");
-        level.ObjectAt(BoxTemplate.TemplateName, 0, LevelPlan.Ground + 1.2, 2.58, parameters: new BoxParameters { Size = new(4.2f, 0.16f, 0.04f), Color = Color.FromHex(Tile), Shadow = false })
+        level.Block(0, 2.9, (4.0, 1.3, 0.6), Whitewash).Named("Palace Wall");
+        level.ObjectAt(BoxTemplate.TemplateName, 0, LevelPlan.Ground + 1.2, 2.58, parameters: new BoxParameters { Size = new(4.0f, 0.16f, 0.04f), Color = Color.FromHex(Tile), Shadow = false })
             .Named("Palace Wall Band");
-        var towerLeft = level.Block(-2.6, 2.5, (1.2, 1.9, 1.2), Whitewash).Named("Tower Left");
-        var towerRight = level.Block(2.6, 2.5, (1.2, 1.9, 1.2), Whitewash).Named("Tower Right");
+        var towerLeft = level.Block(-2.2, 2.0, (1.0, 1.9, 1.0), Whitewash).Named("Tower Left");
+        var towerRight = level.Block(2.2, 2.0, (1.0, 1.9, 1.0), Whitewash).Named("Tower Right");
         foreach (var tower in (ReadOnlySpan<BlockPiece>)[towerLeft, towerRight])
         {
-            level.ObjectAt(BoxTemplate.TemplateName, tower.Position.X, LevelPlan.Ground + 1.7, tower.Position.Z, parameters: new BoxParameters { Size = new(1.24f, 0.2f, 1.24f), Color = Color.FromHex(Tile), Shadow = false })
+            level.ObjectAt(BoxTemplate.TemplateName, tower.Position.X, LevelPlan.Ground + 1.7, tower.Position.Z, parameters: new BoxParameters { Size = new(1.04f, 0.2f, 1.04f), Color = Color.FromHex(Tile), Shadow = false })
                 .Named($"{tower.Name} Band");
         }
 
