@@ -16,9 +16,7 @@ public static class WheelsLevels
     private static LevelPlan CartDownTheRamp(LevelPlan level)
     {
         var launcher = level.Launcher("Cart", 0.15, 0.3, 1, height: 0.9);
-        launcher.Cart.Named("Cart");
-        launcher.Barrel.Named("Barrel");
-        OnDeck(level, launcher, 1, "Cart Guard");
+        OnDeck(level, launcher, 1);
         level.Enemy(2.2, 0.2).Named("Enemy Near").Facing(190);
         level.Enemy(2.8, 0.5).Named("Enemy Middle");
         level.Enemy(3.35, 0.15).Named("Enemy Far").Facing(170);
@@ -82,11 +80,11 @@ public static class WheelsLevels
     /// Two guards on the deck by the barrel, one in front of it and one behind: its blast takes them both, and the
     /// line of fire to the barrel passes beside the front one.
     /// </summary>
-    private static void OnDeck(LevelPlan level, Launcher launcher, int heading, string name = "Deck Guard")
+    private static void OnDeck(LevelPlan level, Launcher launcher, int heading)
     {
         var lift = launcher.DeckTop - LevelPlan.Ground;
         var barrel = launcher.Barrel.Position;
-        level.Enemy(barrel.X - (heading * 0.25), barrel.Z - 0.65).Named($"{name} Front").Moved(0, lift, 0).Facing(180 - (heading * 20));
-        level.Enemy(barrel.X - (heading * 0.15), barrel.Z + 0.75).Named($"{name} Back").Moved(0, lift, 0).Facing(180 + (heading * 15));
+        level.Enemy(barrel.X - (heading * 0.25), barrel.Z - 0.65).Named("Deck Guard Front").Moved(0, lift, 0).Facing(180 - (heading * 20));
+        level.Enemy(barrel.X - (heading * 0.15), barrel.Z + 0.75).Named("Deck Guard Back").Moved(0, lift, 0).Facing(180 + (heading * 15));
     }
 }
