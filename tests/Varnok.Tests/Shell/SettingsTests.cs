@@ -48,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(76, properties.Length);
+        Assert.Equal(77, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);
@@ -203,7 +203,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_reference_to_a_template_the_game_has_is_read()
     {
-        Edit(Path.Combine("settings", "settings.json"), "\"sniperPromotionRotateSpeed\": 10", "\"sniperPromotionRotateSpeed\": 10, \"bulletView\": \"Box\"");
+        Edit(Path.Combine("settings", "settings.json"), "\"bulletView\": \"UI Bullet\"", "\"bulletView\": \"Box\"");
         Edit(Path.Combine("settings", "settings.json"), "\"explosion\": \"Explosion\"", "\"explosion\": null");
 
         var settings = GameContent.Load(folder).Settings;
