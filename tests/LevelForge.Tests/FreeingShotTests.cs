@@ -29,12 +29,26 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
     {
         { "Level Rolling 1", ["Log Lower"], 3 },
         { "Level Rolling 2", ["Log"], 3 },
-        { "Level Rolling 3", ["Log"], 2 },
+        { "Level Rolling 3", ["Ledge Log"], 2 },
         { "Level Rolling 4", ["Log Left", "Log Right"], 4 },
         { "Level Rolling 5", ["Log 1"], 3 },
         { "Level Rolling 6", ["Log"], 3 },
         { "Level Rolling 7", ["Log 1"], 3 },
-        { "Level Rolling 8", ["Log"], 4 },
+        { "Level Rolling 8", ["Log"], 2 },
+        { "Level Rolling 9", ["Log", "Ledge Log"], 4 },
+        { "Level Rolling 10", ["Log 1"], 3 },
+        { "Level Rolling 11", ["Log"], 4 },
+        { "Level Rolling 12", ["Log 1"], 4 },
+        { "Level Rolling 13", ["Log Left", "Log Right"], 6 },
+        { "Level Rolling 14", ["Log"], 4 },
+        { "Level Rolling 15", ["Log"], 4 },
+        { "Level Rolling 16", ["Wheel 4"], 3 },
+        { "Level Rolling 17", ["Ledge Left Log", "Ledge Right Log"], 4 },
+        { "Level Rolling 18", ["Log Left", "Log Right"], 5 },
+        { "Level Rolling 19", ["Log"], 4 },
+        { "Level Rolling 20", ["Log"], 3 },
+        { "Level Rolling 21", ["Log Left", "Log Right"], 7 },
+        { "Level Rolling 22", ["Log Left", "Log Right", "Log Middle"], 7 },
         { "Level CannonBall 1", ["Wrecking Ball/Rope"], 3 },
     };
 
@@ -63,14 +77,18 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         var rig = game.Engine.Scenes.FindComponent<RifleRig>()!;
         foreach (var holder in holders)
         {
-            var target = Find(game, holder);
             Assert.True(game.Host.StepUntil(() => level.CurrentState is EyeState || level.HasSucceeded(), 20 * 60), $"{name}: the rifle never came back for {holder}");
             if (level.HasSucceeded())
             {
                 break;
             }
 
-            Assert.False(target.IsBroken, $"{name}: {holder} broke before it was shot");
+            // What an earlier shot set going may have knocked this one free already.
+            if (Find(game, holder) is not { IsBroken: false } target)
+            {
+                continue;
+            }
+
             game.Host.Touch.Press(Centre);
             Assert.True(game.Host.StepUntil(() => level.CurrentState is SniperState && !rig.SniperCameraController.IsAnimating, 240), $"{name}: the scope did not come up");
             var aim = VisiblePoint(game, rig, target) ?? throw new Xunit.Sdk.XunitException($"{name}: no part of {holder} can be seen through the scope");
@@ -135,12 +153,13 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         return null;
     }
 
-    private static HolderController Find(HeadlessLevel game, string holder)
+    /// <summary>The holder, or null once it has broken and gone.</summary>
+    private static HolderController? Find(HeadlessLevel game, string holder)
     {
         var parts = holder.Split('/');
         var built = game.FileObjects.Single(o => o.Name == parts[0]).Built;
         var holders = built.GetComponentsInChildren<HolderController>();
-        return parts.Length > 1 ? holders.Single(h => h.Name == parts[1]) : holders.Single();
+        return parts.Length > 1 ? holders.SingleOrDefault(h => h.Name == parts[1]) : holders.SingleOrDefault();
     }
 
     /// <summary>Lays the crosshair on <paramref name="target"/> as a steady hand does, once the scope has stopped gliding.</summary>

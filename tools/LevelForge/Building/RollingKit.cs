@@ -15,6 +15,7 @@ public static class RollingKit
     public const string StandWood = "#B5774A";
     public const string GallowsWood = "#8A5E3C";
     public const string BeamWood = "#7A5236";
+    public const string LedgeWood = "#C98B55";
 
     /// <summary>The gap between logs stacked on a ramp: within the reach at which one let go takes the next along.</summary>
     public const double StackGap = 0.1;
@@ -65,6 +66,25 @@ public static class RollingKit
         }
 
         return logs;
+    }
+
+    /// <summary>
+    /// A deck of <paramref name="height"/> with a short tilted board on it that ends at its front edge, facing
+    /// <paramref name="rolls"/> (the way a log rolls off it: 180 towards the rifle, −90 to the left), and a chocked
+    /// log on the board: let go, it rolls off the edge onto what stands below. Returns the board, so that what
+    /// stands in the log's way is placed <see cref="Building.Ramp.Ahead"/> of it.
+    /// </summary>
+    public static Ramp Ledge(this LevelPlan level, (double X, double Z) centre, double rolls, double height, double length, string name = "Ledge", double radius = 0.34, double releaseSpeed = 3.5)
+    {
+        const double depth = 1.6;
+        var (dx, dz) = (Math.Sin(rolls * Math.PI / 180), Math.Cos(rolls * Math.PI / 180));
+        level.BlockAt(centre.X, LevelPlan.Ground + (height / 2), centre.Z, (length + 0.3, height, depth), LedgeWood, rolls).Named(name);
+
+        // A flat top lets a many-sided log settle on a side before it reaches the edge; a tilted board keeps it going.
+        var edge = (centre.X + (dx * depth / 2), centre.Z + (dz * depth / 2));
+        var board = level.Ramp(edge, rolls + 180, slope: 22, length: depth - 0.1, width: length + 0.2, footHeight: height, standDepth: 0, name: name + " Board", colour: RampWood);
+        level.Logs(board, 0.85, length: length, radius: radius, releaseSpeed: releaseSpeed, name: name + " Log");
+        return board;
     }
 
     /// <summary>A cannon ball resting on <paramref name="ramp"/> at <paramref name="t"/>, chocked unless <paramref name="chock"/> is false.</summary>
