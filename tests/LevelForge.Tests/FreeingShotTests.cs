@@ -41,7 +41,7 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         { "Level Rolling 12", ["Log 1"], 4 },
         { "Level Rolling 13", ["Log Left", "Log Right"], 6 },
         { "Level Rolling 14", ["Log"], 4 },
-        { "Level Rolling 15", ["Log"], 4 },
+        { "Level Rolling 15", ["Log"], 3 },
         { "Level Rolling 16", ["Wheel 4"], 3 },
         { "Level Rolling 17", ["Ledge Left Log", "Ledge Right Log"], 4 },
         { "Level Rolling 18", ["Log Left", "Log Right"], 5 },
@@ -50,6 +50,18 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         { "Level Rolling 21", ["Log Left", "Log Right"], 7 },
         { "Level Rolling 22", ["Log Left", "Log Right", "Log Middle"], 7 },
         { "Level CannonBall 1", ["Wrecking Ball/Rope"], 3 },
+        { "Level CannonBall 2 [no-mirror]", ["Hanging Ball/Chain"], 2 },
+        { "Level CannonBall 3", ["Cannon Ball"], 2 },
+        { "Level CannonBall 4 [no-mirror]", ["Ball Left/Rope", "Ball Right/Rope"], 3 },
+        { "Level CannonBall 5 [no-mirror]", ["Cannon Ball"], 3 },
+        { "Level CannonBall 6", ["Wrecking Ball/Rope"], 4 },
+        { "Level CannonBall 7", ["Ball 4"], 3 },
+        { "Level CannonBall 8 [no-mirror]", ["Wrecking Ball/Rope"], 3 },
+        { "Level CannonBall 9", ["Front Ball/Rope", "Back Ball/Rope"], 4 },
+        { "Level CannonBall 10", ["Cannon Ball"], 4 },
+        { "Level CannonBall 11", ["Wrecking Ball/Rope"], 3 },
+        { "Level CannonBall 12", ["Wrecking Ball/Rope", "Hanging Ball/Chain"], 4 },
+        { "Level CannonBall 13", ["Front Ball/Rope", "Back Ball/Rope", "Cannon Ball"], 5 },
     };
 
     [Theory]
@@ -91,10 +103,10 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
 
             game.Host.Touch.Press(Centre);
             Assert.True(game.Host.StepUntil(() => level.CurrentState is SniperState && !rig.SniperCameraController.IsAnimating, 240), $"{name}: the scope did not come up");
-            var aim = VisiblePoint(game, rig, target) ?? throw new Xunit.Sdk.XunitException($"{name}: no part of {holder} can be seen through the scope");
+            var aim = VisiblePoint(game, rig, target) ?? throw new Xunit.Sdk.XunitException($"{name}: no part of {holder} can be seen through the scope within its reach");
             AimAt(game, rig, aim);
             var ray = rig.SniperCameraController.GetRay();
-            Assert.True(Vector3.Cross(ray.Direction, aim - ray.Origin).Length() < 0.03f, $"{name}: {holder} is beyond the scope's reach");
+            Assert.True(Vector3.Cross(ray.Direction, aim - ray.Origin).Length() < 0.03f, $"{name}: {holder} is beyond the scope's reach (aim {Local(level, aim)}, holder at {Local(level, target.Transform.Position)}, looking along {ray.Direction})");
             if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TRACE_ROLL")))
             {
                 var hits = new List<RaycastHit>();
@@ -114,7 +126,7 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
             game.Host.Run(12);
             if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TRACE_ROLL")))
             {
-                Console.Error.WriteLine($"{i * 0.2:0.0}s " + string.Join(" | ", rolling.Select(r => $"{r.SceneObject.Parent?.Name}: {Local(level, r.Transform.Position)} v{r.Rigidbody.Velocity.Length():0.0}")) + " || " + string.Join(" ", level.Enemies.Where(e => e.IsAlive).Select(e => e.Name)));
+                Console.Error.WriteLine($"{i * 0.2:0.0}s " + string.Join(" | ", rolling.Select(r => $"{r.SceneObject.Parent?.Name}: {Local(level, r.Transform.Position)} v{r.Rigidbody.Velocity.Length():0.0}")) + " || " + string.Join(" ", level.Enemies.Where(e => e.IsAlive).Select(e => e.Name + Local(level, e.Transform.Position))));
             }
         }
 
@@ -141,16 +153,29 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
             CapsuleCollider capsule => (capsule.Direction switch { CapsuleDirection.X => Vector3.UnitX, CapsuleDirection.Y => Vector3.UnitY, _ => Vector3.UnitZ }, capsule.Height, 0f),
             _ => (Vector3.UnitX, 0f, 0f),
         };
-        foreach (var share in new[] { 0f, 0.15f, -0.15f, 0.3f, -0.3f, 0.42f, -0.42f })
+        foreach (var share in new[] { 0f, -0.15f, 0.15f, -0.3f, 0.3f, -0.42f, 0.42f })
         {
             var point = holder.Transform.TransformPoint((axis * (share * extent)) + (Vector3.UnitY * up));
-            if (sight.IsLineClear(from, point, holder.SceneObject))
+            if (Reaches(rig, settings, point) && sight.IsLineClear(from, point, holder.SceneObject))
             {
                 return point;
             }
         }
 
         return null;
+    }
+
+    /// <summary>Whether the scope turns far enough to centre <paramref name="point"/>, with a little to spare.</summary>
+    private static bool Reaches(RifleRig rig, Settings settings, Vector3 point)
+    {
+        const float spare = 0.3f;
+        if (!BotSight.TryAimAt(rig.SniperCameraController.Camera, point, out var aim, out _))
+        {
+            return false;
+        }
+
+        var (min, max) = (settings.SniperRotationCapMin, settings.SniperRotationCapMax);
+        return aim.X >= min.X + spare && aim.X <= max.X - spare && aim.Y >= min.Y + spare && aim.Y <= max.Y - spare;
     }
 
     /// <summary>The holder, or null once it has broken and gone.</summary>

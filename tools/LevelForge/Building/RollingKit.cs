@@ -101,13 +101,19 @@ public static class RollingKit
     /// <paramref name="right"/> and a beam over them whose underside, where balls hang from, is <paramref name="height"/>
     /// above the ground. Returns the underside's height in the level's frame.
     /// </summary>
-    public static double Gallows(this LevelPlan level, double left, double right, double z, double height, string name = "Gallows")
+    public static double Gallows(this LevelPlan level, double left, double right, double z, double height, string name = "Gallows") =>
+        level.Gallows((left, z), (right, z), height, name);
+
+    /// <summary>Gallows with their posts at <paramref name="from"/> and <paramref name="to"/>, the beam between them; returns the beam's underside height.</summary>
+    public static double Gallows(this LevelPlan level, (double X, double Z) from, (double X, double Z) to, double height, string name = "Gallows")
     {
         const double beam = 0.3;
         const double post = 0.32;
-        level.Block(left, z, (post, height, post), GallowsWood).Named(name + " Post Left");
-        level.Block(right, z, (post, height, post), GallowsWood).Named(name + " Post Right");
-        level.ObjectAt(IndestructibleBlockTemplate.TemplateName, (left + right) / 2, LevelPlan.Ground + height + (beam / 2), z, parameters: Block((right - left + 0.5, beam, 0.34), BeamWood))
+        level.Block(from.X, from.Z, (post, height, post), GallowsWood).Named(name + " Post 1");
+        level.Block(to.X, to.Z, (post, height, post), GallowsWood).Named(name + " Post 2");
+        var span = Math.Sqrt(((to.X - from.X) * (to.X - from.X)) + ((to.Z - from.Z) * (to.Z - from.Z)));
+        var yaw = Math.Atan2(to.Z - from.Z, to.X - from.X) * -180 / Math.PI;
+        level.BlockAt((from.X + to.X) / 2, LevelPlan.Ground + height + (beam / 2), (from.Z + to.Z) / 2, (span + 0.5, beam, 0.34), BeamWood, yaw)
             .Named(name + " Beam");
         return LevelPlan.Ground + height;
     }
