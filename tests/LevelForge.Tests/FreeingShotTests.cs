@@ -106,37 +106,22 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
             var aim = VisiblePoint(game, rig, target) ?? throw new Xunit.Sdk.XunitException($"{name}: no part of {holder} can be seen through the scope within its reach");
             AimAt(game, rig, aim);
             var ray = rig.SniperCameraController.GetRay();
-            Assert.True(Vector3.Cross(ray.Direction, aim - ray.Origin).Length() < 0.03f, $"{name}: {holder} is beyond the scope's reach (aim {Local(level, aim)}, holder at {Local(level, target.Transform.Position)}, looking along {ray.Direction})");
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TRACE_ROLL")))
-            {
-                var hits = new List<RaycastHit>();
-                PhysicsWorld.For(game.Engine).SphereCastAll(ray.Origin, 0.05f, ray.Direction, hits, 40f, PhysicsLayers.AllLayers, QueryTriggerInteraction.Collide);
-                Console.Error.WriteLine("0.0s aim " + Local(level, aim) + " from " + Local(level, ray.Origin) + ": " + string.Join(", ", hits.OrderBy(h => h.Distance).Select(h => $"{h.Collider.SceneObject.Name}@{h.Distance:0.00}")));
-            }
-
+            Assert.True(Vector3.Cross(ray.Direction, aim - ray.Origin).Length() < 0.03f, $"{name}: {holder} is beyond the scope's reach (aiming at {InLevel(level, aim)} in the level)");
             game.Host.Touch.Release();
             Assert.True(game.Host.StepUntil(() => target.IsBroken || level.CurrentState is EyeState, 10 * 60), $"{name}: the shot at {holder} did not break it");
-            Assert.True(target.IsBroken, $"{name}: the shot at {holder} was stopped before it: " + string.Join(" / ", game.Log.TakeLast(12).Select(e => e.Message)));
+            Assert.True(target.IsBroken, $"{name}: the shot at {holder} was stopped by something before it");
         }
 
         // What was let go rolls and swings on until it rests.
-        var rolling = level.SceneObject.GetComponentsInChildren<RollingObjectController>();
-        for (var i = 0; i < 50 && !level.HasSucceeded(); i++)
-        {
-            game.Host.Run(12);
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("TRACE_ROLL")))
-            {
-                Console.Error.WriteLine($"{i * 0.2:0.0}s " + string.Join(" | ", rolling.Select(r => $"{r.SceneObject.Parent?.Name}: {Local(level, r.Transform.Position)} v{r.Rigidbody.Velocity.Length():0.0}")) + " || " + string.Join(" ", level.Enemies.Where(e => e.IsAlive).Select(e => e.Name + Local(level, e.Transform.Position))));
-            }
-        }
-
+        game.Host.StepUntil(() => level.HasSucceeded(), 10 * 60);
         return level.Enemies.Where(e => !e.IsAlive).Select(e => e.Name).ToList();
     }
 
-    private static string Local(Varnok.Levels.LevelController level, Vector3 p)
+    /// <summary>A point in the level's own frame, as its definition gives it.</summary>
+    private static string InLevel(Varnok.Levels.LevelController level, Vector3 point)
     {
-        var l = level.Transform.InverseTransformPoint(p);
-        return $"({l.X:0.00} {l.Y:0.00} {l.Z:0.00})";
+        var local = level.Transform.InverseTransformPoint(point);
+        return FormattableString.Invariant($"({local.X:0.00}, {local.Y:0.00}, {local.Z:0.00})");
     }
 
     /// <summary>A point of the holder that a bullet from the scope reaches before anything that stops it, from its middle outwards.</summary>
