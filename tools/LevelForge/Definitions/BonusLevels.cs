@@ -15,7 +15,13 @@ public static class BonusLevels
 
     public static void Define(LevelBook book) => book
         .Define("Level [Bonus] 1 [no-mirror]", ShelfTowerAndBridge)
-        .Define("Level [Bonus] 2 [no-mirror]", LongShelf);
+        .Define("Level [Bonus] 2 [no-mirror]", LongShelf)
+        .Define("Level [Bonus] 3", TowerAndGlassShelf)
+        .Define("Level [Bonus] 4 [no-mirror]", Staircase)
+        .Define("Level [Bonus] 5 [no-mirror]", TwoTowersAndABridge)
+        .Define("Level [Bonus] 6 [no-mirror]", LineOfThree)
+        .Define("Level [Bonus] 7 [no-mirror]", BarrelUnderTheShelf)
+        .Define("Level [Bonus] 8 [no-mirror]", Tiers);
 
     /// <summary>A shelf of two, a blue tower of one, a bridge of two in a row, two on the ground in front.</summary>
     private static LevelPlan ShelfTowerAndBridge(LevelPlan level)
@@ -54,6 +60,110 @@ public static class BonusLevels
         level.Piggy(shelf, 1.7).Named("Piggy Shelf Right");
         level.Piggy(-1.2, -1.1).Named("Piggy Ground Left");
         level.Piggy(1.2, -1.1).Named("Piggy Ground Right");
+        return level;
+    }
+
+    /// <summary>A blue stone tower of three on the left, a glass shelf of two on the right, two in a row in the middle.</summary>
+    private static LevelPlan TowerAndGlassShelf(LevelPlan level)
+    {
+        var bottom = level.Crate(-2.3, 1.0, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
+        var middle = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Middle").WithId("tower middle");
+        var top = level.Crate(middle, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: middle).Named("Tower Top");
+        level.Piggy(top).Named("Piggy On The Tower");
+
+        var postLeft = level.Post(1.3, 0.5, 1.2).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(3.1, 0.5, 1.2).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.Plank(2.2, 0.5, 2.2, 0.8, [postLeft, postRight], material: StructureMaterial.Glass).Named("Glass Shelf");
+        level.Piggy(shelf, -0.5).Named("Piggy On The Shelf Left");
+        level.Piggy(shelf, 0.5).Named("Piggy On The Shelf Right");
+
+        level.Piggy(-0.2, -1.3).Named("Piggy In Front");
+        var step = level.Crate(-0.2, 0.1, (0.8, 0.5, 0.8)).Named("Step");
+        level.Piggy(step).Named("Piggy On The Step");
+        return level;
+    }
+
+    /// <summary>Five crates rising to the right like a staircase, a piggy bank on every step.</summary>
+    private static LevelPlan Staircase(LevelPlan level)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var step = level.Crate(-2.4 + (1.2 * i), 0.6, (0.95, 0.4 * (i + 1), 1.1), colour: i % 2 == 0 ? null : RedWood).Named($"Step {i + 1}");
+            level.Piggy(step).Named($"Piggy On Step {i + 1}");
+        }
+
+        return level;
+    }
+
+    /// <summary>Two sandstone towers hold a plank between them: three piggy banks on the bridge, one behind it on each tower.</summary>
+    private static LevelPlan TwoTowersAndABridge(LevelPlan level)
+    {
+        var leftBottom = level.Crate(-2.3, 0.6, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone).Named("Left Tower Bottom").WithId("left tower bottom");
+        var leftTop = level.Crate(leftBottom, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone, joints: leftBottom).Named("Left Tower Top").WithId("left tower top");
+        var rightBottom = level.Crate(2.3, 0.6, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone).Named("Right Tower Bottom").WithId("right tower bottom");
+        var rightTop = level.Crate(rightBottom, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone, joints: rightBottom).Named("Right Tower Top").WithId("right tower top");
+        var bridge = level.Plank(0, 0.15, 4.2, 0.7, [leftTop, rightTop], colour: RedWood).Named("Bridge");
+        level.Piggy(bridge, -1.1).Named("Piggy On The Bridge Left");
+        level.Piggy(bridge, 0).Named("Piggy On The Bridge Middle");
+        level.Piggy(bridge, 1.1).Named("Piggy On The Bridge Right");
+        level.Piggy(leftTop, 0, 0.45).Named("Piggy On The Left Tower");
+        level.Piggy(rightTop, 0, 0.45).Named("Piggy On The Right Tower");
+        return level;
+    }
+
+    /// <summary>Three piggy banks in a line, each a step higher than the one before, for one bullet; a shelf and a tower beside.</summary>
+    private static LevelPlan LineOfThree(LevelPlan level)
+    {
+        level.Piggy(0.3, -1.4).Named("Piggy Line Front");
+        var low = level.Crate(0.3, -0.2, (0.9, 0.45, 0.9)).Named("Line Step Low");
+        level.Piggy(low).Named("Piggy Line Middle");
+        var high = level.Crate(0.3, 1.0, (0.9, 0.9, 0.9), colour: RedWood).Named("Line Step High");
+        level.Piggy(high).Named("Piggy Line Back");
+
+        var postLeft = level.Post(-3.2, 0.6, 1.4).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(-1.6, 0.6, 1.4).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.Plank(-2.4, 0.6, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.Piggy(shelf).Named("Piggy On The Shelf");
+
+        var bottom = level.Crate(2.6, 0.6, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
+        var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
+        level.Piggy(top).Named("Piggy On The Tower");
+        return level;
+    }
+
+    /// <summary>A barrel stands under a shelf of three: its blast brings the shelf down; two more wait at the sides.</summary>
+    private static LevelPlan BarrelUnderTheShelf(LevelPlan level)
+    {
+        var postLeft = level.Post(-1.6, 0.9, 1.6).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(1.6, 0.9, 1.6).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.Plank(0, 0.9, 3.6, 0.8, [postLeft, postRight], colour: RedWood).Named("Shelf");
+        level.Piggy(shelf, -1.1).Named("Piggy On The Shelf Left");
+        level.Piggy(shelf, 0).Named("Piggy On The Shelf Middle");
+        level.Piggy(shelf, 1.1).Named("Piggy On The Shelf Right");
+        level.Barrel(0, 0.9).Named("Barrel Under The Shelf");
+        level.Piggy(-2.8, -0.7).Named("Piggy Left");
+        level.Piggy(2.8, -0.7).Named("Piggy Right");
+        return level;
+    }
+
+    /// <summary>Three tiers rising away from the rifle: three piggy banks on the ground, two on a low shelf, two on a high one.</summary>
+    private static LevelPlan Tiers(LevelPlan level)
+    {
+        level.Piggy(-1.6, -1.5).Named("Piggy Ground Left");
+        level.Piggy(0, -1.5).Named("Piggy Ground Middle");
+        level.Piggy(1.6, -1.5).Named("Piggy Ground Right");
+
+        var lowLeft = level.Post(-1.7, 0.1, 0.9).Named("Low Post Left").WithId("low post left");
+        var lowRight = level.Post(1.7, 0.1, 0.9).Named("Low Post Right").WithId("low post right");
+        var low = level.Plank(0, 0.1, 3.8, 0.8, [lowLeft, lowRight]).Named("Low Shelf");
+        level.Piggy(low, -0.9).Named("Piggy Low Left");
+        level.Piggy(low, 0.9).Named("Piggy Low Right");
+
+        var highLeft = level.Post(-1.7, 1.6, 1.9, colour: RedWood).Named("High Post Left").WithId("high post left");
+        var highRight = level.Post(1.7, 1.6, 1.9, colour: RedWood).Named("High Post Right").WithId("high post right");
+        var high = level.Plank(0, 1.6, 3.8, 0.8, [highLeft, highRight], colour: RedWood).Named("High Shelf");
+        level.Piggy(high, -0.9).Named("Piggy High Left");
+        level.Piggy(high, 0.9).Named("Piggy High Right");
         return level;
     }
 }
