@@ -21,7 +21,14 @@ public static class BonusLevels
         .Define("Level [Bonus] 5 [no-mirror]", TwoTowersAndABridge)
         .Define("Level [Bonus] 6 [no-mirror]", LineOfThree)
         .Define("Level [Bonus] 7 [no-mirror]", BarrelUnderTheShelf)
-        .Define("Level [Bonus] 8 [no-mirror]", Tiers);
+        .Define("Level [Bonus] 8 [no-mirror]", Tiers)
+        .Define("Level [Bonus] 9", GlassTower)
+        .Define("Level [Bonus] 10 [no-mirror]", Rack)
+        .Define("Level [Bonus] 11", TwoLinesOfTwo)
+        .Define("Level [Bonus] 12 [no-mirror]", TwoBarrelsTwoShelves)
+        .Define("Level [Bonus] 13 [no-mirror]", ThreeStoneTowers)
+        .Define("Level [Bonus] 14", LongLineAndABlast)
+        .Define("Level [Bonus] 15", GrandRack);
 
     /// <summary>A shelf of two, a blue tower of one, a bridge of two in a row, two on the ground in front.</summary>
     private static LevelPlan ShelfTowerAndBridge(LevelPlan level)
@@ -164,6 +171,156 @@ public static class BonusLevels
         var high = level.Plank(0, 1.6, 3.8, 0.8, [highLeft, highRight], colour: RedWood).Named("High Shelf");
         level.Piggy(high, -0.9).Named("Piggy High Left");
         level.Piggy(high, 0.9).Named("Piggy High Right");
+        return level;
+    }
+
+    /// <summary>A tower of two glass floors on wooden posts, two piggy banks on each floor; two more on the ground beside it.</summary>
+    private static LevelPlan GlassTower(LevelPlan level)
+    {
+        var a = level.Post(-2.6, 0.6, 1.2).Named("Post Left").WithId("post left");
+        var b = level.Post(-0.4, 0.6, 1.2).Named("Post Right").WithId("post right");
+        var first = level.Plank(-1.5, 0.6, 2.6, 0.9, [a, b], material: StructureMaterial.Glass).Named("First Floor").WithId("first floor");
+        level.Piggy(first, -0.55).Named("Piggy First Floor Left");
+        level.Piggy(first, 0.55).Named("Piggy First Floor Right");
+        var c = level.Post(first, 1.2, dx: -1.1, joints: first).Named("Upper Post Left").WithId("upper post left");
+        var d = level.Post(first, 1.2, dx: 1.1, joints: first).Named("Upper Post Right").WithId("upper post right");
+        var second = level.Plank(-1.5, 0.6, 2.6, 0.9, [c, d], material: StructureMaterial.Glass).Named("Second Floor");
+        level.Piggy(second, -0.55).Named("Piggy Second Floor Left");
+        level.Piggy(second, 0.55).Named("Piggy Second Floor Right");
+        level.Piggy(1.4, -0.9).Named("Piggy Ground Front");
+        var step = level.Crate(2.6, 0.5, (0.9, 0.6, 0.9), colour: RedWood).Named("Step");
+        level.Piggy(step).Named("Piggy On The Step");
+        return level;
+    }
+
+    /// <summary>A wide rack of two shelves, three piggy banks on each, and one on its top post.</summary>
+    private static LevelPlan Rack(LevelPlan level)
+    {
+        var left = level.Post(-2.7, 0.7, 1.0).Named("Post Left").WithId("post left");
+        var right = level.Post(2.7, 0.7, 1.0).Named("Post Right").WithId("post right");
+        var lower = level.Plank(0, 0.7, 5.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
+        level.Piggy(lower, -1.8).Named("Piggy Lower Left");
+        level.Piggy(lower, 0).Named("Piggy Lower Middle");
+        level.Piggy(lower, 1.8).Named("Piggy Lower Right");
+        var upperLeft = level.Post(lower, 1.2, dx: -2.7, joints: lower).Named("Upper Post Left").WithId("upper post left");
+        var upperRight = level.Post(lower, 1.2, dx: 2.7, joints: lower).Named("Upper Post Right").WithId("upper post right");
+        var upper = level.Plank(0, 0.7, 5.8, 0.9, [upperLeft, upperRight], colour: RedWood).Named("Upper Shelf");
+        level.Piggy(upper, -0.9).Named("Piggy Upper Left");
+        level.Piggy(upper, 0.9).Named("Piggy Upper Right");
+        level.Piggy(upper, 0, 0, 0.9).Named("Piggy Upper Small");
+        level.Piggy(0, -1.5).Named("Piggy In Front");
+        return level;
+    }
+
+    /// <summary>Two lines of two, the back one of each on a step so one bullet breaks both; a stone tower and a shelf between.</summary>
+    private static LevelPlan TwoLinesOfTwo(LevelPlan level)
+    {
+        level.Piggy(-2.2, -1.2).Named("Piggy Left Line Front");
+        var leftStep = level.Crate(-2.2, 0.1, (0.9, 0.5, 0.9)).Named("Left Line Step");
+        level.Piggy(leftStep).Named("Piggy Left Line Back");
+
+        level.Piggy(2.2, -1.2).Named("Piggy Right Line Front");
+        var rightStep = level.Crate(2.2, 0.1, (0.9, 0.5, 0.9)).Named("Right Line Step");
+        level.Piggy(rightStep).Named("Piggy Right Line Back");
+
+        var bottom = level.Crate(0, 1.3, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
+        var middle = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Middle").WithId("tower middle");
+        var top = level.Crate(middle, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: middle).Named("Tower Top");
+        level.Piggy(top).Named("Piggy On The Tower");
+
+        var postLeft = level.Post(-2.9, 1.7, 1.6).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(-1.3, 1.7, 1.6).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.Plank(-2.1, 1.7, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.Piggy(shelf).Named("Piggy On The Shelf");
+        return level;
+    }
+
+    /// <summary>Two shelves, each over a barrel: a blast brings a shelf of three down; one more piggy bank waits in front.</summary>
+    private static LevelPlan TwoBarrelsTwoShelves(LevelPlan level)
+    {
+        foreach (var (side, x) in new[] { ("Left", -1.9), ("Right", 1.9) })
+        {
+            var a = level.Post(x - 1.3, 1.0, 1.6).Named($"{side} Shelf Post Outer").WithId($"{side.ToLowerInvariant()} post a");
+            var b = level.Post(x + 1.3, 1.0, 1.6).Named($"{side} Shelf Post Inner").WithId($"{side.ToLowerInvariant()} post b");
+            var shelf = level.Plank(x, 1.0, 2.9, 0.8, [a, b], colour: side == "Left" ? RedWood : null).Named($"{side} Shelf");
+            level.Piggy(shelf, -0.85).Named($"Piggy {side} Shelf 1");
+            level.Piggy(shelf, 0.85).Named($"Piggy {side} Shelf 2");
+            level.Barrel(x, 1.0).Named($"Barrel Under The {side} Shelf");
+        }
+
+        level.Piggy(-1.0, -1.3).Named("Piggy Front Left");
+        level.Piggy(1.0, -1.3).Named("Piggy Front Right");
+        level.Piggy(0, 0.2, 0.9).Named("Piggy In The Middle");
+        return level;
+    }
+
+    /// <summary>Three stone towers of two, three and four blocks, a piggy bank on each top and one at each foot.</summary>
+    private static LevelPlan ThreeStoneTowers(LevelPlan level)
+    {
+        var towers = new[] { ("Left", -2.4, 2, SandStone), ("Middle", 0.0, 4, BlueStone), ("Right", 2.4, 3, SandStone) };
+        foreach (var (side, x, blocks, colour) in towers)
+        {
+            var id = side.ToLowerInvariant();
+            Piece below = level.Crate(x, 1.0, (0.75, 0.7, 0.75), StructureMaterial.Stone, colour).Named($"{side} Tower 1").WithId($"{id} tower 1");
+            for (var i = 2; i <= blocks; i++)
+            {
+                below = level.Crate(below, (0.75, 0.7, 0.75), StructureMaterial.Stone, colour, joints: below).Named($"{side} Tower {i}").WithId($"{id} tower {i}");
+            }
+
+            level.Piggy(below).Named($"Piggy On The {side} Tower");
+            level.Piggy(x, -0.4, 0.95).Named($"Piggy At The {side} Foot");
+        }
+
+        level.Piggy(-1.2, -1.6).Named("Piggy Front");
+        return level;
+    }
+
+    /// <summary>A line of three on rising steps for one bullet, a barrel that blasts a shelf of two, a tower of one and a piggy bank alone.</summary>
+    private static LevelPlan LongLineAndABlast(LevelPlan level)
+    {
+        level.Piggy(-1.4, -1.6).Named("Piggy Line Front");
+        var low = level.Crate(-1.4, -0.4, (0.9, 0.45, 0.9)).Named("Line Step Low");
+        level.Piggy(low).Named("Piggy Line Middle");
+        var high = level.Crate(-1.4, 0.8, (0.9, 0.9, 0.9), colour: RedWood).Named("Line Step High");
+        level.Piggy(high).Named("Piggy Line Back");
+
+        var postLeft = level.Post(0.8, 1.4, 1.6).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(3.2, 1.4, 1.6).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.Plank(2.0, 1.4, 2.7, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.Piggy(shelf, -0.65).Named("Piggy On The Shelf Left");
+        level.Piggy(shelf, 0.65).Named("Piggy On The Shelf Right");
+        level.Barrel(2.0, 1.4).Named("Barrel Under The Shelf");
+
+        var bottom = level.Crate(-3.0, 1.6, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
+        var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
+        level.Piggy(top).Named("Piggy On The Tower");
+        level.Piggy(1.6, -1.0).Named("Piggy Alone");
+        return level;
+    }
+
+    /// <summary>The biggest: a rack of two shelves over a barrel, a line of two in front, a tower beside; eight piggy banks.</summary>
+    private static LevelPlan GrandRack(LevelPlan level)
+    {
+        var left = level.Post(-1.2, 1.2, 1.2).Named("Post Left").WithId("post left");
+        var right = level.Post(2.2, 1.2, 1.2).Named("Post Right").WithId("post right");
+        var lower = level.Plank(0.5, 1.2, 3.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
+        level.Piggy(lower, -1.05).Named("Piggy Lower Left");
+        level.Piggy(lower, 1.05).Named("Piggy Lower Right");
+        var upperLeft = level.Post(lower, 1.2, dx: -1.7, joints: lower).Named("Upper Post Left").WithId("upper post left");
+        var upperRight = level.Post(lower, 1.2, dx: 1.7, joints: lower).Named("Upper Post Right").WithId("upper post right");
+        var upper = level.Plank(0.5, 1.2, 3.8, 0.9, [upperLeft, upperRight], material: StructureMaterial.Glass).Named("Upper Glass Shelf");
+        level.Piggy(upper, -0.9).Named("Piggy Upper Left");
+        level.Piggy(upper, 0.9).Named("Piggy Upper Right");
+        level.Barrel(0.5, 1.2).Named("Barrel Under The Rack");
+
+        level.Piggy(0.6, -1.6).Named("Piggy Line Front");
+        var step = level.Crate(0.6, -0.4, (0.9, 0.5, 0.9)).Named("Line Step");
+        level.Piggy(step).Named("Piggy Line Back");
+
+        var bottom = level.Crate(-2.8, 0.4, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
+        var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
+        level.Piggy(top).Named("Piggy On The Tower");
+        level.Piggy(-2.6, -1.4).Named("Piggy At The Tower's Foot");
         return level;
     }
 }
