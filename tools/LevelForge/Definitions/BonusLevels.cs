@@ -298,7 +298,7 @@ public static class BonusLevels
         return level;
     }
 
-    /// <summary>The biggest: a rack of two shelves over a barrel, a line of two in front, a tower beside; eight piggy banks.</summary>
+    /// <summary>The biggest: a rack of two shelves over a barrel, a line of two in front leading to the rack's lower left, a tower beside; eight piggy banks.</summary>
     private static LevelPlan GrandRack(LevelPlan level)
     {
         var left = level.Post(-1.2, 1.2, 1.2).Named("Post Left").WithId("post left");
@@ -311,10 +311,10 @@ public static class BonusLevels
         var upper = level.Plank(0.5, 1.2, 3.8, 0.9, [upperLeft, upperRight], material: StructureMaterial.Glass).Named("Upper Glass Shelf");
         level.Piggy(upper, -0.9).Named("Piggy Upper Left");
         level.Piggy(upper, 0.9).Named("Piggy Upper Right");
-        level.Barrel(0.5, 1.2).Named("Barrel Under The Rack");
+        level.Barrel(1.5, 1.2).Named("Barrel Under The Rack");
 
-        level.Piggy(0.6, -1.6).Named("Piggy Line Front");
-        var step = level.Crate(0.6, -0.4, (0.9, 0.5, 0.9)).Named("Line Step");
+        level.Piggy(-0.4, -1.6).Named("Piggy Line Front");
+        var step = level.Crate(-0.4, -0.4, (0.9, 0.5, 0.9)).Named("Line Step");
         level.Piggy(step).Named("Piggy Line Back");
 
         var bottom = level.Crate(-2.8, 0.4, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
