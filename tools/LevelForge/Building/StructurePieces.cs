@@ -70,9 +70,9 @@ public static class StructurePieces
 
     /// <summary>
     /// A plank lying along x at (x, z) on the top of <paramref name="on"/> (its supports, whose top it takes) and
-    /// held to them by joints.
+    /// held to them by joints, unless <paramref name="joined"/> is false and it only rests there.
     /// </summary>
-    public static ObjectPiece Plank(this LevelPlan level, double x, double z, double length, double width, Piece[] on, double thickness = 0.14, StructureMaterial material = StructureMaterial.Wood, string? colour = null)
+    public static ObjectPiece Plank(this LevelPlan level, double x, double z, double length, double width, Piece[] on, double thickness = 0.14, StructureMaterial material = StructureMaterial.Wood, string? colour = null, bool joined = true)
     {
         var top = on.Length == 0 ? LevelPlan.Ground : on.Max(support => support.Top);
         return level.ObjectAt(DestructiblePlankTemplate.TemplateName, x, top + (thickness / 2), z, thickness / 2, new DestructiblePlankParameters
@@ -82,7 +82,7 @@ public static class StructurePieces
             Thickness = (float)thickness,
             Material = material,
             Color = Colour(colour),
-            Joints = References(on),
+            Joints = joined ? References(on) : new List<ObjectReference>(),
         });
     }
 

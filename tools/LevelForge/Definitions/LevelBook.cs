@@ -46,6 +46,7 @@ public sealed class LevelBook
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
+        DestructionLevels.Define(book);
         BonusLevels.Define(book);
         return book;
     }
