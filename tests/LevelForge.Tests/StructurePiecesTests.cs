@@ -17,11 +17,11 @@ public sealed class StructurePiecesTests
         var level = new LevelPlan(name);
         var low = level.Post(-2.4, 0.4, 1.2).Named("Low Post").WithId("low post");
         var high = level.Crate(-0.8, 0.4, (0.3, 1.3, 0.3)).Named("High Post").WithId("high post");
-        var shelf = level.Plank(-1.6, 0.4, 2.0, 0.7, [low, high]).Named("Shelf");
-        level.Piggy(shelf, -0.4).Named("Piggy On The Shelf");
+        var shelf = level.PlankOn(-1.6, 0.4, 2.0, 0.7, [low, high]).Named("Shelf");
+        level.PiggyBank(shelf, -0.4).Named("Piggy On The Shelf");
         var bottom = level.Crate(1.8, 0.4, (0.8, 0.8, 0.8), StructureMaterial.Stone).Named("Tower Bottom").WithId("tower bottom");
         var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, joints: bottom).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
+        level.PiggyBank(top).Named("Piggy On The Tower");
 
         Assert.Equal(LevelPlan.Ground + 1.3 + 0.07, shelf.Position.Y, 3);
         Assert.Equal(LevelPlan.Ground + 1.6, top.Top, 3);
@@ -39,7 +39,7 @@ public sealed class StructurePiecesTests
         var level = new LevelPlan("Joints");
         var post = level.Post(0, 0, 1).Named("Nameless Post");
 
-        var error = Assert.Throws<ArgumentException>(() => level.Plank(0, 0, 1, 0.5, [post]));
+        var error = Assert.Throws<ArgumentException>(() => level.PlankOn(0, 0, 1, 0.5, [post]));
         Assert.Contains("\"Nameless Post\" needs an id", error.Message, StringComparison.Ordinal);
     }
 }

@@ -17,12 +17,12 @@ public static class StructurePieces
     private const double PiggyHeight = 0.7;
 
     /// <summary>A piggy bank standing on the ground at (x, z), facing the rifle.</summary>
-    public static ObjectPiece Piggy(this LevelPlan level, double x, double z, double size = PiggySize) =>
-        level.Object(PiggyBankTemplate.TemplateName, x, z, PiggyHeight * size, Piggy(size));
+    public static ObjectPiece PiggyBank(this LevelPlan level, double x, double z, double size = PiggySize) =>
+        level.Object(PiggyBankTemplate.TemplateName, x, z, PiggyHeight * size, PiggyParameters(size));
 
     /// <summary>A piggy bank standing on top of <paramref name="on"/>, without a shadow.</summary>
-    public static ObjectPiece Piggy(this LevelPlan level, Piece on, double dx = 0, double dz = 0, double size = PiggySize) =>
-        level.Object(PiggyBankTemplate.TemplateName, on, PiggyHeight * size, Piggy(size), dx, dz);
+    public static ObjectPiece PiggyBank(this LevelPlan level, Piece on, double dx = 0, double dz = 0, double size = PiggySize) =>
+        level.Object(PiggyBankTemplate.TemplateName, on, PiggyHeight * size, PiggyParameters(size), dx, dz);
 
     /// <summary>A destructible block standing on the ground at (x, z), held by joints to <paramref name="joints"/>.</summary>
     public static ObjectPiece Crate(this LevelPlan level, double x, double z, (double X, double Y, double Z) size, StructureMaterial material = StructureMaterial.Wood, string? colour = null, params Piece[] joints) =>
@@ -72,7 +72,7 @@ public static class StructurePieces
     /// A plank lying along x at (x, z) on the top of <paramref name="on"/> (its supports, whose top it takes) and
     /// held to them by joints, unless <paramref name="joined"/> is false and it only rests there.
     /// </summary>
-    public static ObjectPiece Plank(this LevelPlan level, double x, double z, double length, double width, Piece[] on, double thickness = 0.14, StructureMaterial material = StructureMaterial.Wood, string? colour = null, bool joined = true)
+    public static ObjectPiece PlankOn(this LevelPlan level, double x, double z, double length, double width, Piece[] on, double thickness = 0.14, StructureMaterial material = StructureMaterial.Wood, string? colour = null, bool joined = true)
     {
         var top = on.Length == 0 ? LevelPlan.Ground : on.Max(support => support.Top);
         return level.ObjectAt(DestructiblePlankTemplate.TemplateName, x, top + (thickness / 2), z, thickness / 2, new DestructiblePlankParameters
@@ -86,7 +86,7 @@ public static class StructurePieces
         });
     }
 
-    private static PiggyBankParameters Piggy(double size) => new() { Size = (float)size };
+    private static PiggyBankParameters PiggyParameters(double size) => new() { Size = (float)size };
 
     private static Color? Colour(string? hex) => hex is null ? null : Color.FromHex(hex);
 

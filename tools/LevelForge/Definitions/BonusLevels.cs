@@ -35,23 +35,23 @@ public static class BonusLevels
     {
         var postLeft = level.Post(-3.3, 0.2, 1.3).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(-1.7, 0.2, 1.3).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(-2.5, 0.2, 2.0, 0.7, [postLeft, postRight]).Named("Shelf");
-        level.Piggy(shelf, -0.5).Named("Piggy On The Shelf Left");
-        level.Piggy(shelf, 0.5).Named("Piggy On The Shelf Right");
+        var shelf = level.PlankOn(-2.5, 0.2, 2.0, 0.7, [postLeft, postRight]).Named("Shelf");
+        level.PiggyBank(shelf, -0.5).Named("Piggy On The Shelf Left");
+        level.PiggyBank(shelf, 0.5).Named("Piggy On The Shelf Right");
 
         var towerBottom = level.Crate(0, 1.4, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var towerTop = level.Crate(towerBottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: towerBottom).Named("Tower Top");
-        level.Piggy(towerTop).Named("Piggy On The Tower");
+        level.PiggyBank(towerTop).Named("Piggy On The Tower");
 
         var crateLeft = level.Crate(1.9, 0.6, (0.7, 0.7, 1.6)).Named("Crate Left").WithId("crate left");
         var crateRight = level.Crate(3.3, 0.6, (0.7, 0.7, 1.6)).Named("Crate Right").WithId("crate right");
-        var bridge = level.Plank(2.6, 0.6, 2.1, 1.7, [crateLeft, crateRight]).Named("Bridge");
-        level.Piggy(bridge, -0.1, -0.5).Named("Piggy On The Bridge");
+        var bridge = level.PlankOn(2.6, 0.6, 2.1, 1.7, [crateLeft, crateRight]).Named("Bridge");
+        level.PiggyBank(bridge, -0.1, -0.5).Named("Piggy On The Bridge");
         var step = level.Crate(bridge, (0.7, 0.3, 0.7), dx: 0.12, dz: 0.55).Named("Step On The Bridge");
-        level.Piggy(step).Named("Piggy Behind It");
+        level.PiggyBank(step).Named("Piggy Behind It");
 
-        level.Piggy(-0.9, -1.3).Named("Piggy In Front Left");
-        level.Piggy(1.1, -1.0).Named("Piggy In Front Right");
+        level.PiggyBank(-0.9, -1.3).Named("Piggy In Front Left");
+        level.PiggyBank(1.1, -1.0).Named("Piggy In Front Right");
         return level;
     }
 
@@ -61,12 +61,12 @@ public static class BonusLevels
         var left = level.Post(-2.4, 0.8, 1.2).Named("Post Left").WithId("post left");
         var middle = level.Post(0, 0.8, 1.2).Named("Post Middle").WithId("post middle");
         var right = level.Post(2.4, 0.8, 1.2).Named("Post Right").WithId("post right");
-        var shelf = level.Plank(0, 0.8, 5.2, 0.8, [left, middle, right], colour: RedWood).Named("Long Shelf");
-        level.Piggy(shelf, -1.7).Named("Piggy Shelf Left");
-        level.Piggy(shelf, 0).Named("Piggy Shelf Middle");
-        level.Piggy(shelf, 1.7).Named("Piggy Shelf Right");
-        level.Piggy(-1.2, -1.1).Named("Piggy Ground Left");
-        level.Piggy(1.2, -1.1).Named("Piggy Ground Right");
+        var shelf = level.PlankOn(0, 0.8, 5.2, 0.8, [left, middle, right], colour: RedWood).Named("Long Shelf");
+        level.PiggyBank(shelf, -1.7).Named("Piggy Shelf Left");
+        level.PiggyBank(shelf, 0).Named("Piggy Shelf Middle");
+        level.PiggyBank(shelf, 1.7).Named("Piggy Shelf Right");
+        level.PiggyBank(-1.2, -1.1).Named("Piggy Ground Left");
+        level.PiggyBank(1.2, -1.1).Named("Piggy Ground Right");
         return level;
     }
 
@@ -76,17 +76,17 @@ public static class BonusLevels
         var bottom = level.Crate(-2.3, 1.0, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var middle = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Middle").WithId("tower middle");
         var top = level.Crate(middle, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: middle).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
+        level.PiggyBank(top).Named("Piggy On The Tower");
 
         var postLeft = level.Post(1.3, 0.5, 1.2).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(3.1, 0.5, 1.2).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(2.2, 0.5, 2.2, 0.8, [postLeft, postRight], material: StructureMaterial.Glass).Named("Glass Shelf");
-        level.Piggy(shelf, -0.5).Named("Piggy On The Shelf Left");
-        level.Piggy(shelf, 0.5).Named("Piggy On The Shelf Right");
+        var shelf = level.PlankOn(2.2, 0.5, 2.2, 0.8, [postLeft, postRight], material: StructureMaterial.Glass).Named("Glass Shelf");
+        level.PiggyBank(shelf, -0.5).Named("Piggy On The Shelf Left");
+        level.PiggyBank(shelf, 0.5).Named("Piggy On The Shelf Right");
 
-        level.Piggy(-0.2, -1.3).Named("Piggy In Front");
+        level.PiggyBank(-0.2, -1.3).Named("Piggy In Front");
         var step = level.Crate(-0.2, 0.1, (0.8, 0.5, 0.8)).Named("Step");
-        level.Piggy(step).Named("Piggy On The Step");
+        level.PiggyBank(step).Named("Piggy On The Step");
         return level;
     }
 
@@ -96,7 +96,7 @@ public static class BonusLevels
         for (var i = 0; i < 5; i++)
         {
             var step = level.Crate(-2.4 + (1.2 * i), 0.6, (0.95, 0.4 * (i + 1), 1.1), colour: i % 2 == 0 ? null : RedWood).Named($"Step {i + 1}");
-            level.Piggy(step).Named($"Piggy On Step {i + 1}");
+            level.PiggyBank(step).Named($"Piggy On Step {i + 1}");
         }
 
         return level;
@@ -109,32 +109,32 @@ public static class BonusLevels
         var leftTop = level.Crate(leftBottom, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone, joints: leftBottom).Named("Left Tower Top").WithId("left tower top");
         var rightBottom = level.Crate(2.3, 0.6, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone).Named("Right Tower Bottom").WithId("right tower bottom");
         var rightTop = level.Crate(rightBottom, (0.9, 0.9, 1.8), StructureMaterial.Stone, SandStone, joints: rightBottom).Named("Right Tower Top").WithId("right tower top");
-        var bridge = level.Plank(0, 0.15, 4.2, 0.7, [leftTop, rightTop], colour: RedWood).Named("Bridge");
-        level.Piggy(bridge, -1.1).Named("Piggy On The Bridge Left");
-        level.Piggy(bridge, 0).Named("Piggy On The Bridge Middle");
-        level.Piggy(bridge, 1.1).Named("Piggy On The Bridge Right");
-        level.Piggy(leftTop, 0, 0.45).Named("Piggy On The Left Tower");
-        level.Piggy(rightTop, 0, 0.45).Named("Piggy On The Right Tower");
+        var bridge = level.PlankOn(0, 0.15, 4.2, 0.7, [leftTop, rightTop], colour: RedWood).Named("Bridge");
+        level.PiggyBank(bridge, -1.1).Named("Piggy On The Bridge Left");
+        level.PiggyBank(bridge, 0).Named("Piggy On The Bridge Middle");
+        level.PiggyBank(bridge, 1.1).Named("Piggy On The Bridge Right");
+        level.PiggyBank(leftTop, 0, 0.45).Named("Piggy On The Left Tower");
+        level.PiggyBank(rightTop, 0, 0.45).Named("Piggy On The Right Tower");
         return level;
     }
 
     /// <summary>Three piggy banks in a line, each a step higher than the one before, for one bullet; a shelf and a tower beside.</summary>
     private static LevelPlan LineOfThree(LevelPlan level)
     {
-        level.Piggy(0.3, -1.4).Named("Piggy Line Front");
+        level.PiggyBank(0.3, -1.4).Named("Piggy Line Front");
         var low = level.Crate(0.3, -0.2, (0.9, 0.45, 0.9)).Named("Line Step Low");
-        level.Piggy(low).Named("Piggy Line Middle");
+        level.PiggyBank(low).Named("Piggy Line Middle");
         var high = level.Crate(0.3, 1.0, (0.9, 0.9, 0.9), colour: RedWood).Named("Line Step High");
-        level.Piggy(high).Named("Piggy Line Back");
+        level.PiggyBank(high).Named("Piggy Line Back");
 
         var postLeft = level.Post(-3.2, 0.6, 1.4).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(-1.6, 0.6, 1.4).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(-2.4, 0.6, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
-        level.Piggy(shelf).Named("Piggy On The Shelf");
+        var shelf = level.PlankOn(-2.4, 0.6, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.PiggyBank(shelf).Named("Piggy On The Shelf");
 
         var bottom = level.Crate(2.6, 0.6, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
+        level.PiggyBank(top).Named("Piggy On The Tower");
         return level;
     }
 
@@ -143,34 +143,34 @@ public static class BonusLevels
     {
         var postLeft = level.Post(-1.6, 0.9, 1.6).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(1.6, 0.9, 1.6).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(0, 0.9, 3.6, 0.8, [postLeft, postRight], colour: RedWood).Named("Shelf");
-        level.Piggy(shelf, -1.1).Named("Piggy On The Shelf Left");
-        level.Piggy(shelf, 0).Named("Piggy On The Shelf Middle");
-        level.Piggy(shelf, 1.1).Named("Piggy On The Shelf Right");
+        var shelf = level.PlankOn(0, 0.9, 3.6, 0.8, [postLeft, postRight], colour: RedWood).Named("Shelf");
+        level.PiggyBank(shelf, -1.1).Named("Piggy On The Shelf Left");
+        level.PiggyBank(shelf, 0).Named("Piggy On The Shelf Middle");
+        level.PiggyBank(shelf, 1.1).Named("Piggy On The Shelf Right");
         level.Barrel(0, 0.9).Named("Barrel Under The Shelf");
-        level.Piggy(-2.8, -0.7).Named("Piggy Left");
-        level.Piggy(2.8, -0.7).Named("Piggy Right");
+        level.PiggyBank(-2.8, -0.7).Named("Piggy Left");
+        level.PiggyBank(2.8, -0.7).Named("Piggy Right");
         return level;
     }
 
     /// <summary>Three tiers rising away from the rifle: three piggy banks on the ground, two on a low shelf, two on a high one.</summary>
     private static LevelPlan Tiers(LevelPlan level)
     {
-        level.Piggy(-1.6, -1.5).Named("Piggy Ground Left");
-        level.Piggy(0, -1.5).Named("Piggy Ground Middle");
-        level.Piggy(1.6, -1.5).Named("Piggy Ground Right");
+        level.PiggyBank(-1.6, -1.5).Named("Piggy Ground Left");
+        level.PiggyBank(0, -1.5).Named("Piggy Ground Middle");
+        level.PiggyBank(1.6, -1.5).Named("Piggy Ground Right");
 
         var lowLeft = level.Post(-1.7, 0.1, 0.9).Named("Low Post Left").WithId("low post left");
         var lowRight = level.Post(1.7, 0.1, 0.9).Named("Low Post Right").WithId("low post right");
-        var low = level.Plank(0, 0.1, 3.8, 0.8, [lowLeft, lowRight]).Named("Low Shelf");
-        level.Piggy(low, -0.9).Named("Piggy Low Left");
-        level.Piggy(low, 0.9).Named("Piggy Low Right");
+        var low = level.PlankOn(0, 0.1, 3.8, 0.8, [lowLeft, lowRight]).Named("Low Shelf");
+        level.PiggyBank(low, -0.9).Named("Piggy Low Left");
+        level.PiggyBank(low, 0.9).Named("Piggy Low Right");
 
         var highLeft = level.Post(-1.7, 1.6, 1.9, colour: RedWood).Named("High Post Left").WithId("high post left");
         var highRight = level.Post(1.7, 1.6, 1.9, colour: RedWood).Named("High Post Right").WithId("high post right");
-        var high = level.Plank(0, 1.6, 3.8, 0.8, [highLeft, highRight], colour: RedWood).Named("High Shelf");
-        level.Piggy(high, -0.9).Named("Piggy High Left");
-        level.Piggy(high, 0.9).Named("Piggy High Right");
+        var high = level.PlankOn(0, 1.6, 3.8, 0.8, [highLeft, highRight], colour: RedWood).Named("High Shelf");
+        level.PiggyBank(high, -0.9).Named("Piggy High Left");
+        level.PiggyBank(high, 0.9).Named("Piggy High Right");
         return level;
     }
 
@@ -179,17 +179,17 @@ public static class BonusLevels
     {
         var a = level.Post(-2.6, 0.6, 1.2).Named("Post Left").WithId("post left");
         var b = level.Post(-0.4, 0.6, 1.2).Named("Post Right").WithId("post right");
-        var first = level.Plank(-1.5, 0.6, 2.6, 0.9, [a, b], material: StructureMaterial.Glass).Named("First Floor").WithId("first floor");
-        level.Piggy(first, -0.55).Named("Piggy First Floor Left");
-        level.Piggy(first, 0.55).Named("Piggy First Floor Right");
+        var first = level.PlankOn(-1.5, 0.6, 2.6, 0.9, [a, b], material: StructureMaterial.Glass).Named("First Floor").WithId("first floor");
+        level.PiggyBank(first, -0.55).Named("Piggy First Floor Left");
+        level.PiggyBank(first, 0.55).Named("Piggy First Floor Right");
         var c = level.Post(first, 1.2, dx: -1.1, joints: first).Named("Upper Post Left").WithId("upper post left");
         var d = level.Post(first, 1.2, dx: 1.1, joints: first).Named("Upper Post Right").WithId("upper post right");
-        var second = level.Plank(-1.5, 0.6, 2.6, 0.9, [c, d], material: StructureMaterial.Glass).Named("Second Floor");
-        level.Piggy(second, -0.55).Named("Piggy Second Floor Left");
-        level.Piggy(second, 0.55).Named("Piggy Second Floor Right");
-        level.Piggy(1.4, -0.9).Named("Piggy Ground Front");
+        var second = level.PlankOn(-1.5, 0.6, 2.6, 0.9, [c, d], material: StructureMaterial.Glass).Named("Second Floor");
+        level.PiggyBank(second, -0.55).Named("Piggy Second Floor Left");
+        level.PiggyBank(second, 0.55).Named("Piggy Second Floor Right");
+        level.PiggyBank(1.4, -0.9).Named("Piggy Ground Front");
         var step = level.Crate(2.6, 0.5, (0.9, 0.6, 0.9), colour: RedWood).Named("Step");
-        level.Piggy(step).Named("Piggy On The Step");
+        level.PiggyBank(step).Named("Piggy On The Step");
         return level;
     }
 
@@ -198,40 +198,40 @@ public static class BonusLevels
     {
         var left = level.Post(-2.7, 0.7, 1.0).Named("Post Left").WithId("post left");
         var right = level.Post(2.7, 0.7, 1.0).Named("Post Right").WithId("post right");
-        var lower = level.Plank(0, 0.7, 5.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
-        level.Piggy(lower, -1.8).Named("Piggy Lower Left");
-        level.Piggy(lower, 0).Named("Piggy Lower Middle");
-        level.Piggy(lower, 1.8).Named("Piggy Lower Right");
+        var lower = level.PlankOn(0, 0.7, 5.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
+        level.PiggyBank(lower, -1.8).Named("Piggy Lower Left");
+        level.PiggyBank(lower, 0).Named("Piggy Lower Middle");
+        level.PiggyBank(lower, 1.8).Named("Piggy Lower Right");
         var upperLeft = level.Post(lower, 1.2, dx: -2.7, joints: lower).Named("Upper Post Left").WithId("upper post left");
         var upperRight = level.Post(lower, 1.2, dx: 2.7, joints: lower).Named("Upper Post Right").WithId("upper post right");
-        var upper = level.Plank(0, 0.7, 5.8, 0.9, [upperLeft, upperRight], colour: RedWood).Named("Upper Shelf");
-        level.Piggy(upper, -0.9).Named("Piggy Upper Left");
-        level.Piggy(upper, 0.9).Named("Piggy Upper Right");
-        level.Piggy(upper, 0, 0, 0.9).Named("Piggy Upper Small");
-        level.Piggy(0, -1.5).Named("Piggy In Front");
+        var upper = level.PlankOn(0, 0.7, 5.8, 0.9, [upperLeft, upperRight], colour: RedWood).Named("Upper Shelf");
+        level.PiggyBank(upper, -0.9).Named("Piggy Upper Left");
+        level.PiggyBank(upper, 0.9).Named("Piggy Upper Right");
+        level.PiggyBank(upper, 0, 0, 0.9).Named("Piggy Upper Small");
+        level.PiggyBank(0, -1.5).Named("Piggy In Front");
         return level;
     }
 
     /// <summary>Two lines of two, the back one of each on a step so one bullet breaks both; a stone tower and a shelf between.</summary>
     private static LevelPlan TwoLinesOfTwo(LevelPlan level)
     {
-        level.Piggy(-2.2, -1.2).Named("Piggy Left Line Front");
+        level.PiggyBank(-2.2, -1.2).Named("Piggy Left Line Front");
         var leftStep = level.Crate(-2.2, 0.1, (0.9, 0.5, 0.9)).Named("Left Line Step");
-        level.Piggy(leftStep).Named("Piggy Left Line Back");
+        level.PiggyBank(leftStep).Named("Piggy Left Line Back");
 
-        level.Piggy(2.2, -1.2).Named("Piggy Right Line Front");
+        level.PiggyBank(2.2, -1.2).Named("Piggy Right Line Front");
         var rightStep = level.Crate(2.2, 0.1, (0.9, 0.5, 0.9)).Named("Right Line Step");
-        level.Piggy(rightStep).Named("Piggy Right Line Back");
+        level.PiggyBank(rightStep).Named("Piggy Right Line Back");
 
         var bottom = level.Crate(0, 1.3, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var middle = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Middle").WithId("tower middle");
         var top = level.Crate(middle, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: middle).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
+        level.PiggyBank(top).Named("Piggy On The Tower");
 
         var postLeft = level.Post(-2.9, 1.7, 1.6).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(-1.3, 1.7, 1.6).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(-2.1, 1.7, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
-        level.Piggy(shelf).Named("Piggy On The Shelf");
+        var shelf = level.PlankOn(-2.1, 1.7, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.PiggyBank(shelf).Named("Piggy On The Shelf");
         return level;
     }
 
@@ -242,15 +242,15 @@ public static class BonusLevels
         {
             var a = level.Post(x - 1.3, 1.0, 1.6).Named($"{side} Shelf Post Outer").WithId($"{side.ToLowerInvariant()} post a");
             var b = level.Post(x + 1.3, 1.0, 1.6).Named($"{side} Shelf Post Inner").WithId($"{side.ToLowerInvariant()} post b");
-            var shelf = level.Plank(x, 1.0, 2.9, 0.8, [a, b], colour: side == "Left" ? RedWood : null).Named($"{side} Shelf");
-            level.Piggy(shelf, -0.85).Named($"Piggy {side} Shelf 1");
-            level.Piggy(shelf, 0.85).Named($"Piggy {side} Shelf 2");
+            var shelf = level.PlankOn(x, 1.0, 2.9, 0.8, [a, b], colour: side == "Left" ? RedWood : null).Named($"{side} Shelf");
+            level.PiggyBank(shelf, -0.85).Named($"Piggy {side} Shelf 1");
+            level.PiggyBank(shelf, 0.85).Named($"Piggy {side} Shelf 2");
             level.Barrel(x, 1.0).Named($"Barrel Under The {side} Shelf");
         }
 
-        level.Piggy(-1.0, -1.3).Named("Piggy Front Left");
-        level.Piggy(1.0, -1.3).Named("Piggy Front Right");
-        level.Piggy(0, 0.2, 0.9).Named("Piggy In The Middle");
+        level.PiggyBank(-1.0, -1.3).Named("Piggy Front Left");
+        level.PiggyBank(1.0, -1.3).Named("Piggy Front Right");
+        level.PiggyBank(0, 0.2, 0.9).Named("Piggy In The Middle");
         return level;
     }
 
@@ -267,34 +267,34 @@ public static class BonusLevels
                 below = level.Crate(below, (0.75, 0.7, 0.75), StructureMaterial.Stone, colour, joints: below).Named($"{side} Tower {i}").WithId($"{id} tower {i}");
             }
 
-            level.Piggy(below).Named($"Piggy On The {side} Tower");
-            level.Piggy(x, -0.4, 0.95).Named($"Piggy At The {side} Foot");
+            level.PiggyBank(below).Named($"Piggy On The {side} Tower");
+            level.PiggyBank(x, -0.4, 0.95).Named($"Piggy At The {side} Foot");
         }
 
-        level.Piggy(-1.2, -1.6).Named("Piggy Front");
+        level.PiggyBank(-1.2, -1.6).Named("Piggy Front");
         return level;
     }
 
     /// <summary>A line of three on rising steps for one bullet, a barrel that blasts a shelf of two, a tower of one and a piggy bank alone.</summary>
     private static LevelPlan LongLineAndABlast(LevelPlan level)
     {
-        level.Piggy(-1.4, -1.6).Named("Piggy Line Front");
+        level.PiggyBank(-1.4, -1.6).Named("Piggy Line Front");
         var low = level.Crate(-1.4, -0.4, (0.9, 0.45, 0.9)).Named("Line Step Low");
-        level.Piggy(low).Named("Piggy Line Middle");
+        level.PiggyBank(low).Named("Piggy Line Middle");
         var high = level.Crate(-1.4, 0.8, (0.9, 0.9, 0.9), colour: RedWood).Named("Line Step High");
-        level.Piggy(high).Named("Piggy Line Back");
+        level.PiggyBank(high).Named("Piggy Line Back");
 
         var postLeft = level.Post(0.8, 1.4, 1.6).Named("Shelf Post Left").WithId("shelf post left");
         var postRight = level.Post(3.2, 1.4, 1.6).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.Plank(2.0, 1.4, 2.7, 0.8, [postLeft, postRight]).Named("Shelf");
-        level.Piggy(shelf, -0.65).Named("Piggy On The Shelf Left");
-        level.Piggy(shelf, 0.65).Named("Piggy On The Shelf Right");
+        var shelf = level.PlankOn(2.0, 1.4, 2.7, 0.8, [postLeft, postRight]).Named("Shelf");
+        level.PiggyBank(shelf, -0.65).Named("Piggy On The Shelf Left");
+        level.PiggyBank(shelf, 0.65).Named("Piggy On The Shelf Right");
         level.Barrel(2.0, 1.4).Named("Barrel Under The Shelf");
 
         var bottom = level.Crate(-3.0, 1.6, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
-        level.Piggy(1.6, -1.0).Named("Piggy Alone");
+        level.PiggyBank(top).Named("Piggy On The Tower");
+        level.PiggyBank(1.6, -1.0).Named("Piggy Alone");
         return level;
     }
 
@@ -303,24 +303,24 @@ public static class BonusLevels
     {
         var left = level.Post(-1.2, 1.2, 1.2).Named("Post Left").WithId("post left");
         var right = level.Post(2.2, 1.2, 1.2).Named("Post Right").WithId("post right");
-        var lower = level.Plank(0.5, 1.2, 3.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
-        level.Piggy(lower, -1.05).Named("Piggy Lower Left");
-        level.Piggy(lower, 1.05).Named("Piggy Lower Right");
+        var lower = level.PlankOn(0.5, 1.2, 3.8, 0.9, [left, right], colour: RedWood).Named("Lower Shelf").WithId("lower shelf");
+        level.PiggyBank(lower, -1.05).Named("Piggy Lower Left");
+        level.PiggyBank(lower, 1.05).Named("Piggy Lower Right");
         var upperLeft = level.Post(lower, 1.2, dx: -1.7, joints: lower).Named("Upper Post Left").WithId("upper post left");
         var upperRight = level.Post(lower, 1.2, dx: 1.7, joints: lower).Named("Upper Post Right").WithId("upper post right");
-        var upper = level.Plank(0.5, 1.2, 3.8, 0.9, [upperLeft, upperRight], material: StructureMaterial.Glass).Named("Upper Glass Shelf");
-        level.Piggy(upper, -0.9).Named("Piggy Upper Left");
-        level.Piggy(upper, 0.9).Named("Piggy Upper Right");
+        var upper = level.PlankOn(0.5, 1.2, 3.8, 0.9, [upperLeft, upperRight], material: StructureMaterial.Glass).Named("Upper Glass Shelf");
+        level.PiggyBank(upper, -0.9).Named("Piggy Upper Left");
+        level.PiggyBank(upper, 0.9).Named("Piggy Upper Right");
         level.Barrel(1.5, 1.2).Named("Barrel Under The Rack");
 
-        level.Piggy(-0.4, -1.6).Named("Piggy Line Front");
+        level.PiggyBank(-0.4, -1.6).Named("Piggy Line Front");
         var step = level.Crate(-0.4, -0.4, (0.9, 0.5, 0.9)).Named("Line Step");
-        level.Piggy(step).Named("Piggy Line Back");
+        level.PiggyBank(step).Named("Piggy Line Back");
 
         var bottom = level.Crate(-2.8, 0.4, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var top = level.Crate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
-        level.Piggy(top).Named("Piggy On The Tower");
-        level.Piggy(-2.6, -1.4).Named("Piggy At The Tower's Foot");
+        level.PiggyBank(top).Named("Piggy On The Tower");
+        level.PiggyBank(-2.6, -1.4).Named("Piggy At The Tower's Foot");
         return level;
     }
 }

@@ -41,13 +41,13 @@ public sealed class LevelBook
         var book = new LevelBook();
         FirstLevels.Define(book);
         OnboardingLevels.Define(book);
+        StructureLevels.Define(book);
+        BonusLevels.Define(book);
         BossLevels.Define(book);
         RollingLevels.Define(book);
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
-        DestructionLevels.Define(book);
-        BonusLevels.Define(book);
         return book;
     }
 }
