@@ -38,6 +38,7 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
         container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
         container.Bind<BiomePropView>().FromMethod(BiomePropsTemplate.Create).AsSingle().Eager();
+        container.Bind<LevelSceneryView>().FromMethod(LevelSceneryTemplate.Create).AsSingle().Eager();
     }
 
     private static Engine.Core.Transform RuntimeRoot(InjectionContext context) =>

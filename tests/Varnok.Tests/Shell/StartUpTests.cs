@@ -8,6 +8,7 @@ using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
 
 namespace Varnok.Tests.Shell;
 
@@ -55,7 +56,7 @@ public sealed class StartUpTests
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         Assert.Equal(
-            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { LevelSceneryTemplate.TemplateName, "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);

@@ -271,7 +271,7 @@ public sealed class StyleGalleryPage : Component
         ShowBiome(biome);
     }
 
-    /// <summary>Replaces the level's props by a new group that shows <paramref name="biome"/> (none: the group goes).</summary>
+    /// <summary>Replaces the level's props by a new group that shows <paramref name="biome"/> (none: the group goes and the plain greenery stays).</summary>
     private void ShowBiome(Biomes? biome)
     {
         if (Level is not { } level || SceneContext.Of(level.SceneObject.Scene!) is not { } levelContainer)
@@ -284,8 +284,15 @@ public sealed class StyleGalleryPage : Component
             old.SceneObject.Destroy();
         }
 
+        // The plain greenery too, which stays only where no biome shows.
+        foreach (var old in level.SceneObject.GetComponentsInChildren<LevelSceneryView>(includeInactive: true))
+        {
+            old.SceneObject.Destroy();
+        }
+
         level.Biome = biome;
         levelContainer.InstantiateTemplate(templates.Get(BiomePropsTemplate.TemplateName), level.SceneObject.Transform);
+        levelContainer.InstantiateTemplate(templates.Get(LevelSceneryTemplate.TemplateName), level.SceneObject.Transform);
     }
 
     private WorldStylingModel WorldOf(Biomes biome)
