@@ -6,8 +6,8 @@ public static class Program
 {
     // dotnet run -c Release --project bench/Varnok.Benchmarks -- --filter '*'
     // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render [diorama|world|level|aim] [rounds] [frames]
-    //   (drawing, in a real window: the diorama, the first level in the most detailed world, the 20-enemy
-    //   level in bullet time, or aiming in it)
+    //   (drawing, in a real window: the diorama, the first level in the most detailed world among its heaviest
+    //   biome props, the 20-enemy level in bullet time, or aiming in it)
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "render")
