@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Targets;
 using Varnok.Templates;
@@ -34,6 +35,12 @@ internal sealed class LevelScene : IDisposable
         this.root = root;
         for (var i = 0; i < 600 && Playing is null; i++)
         {
+            // Play, as the title screen's button does.
+            if (engine.Scenes.FindComponent<GameController>() is { IsOnTitleScreen: true } game)
+            {
+                game.SignalBus.Fire(new PlaySignal());
+            }
+
             frame();
         }
 
@@ -79,7 +86,8 @@ internal sealed class LevelScene : IDisposable
 
     /// <summary>
     /// Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the
-    /// first level plays; with <paramref name="storedValues"/>, a player's stored progress (prefs.json) it starts from.
+    /// first level plays; with <paramref name="storedValues"/>, as a returning player with that stored progress
+    /// (prefs.json) who has made the privacy choice.
     /// </summary>
     public static LevelScene StartFirstLevel(GameEngine engine, Action frame, string? storedValues = null) => Launch(engine, frame, null, _ => { }, storedValues);
 
@@ -117,8 +125,10 @@ internal sealed class LevelScene : IDisposable
         editContent(content);
         if (storedValues is not null)
         {
+            // A returning player's: the progress, and the privacy choice made on an earlier start.
             Directory.CreateDirectory(Path.Combine(root, "data"));
             File.WriteAllText(Path.Combine(root, "data", "prefs.json"), storedValues);
+            File.WriteAllText(Path.Combine(root, "data", "ombrelplenk.json"), "{ \"consent\": \"accepted\" }");
         }
 
         var errors = new StringWriter();

@@ -8,8 +8,15 @@ public static class Program
     // xvfb-run -a dotnet run -c Release --project bench/Varnok.Benchmarks -- render [diorama|world|level|aim] [rounds] [frames]
     //   (drawing, in a real window: the diorama, the first level in the most detailed world among its heaviest
     //   biome props, the 20-enemy level in bullet time, or aiming in it)
+    // xvfb-run -a dotnet bench/Varnok.Benchmarks/bin/Release/net10.0/Varnok.Benchmarks.dll bare-window
+    //   (raylib alone opening the game's window and drawing one frame: the yardstick of the game's cold start)
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "bare-window")
+        {
+            Environment.Exit(BareWindow.Run());
+        }
+
         if (args.Length > 0 && args[0] == "render")
         {
             Environment.Exit(RenderBenchmark.Run(args[1..]));

@@ -25,9 +25,9 @@ internal static class RenderBenchmarkScene
     /// <summary>
     /// The game's first level as a player sees it in the world whose background has the most triangles (of the
     /// worlds that show biomes), with that world's heaviest biome: the player's stored progress is that world,
-    /// the world's style is applied as the game applies it (the level's platform, then the sky, the rifle's
-    /// ground and the background), and the level's props are made afresh showing that biome with the heaviest
-    /// prop of each slot, through the props' own activation on their first frame.
+    /// whose style the game applies to the level (its platform) and the world (the sky, the rifle's ground and
+    /// the background), and the level's props are made afresh showing that biome with the heaviest prop of each
+    /// slot, through the props' own activation on their first frame.
     /// </summary>
     public static LevelScene BuildWorld(GameEngine engine, Action frame, out string title)
     {
@@ -52,8 +52,6 @@ internal static class RenderBenchmarkScene
         var stored = string.Create(CultureInfo.InvariantCulture, $$"""{ "WorldProgression": {{progression}}, "Version": "1.7.1" }""");
         var scene = LevelScene.StartFirstLevel(engine, frame, stored);
         var level = scene.Level;
-        level.UpdateStyle(world, instantly: true);
-        scene.Main.Resolve<WorldController.Factory>().Create().UpdateStyle(world, instantly: true);
 
         foreach (var old in level.SceneObject.GetComponentsInChildren<BiomePropView>(includeInactive: true))
         {

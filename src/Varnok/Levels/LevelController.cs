@@ -1,14 +1,18 @@
 using System.Globalization;
 using Engine.Composition;
 using Engine.Core;
+using Engine.Promises;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Screens;
 using LibraryTamsk.Tools;
 using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
 using Varnok.Presentation;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Tools;
 
 namespace Varnok.Levels;
 
@@ -24,6 +28,9 @@ public class LevelController : AbstractLevel
         Bonus = 1,
         Boss = 2,
     }
+
+    /// <summary>Scaled seconds a bonus or boss announcement stays before it hides.</summary>
+    public const float AnnouncementDuration = 0.5f;
 
     private readonly List<EnemyController> enemies = new();
     private readonly List<WaitForSleepTag> waitForSleepTags = new();
@@ -68,6 +75,19 @@ public class LevelController : AbstractLevel
     // The HUD's bullet row; without it a boss level still counts its bullets.
     [Inject(Optional = true)]
     private IBossBulletRow? bulletsScreenController = null;
+
+    // The HUD's markers and the announcement banners come with the game's screens; without them nothing is shown.
+    [Inject(Optional = true)]
+    private HudView? hudView = null;
+
+    [Inject(Optional = true)]
+    private BonusAnnouncementScreenController? bonusAnnouncementScreenController = null;
+
+    [Inject(Optional = true)]
+    private BossAnnouncementScreenController? bossAnnouncementScreenController = null;
+
+    [Inject(Optional = true)]
+    private AutoPlayController? autoPlayController = null;
 
     private State? currentState;
     private PlatformView? platformView;
@@ -215,7 +235,49 @@ public class LevelController : AbstractLevel
         base.StartLevel();
         DebugTools.Log(this, string.Format(CultureInfo.InvariantCulture, "Current level difficulty = {0}", difficulty));
 
-        // The auto-player, once it exists, kills every enemy and breaks every piggy bank here.
+        if (autoPlayController is { AutoPlay: true })
+        {
+            // The auto-player wins the level at once; the end check of the eye then finishes it as won.
+            foreach (var enemy in enemies)
+            {
+                enemy.Die(enemy.Transform.Position);
+            }
+
+            // Piggy banks break here too, once the level collects them.
+        }
+    }
+
+    /// <summary>
+    /// The sub-level win screen of this level, with its value set: the coins earned in a bonus level, the accuracy
+    /// in any other; a boss level has none.
+    /// </summary>
+    public AbstractSubLevelWinScreenController? GetSubLevelWinScreen()
+    {
+        if (LevelType == Types.Boss || !diContainer.HasBinding<AbstractSubLevelWinScreenController>())
+        {
+            return null;
+        }
+
+        var screen = diContainer.Resolve<AbstractSubLevelWinScreenController>($"{nameof(LevelController)}.{nameof(GetSubLevelWinScreen)}");
+        screen.Value = LevelType == Types.Bonus ? totalCurrencyEarned : Accuracy;
+        return screen;
+    }
+
+    /// <summary>The announcement before play: a bonus or boss banner for half a second, then a boss level's bullet row.</summary>
+    public IPromise ToggleAdditionalScreens(bool toggle)
+    {
+        switch (LevelType)
+        {
+            case Types.Bonus when bonusAnnouncementScreenController is { } bonus:
+                return Announce(bonus);
+            case Types.Boss:
+                var announced = bossAnnouncementScreenController is { } boss ? Announce(boss) : Promise.Resolved();
+                return abTestFlags.ShowBulletsInBossLevel && bulletsScreenController is ScreenController row
+                    ? announced.Then(() => row.Toggle(toggle, false, 1f))
+                    : announced;
+            default:
+                return Promise.Resolved();
+        }
     }
 
     /// <summary>Applies the container level's style, then the world's (the bonus style in a bonus level).</summary>
@@ -309,14 +371,14 @@ public class LevelController : AbstractLevel
         }
     }
 
-    // The HUD's sub-level marker counts the eliminated targets, once the HUD exists.
-    private void OnEnemyDie()
-    {
-    }
+    private void OnEnemyDie() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
 
-    private void OnPiggyBreak()
-    {
-    }
+    private void OnPiggyBreak() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
+
+    private static IPromise Announce(ScreenController screen) =>
+        screen.Toggle(true, false, 1f)
+            .Duration(AnnouncementDuration, scaledTime: true)
+            .Then(() => screen.Toggle(false, false, 1f));
 
     private void OnCurrencyEarned(CurrencyEarnedSignal signal) => totalCurrencyEarned += signal.Amount;
 }

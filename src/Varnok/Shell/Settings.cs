@@ -363,6 +363,11 @@ public sealed class Settings
     [BuiltInDefault]
     public TemplateReference? BulletView { get; init; }
 
+    /// <summary>Template name of one flying coin of the interface.</summary>
+    [JsonPropertyName("uiCoin")]
+    [BuiltInDefault]
+    public TemplateReference? UiCoin { get; init; }
+
     /// <summary>Template name of the barrel explosion particles.</summary>
     [JsonPropertyName("explosion")]
     [BuiltInDefault]

@@ -49,6 +49,10 @@ public static class GameTemplates
         registry.Register(new ExplosionTemplate());
         registry.Register(new CarryingEnemyTemplate());
         registry.Register(new CarTemplate());
+        registry.Register(new Screens.Building.GameInterfaceTemplate());
+        registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
+        registry.Register(new Screens.Building.UiCoinTemplate());
+        registry.Register(new Screens.Building.UiBulletTemplate());
         return registry;
     }
 }

@@ -103,6 +103,12 @@ public sealed class BotController : Component
     /// <summary>Where the moments of each shot are pictured; null takes none.</summary>
     public ShotPictures? Pictures { get; set; }
 
+    /// <summary>The bot's hand on the screens' buttons; it has the finger first.</summary>
+    public ScreenPlay? Screens { get; set; }
+
+    /// <summary>Pictures of the screens' moments; null takes none.</summary>
+    public ScreenMomentWatch? ScreenMoments { get; set; }
+
     /// <summary>Shots the bot has fired in this run.</summary>
     public int ShotsFired { get; private set; }
 
@@ -120,6 +126,13 @@ public sealed class BotController : Component
     protected override void LateUpdate()
     {
         if (Finger is null)
+        {
+            return;
+        }
+
+        // A screen belongs to the level last played (its win screens come after the catalogue has moved on).
+        ScreenMoments?.Watch(seenLevel is null ? catalogue.LevelIndex : levelIndex);
+        if (Screens?.Play() == true)
         {
             return;
         }
