@@ -10,7 +10,7 @@ namespace Varnok.Templates.Hats;
 /// <summary>
 /// The eight boss hats, one per <see cref="HatTypes"/>, each oversized and in strong colours so that it reads on
 /// a boss across the level: a yellow straw boater, a knight's great helm with a red plume, a blue baseball cap, a
-/// cream turban with a jewel, a brown farmer's hat with upturned sides, a viking helmet with big horns, a crown of
+/// crimson turban with a jewel, a brown farmer's hat with upturned sides, a viking helmet with big horns, a crown of
 /// flowers with a daisy on top, and a khaki army helmet with goggles.
 /// </summary>
 public static class HatDesigns
@@ -18,16 +18,16 @@ public static class HatDesigns
     private static readonly Color StrawYellow = Color.FromHex("#F4D06F");
     private static readonly Color StrawDark = Color.FromHex("#DDB451");
     private static readonly Color Ribbon = Color.FromHex("#E8453B");
-    private static readonly Color Steel = Color.FromHex("#C9D2DE");
-    private static readonly Color SteelDark = Color.FromHex("#8D99AA");
+    private static readonly Color Steel = Color.FromHex("#98A4B8");
+    private static readonly Color SteelDark = Color.FromHex("#5E6A80");
     private static readonly Color Slit = Color.FromHex("#1F2430");
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color Plume = Color.FromHex("#E8413B");
     private static readonly Color CapBlue = Color.FromHex("#1E7BE0");
     private static readonly Color CapPeak = Color.FromHex("#1560B5");
     private static readonly Color White = Color.FromHex("#F4F6FA");
-    private static readonly Color Cloth = Color.FromHex("#F6EEDC");
-    private static readonly Color Wrap = Color.FromHex("#D8443C");
+    private static readonly Color Cloth = Color.FromHex("#C92F3F");
+    private static readonly Color Wrap = Color.FromHex("#F6EEDC");
     private static readonly Color Emerald = Color.FromHex("#2FD18A");
     private static readonly Color Felt = Color.FromHex("#B97837");
     private static readonly Color FeltDark = Color.FromHex("#5C3A1E");
@@ -53,7 +53,7 @@ public static class HatDesigns
             .Add(Box(0.27f, 0.38f, 0.73f, 0.47f), Ribbon)
             .Add(Ellipse(0.5f, 0.68f, 0.2f, 0.045f), StrawYellow));
 
-    public static HatDesign Knight { get; } = new("Knight Helmet", HatTypes.Knight, "a boss hat: a steel great helm with a visor slit, a gold cross and a red plume", KnightHelmet,
+    public static HatDesign Knight { get; } = new("Knight Helmet", HatTypes.Knight, "a boss hat: a dark steel great helm with a visor slit, a gold cross and a red plume", KnightHelmet,
         new Vector3(0.36f, 0.4f, 0.36f), new Vector3(0f, 0.17f, 0f), 0.8f, picture => picture
             .Add(Ellipse(0.62f, 0.78f, 0.12f, 0.08f, 200f, 380f), Plume)
             .Add(Ellipse(0.74f, 0.7f, 0.09f, 0.14f), Plume)
@@ -69,7 +69,7 @@ public static class HatDesigns
             .Add(Box(0.12f, 0.3f, 0.72f, 0.36f), CapPeak)
             .Add(Ellipse(0.42f, 0.7f, 0.05f, 0.04f), White));
 
-    public static HatDesign WrappedFabric { get; } = new("Turban", HatTypes.WrappedFabric, "a boss hat: a cream turban with red wraps, a gold-set emerald and a white feather", Turban,
+    public static HatDesign WrappedFabric { get; } = new("Turban", HatTypes.WrappedFabric, "a boss hat: a crimson turban with cream wraps, a gold-set emerald and a white feather", Turban,
         new Vector3(0.38f, 0.24f, 0.38f), new Vector3(0f, 0.28f, 0f), 0.35f, picture => picture
             .Add(Ellipse(0.56f, 0.78f, 0.05f, 0.16f), White)
             .Add(Ellipse(0.5f, 0.3f, 0.38f, 0.13f), Cloth)
