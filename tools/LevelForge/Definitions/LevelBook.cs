@@ -46,6 +46,7 @@ public sealed class LevelBook
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
+        PlainLevels8to19.Define(book);
         return book;
     }
 }
