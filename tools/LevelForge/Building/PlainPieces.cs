@@ -1,3 +1,5 @@
+using Varnok.Templates;
+
 namespace LevelForge.Building;
 
 /// <summary>
@@ -12,21 +14,29 @@ public static class PlainPieces
     /// <summary>Towers and ledges that enemies stand on high: a soft violet, apart from the yellow steps and the teal cover.</summary>
     public const string Tower = "#9A8CF2";
 
+    /// <summary>
+    /// A barrel whose push is half the usual: it still destroys what is close (its destroy radius), but it does not
+    /// throw the enemies further off hard enough to kill them, so that a group can be taken without the whole level.
+    /// </summary>
+    public static BarrelParameters Contained => new() { ExplosionStrengthModifier = 0.5f };
+
     /// <summary>The x at depth <paramref name="z"/> of the line from the rifle through (<paramref name="x"/>, <paramref name="z0"/>).</summary>
     public static double OnLine(double x, double z0, double z) => x * (z + Families.RifleDistance) / (z0 + Families.RifleDistance);
 
     /// <summary>
     /// Enemies on one line of fire: the first on the ground at (x, z), each next one <paramref name="spacing"/>
     /// further on a step <paramref name="rise"/> higher than the one before, so that every head shows over the one
-    /// in front and one bullet through the first goes on through them all.
+    /// in front and one bullet through the first goes on through them all. Every other one stands
+    /// <paramref name="stagger"/> to the side of the line, still within a bullet's reach of it, so that the eye tells
+    /// them apart.
     /// </summary>
-    public static List<EnemyPiece> Line(this LevelPlan level, double x, double z, int count, double spacing, double rise, string step = Palette.Step)
+    public static List<EnemyPiece> Line(this LevelPlan level, double x, double z, int count, double spacing, double rise, string step = Palette.Step, double stagger = 0.1)
     {
         var line = new List<EnemyPiece>();
         for (var i = 0; i < count; i++)
         {
             var depth = z + (spacing * i);
-            var along = OnLine(x, z, depth);
+            var along = OnLine(x, z, depth) + (i % 2 == 1 ? stagger : 0);
             line.Add(i == 0
                 ? level.Enemy(along, depth)
                 : level.Enemy(level.Block(along, depth, (0.8, rise * i, 0.8), step).Named($"Line Step {i}")));
@@ -34,6 +44,13 @@ public static class PlainPieces
 
         return line;
     }
+
+    /// <summary>
+    /// A walker that starts at (x, z) on <paramref name="route"/> (anywhere along it, not only at its first point),
+    /// so that several can walk one loop spaced apart.
+    /// </summary>
+    public static EnemyPiece WalkerAt(this LevelPlan level, double x, double z, params (double X, double Z)[] route) =>
+        level.Enemy(x, z).Walking(route).Shirt(Palette.Walker);
 
     /// <summary>
     /// A flight of <paramref name="count"/> steps from (x, z), each (<paramref name="dx"/>, <paramref name="dz"/>)

@@ -47,6 +47,7 @@ public sealed class LevelBook
         CarLevels.Define(book);
         WheelsLevels.Define(book);
         PlainLevels8to19.Define(book);
+        PlainLevels20to50.Define(book);
         return book;
     }
 }
