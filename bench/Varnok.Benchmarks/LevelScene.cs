@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using LibraryTamsk.Levels;
 using Varnok.Levels;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Targets;
 using Varnok.Templates;
@@ -34,6 +35,12 @@ internal sealed class LevelScene : IDisposable
         this.root = root;
         for (var i = 0; i < 600 && Playing is null; i++)
         {
+            // Play, as the title screen's button does.
+            if (engine.Scenes.FindComponent<GameController>() is { IsOnTitleScreen: true } game)
+            {
+                game.SignalBus.Fire(new PlaySignal());
+            }
+
             frame();
         }
 
@@ -76,6 +83,13 @@ internal sealed class LevelScene : IDisposable
                 ["levels"] = new JsonArray(new JsonObject { ["name"] = LevelName, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
             }.ToJsonString());
         });
+
+    /// <summary>Starts the game on one shipped level, alone in its catalogue, and runs <paramref name="frame"/> until it plays.</summary>
+    public static LevelScene StartShippedLevel(GameEngine engine, Action frame, string name) =>
+        Launch(engine, frame, null, content => File.WriteAllText(Path.Combine(content, "catalogue.json"), new JsonObject
+        {
+            ["levels"] = new JsonArray(new JsonObject { ["name"] = name, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
+        }.ToJsonString()));
 
     /// <summary>Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the first level plays.</summary>
     public static LevelScene StartFirstLevel(GameEngine engine, Action frame) => Launch(engine, frame, null, _ => { });

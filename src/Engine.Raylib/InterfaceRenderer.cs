@@ -116,9 +116,8 @@ internal sealed class InterfaceRenderer
             return;
         }
 
+        // The texture is set after Begin: a Begin that changes the draw mode starts a draw with the default texture.
         RL.BeginShaderMode(shaders.Interface.Shader);
-
-        // After Begin: changing the batch's mode resets its texture to the default one.
         Rlgl.Begin(TriangleMode);
         Rlgl.SetTexture(texture);
         for (var i = 0; i < mesh.Indices.Count; i++)

@@ -53,7 +53,7 @@ public static class Program
         engine.Logger.Enabled = options.Log;
         if (options.Gallery && !GalleryPages.RunsInGame(options.GalleryPage))
         {
-            GalleryPages.Build(options.GalleryPage);
+            GalleryPages.Build(options.GalleryPage, options.ShotsFolder);
         }
         else if (!GameLauncher.TryStart(engine, options, Console.Error, addBindings: options.Gallery ? new StyleGalleryInstaller(options.ShotsFolder) : null))
         {

@@ -23,9 +23,10 @@ public static class CommandLine
           --log              write the game's log lines to standard output
           --data-dir DIR     keep the player's data (prefs.json) in DIR
           --reset            delete every stored value before starting
-          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default),
-                             sdk (every overlay of the publisher SDK in turn) or styles (in the game:
-                             world styles, biome props, rifles, rifle finishes and hats in turn)
+          --gallery [PAGE]   open the developer gallery instead of the game: screens (the default:
+                             every game screen in turn), animators (sample screens of every
+                             animator and timing), sdk (every overlay of the publisher SDK) or
+                             styles (in the game: world styles, biome props, rifles, finishes, hats)
           --ads MODE         how rewarded videos end: show (the default: the player decides; a
                              headless run watches them), watch (each is watched to the end at once),
                              skip (each is closed at once) or none (no video is available)
@@ -35,13 +36,15 @@ public static class CommandLine
 
         Bot and runs:
           --bot [miss]       let the bot play through the touch input (miss: fire wide on purpose)
+          --autoplay         switch the auto-player on: every level is won as it starts, and the
+                             container-level win screen continues by itself
           --level NAME       start at the first catalogue level of this name
           --level-index N    start at catalogue position N (0 is the first level)
           --levels N         end the run after N finished levels
           --report FILE      write a JSON report of every level played (.json) when the run ends
           --seed N           seed every random draw of the game, so that a run repeats
           --shots DIR        with --bot in the window: save a picture of each moment of a shot into DIR;
-                             with --gallery styles: save a picture of each look into DIR and quit
+                             with --gallery screens or styles: a picture of each moment, then quit
           --record FILE      write a replay of this run (.json): its seed, starting data, command line
                              and every frame's length and touches
           --replay FILE      play a replay back (headless or in the window) to the same end; only
@@ -116,6 +119,9 @@ public static class CommandLine
                     break;
                 case "--bot":
                     options = options with { Bot = ParseBotMode(args, ref i) };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "--level":
                     options = options with { StartLevelName = ParseLevelName(arg, ValueOf(args, ref i)) };
@@ -212,9 +218,9 @@ public static class CommandLine
                 throw new CommandLineException("option '--shots' needs the window; it cannot be used with '--headless'");
             }
 
-            if (options.Bot is null && !(options.Gallery && GalleryPages.RunsInGame(options.GalleryPage)))
+            if (options.Bot is null && !(options.Gallery && options.GalleryPage is null or GalleryPages.Screens or GalleryPages.Styles))
             {
-                throw new CommandLineException($"option '--shots' pictures the bot's shots or the looks; it needs '--bot' or '--gallery {GalleryPages.Styles}'");
+                throw new CommandLineException($"option '--shots' pictures the bot's shots or the gallery's moments; it needs '--bot', '--gallery {GalleryPages.Screens}' or '--gallery {GalleryPages.Styles}'");
             }
         }
     }

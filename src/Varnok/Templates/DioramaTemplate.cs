@@ -7,7 +7,7 @@ namespace Varnok.Templates;
 
 /// <summary>
 /// The main scene's world: the rifle rig in the foreground on the ground, low-poly trees, bushes, rocks and clouds
-/// around the spot where the first level stands, a gradient sky with a soft key light, and the overlay. Its
+/// around the spot where the first level stands, a gradient sky with a soft key light. Its
 /// colours come from content/settings/diorama.json and the level's place from the settings; the level itself
 /// comes from its level file. The root carries the <see cref="Diorama"/> that names its parts.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class DioramaTemplate : Template<DioramaParameters>
 
     public override string Name => TemplateName;
 
-    public override string Description => "the main scene's world around the first level: rig, light, ground, scenery and overlay";
+    public override string Description => "the main scene's world around the first level: rig, light, ground and scenery";
 
     /// <summary>The sky, ambient, rim, fog and shadow settings of the look.</summary>
     public static void ApplyLook(RenderSettings settings, DioramaLook look)
@@ -57,8 +57,7 @@ public sealed class DioramaTemplate : Template<DioramaParameters>
         var rig = rigObject.GetComponent<RifleRig>()!;
         rig.AimAt(parameters.LevelPosition + new Vector3(0f, 1.2f, 0f));
         rig.EyeCamera.Transform.LookAt(parameters.LevelPosition + new Vector3(0f, 0.9f, 0f));
-        var overlay = LevelOverlayTemplate.Build(root);
-        diorama.Assemble(rig, light, ground, overlay);
+        diorama.Assemble(rig, light, ground);
         return root;
     }
 

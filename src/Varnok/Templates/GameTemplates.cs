@@ -48,6 +48,20 @@ public static class GameTemplates
         registry.Register(new ExplosionTemplate());
         registry.Register(new CarryingEnemyTemplate());
         registry.Register(new CarTemplate());
+        registry.Register(new Screens.Building.GameInterfaceTemplate());
+        registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
+        registry.Register(new Screens.Building.UiCoinTemplate());
+        registry.Register(new Screens.Building.UiBulletTemplate());
+        registry.Register(new DestructibleBlockTemplate());
+        registry.Register(new DestructiblePlankTemplate());
+        registry.Register(new PillarTemplate());
+        registry.Register(new BeamTemplate());
+        registry.Register(new WallTemplate());
+        registry.Register(new PiggyBankTemplate());
+        registry.Register(DestructionDustTemplate.Wood);
+        registry.Register(DestructionDustTemplate.Glass);
+        registry.Register(DestructionDustTemplate.Stone);
+        registry.Register(DestructionDustTemplate.Piggy);
         return registry;
     }
 }

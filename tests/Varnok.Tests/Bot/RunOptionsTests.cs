@@ -60,8 +60,8 @@ public sealed class RunOptionsTests
     [InlineData(new[] { "--report", ".json" }, "option '--report' wants a .json file name, not '.json'")]
     [InlineData(new[] { "--seed", "1.5" }, "option '--seed' wants a whole number from -2147483648 to 2147483647, not '1.5'")]
     [InlineData(new[] { "--seed", "99999999999" }, "not '99999999999'")]
-    [InlineData(new[] { "--shots", "dir" }, "option '--shots' pictures the bot's shots or the looks; it needs '--bot' or '--gallery styles'")]
-    [InlineData(new[] { "--gallery", "sdk", "--shots", "dir" }, "it needs '--bot' or '--gallery styles'")]
+    [InlineData(new[] { "--shots", "dir" }, "option '--shots' pictures the bot's shots or the gallery's moments; it needs '--bot', '--gallery screens' or '--gallery styles'")]
+    [InlineData(new[] { "--gallery", "sdk", "--shots", "dir" }, "it needs '--bot', '--gallery screens' or '--gallery styles'")]
     [InlineData(new[] { "--headless", "--bot", "--shots", "dir" }, "option '--shots' needs the window; it cannot be used with '--headless'")]
     public void A_wrong_run_option_names_the_option_and_the_value(string[] args, string expected)
     {

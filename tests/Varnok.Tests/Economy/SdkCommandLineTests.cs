@@ -18,7 +18,7 @@ public sealed class SdkCommandLineTests
     [InlineData(new[] { "--ads", "Watch" }, "option '--ads' wants watch, skip, none or show, not 'Watch'")]
     [InlineData(new[] { "--ads", "always" }, "option '--ads' wants watch, skip, none or show, not 'always'")]
     [InlineData(new[] { "--cohort" }, "option '--cohort' needs a value")]
-    [InlineData(new[] { "--gallery", "ads" }, "option '--gallery' knows the pages screens, sdk, styles, not 'ads'")]
+    [InlineData(new[] { "--gallery", "ads" }, "option '--gallery' knows the pages screens, animators, sdk, styles, not 'ads'")]
     public void A_wrong_value_names_the_option_and_the_value(string[] args, string message) =>
         Assert.Equal(message, Assert.Throws<CommandLineException>(() => CommandLine.Parse(args)).Message.Split(" (see")[0]);
 

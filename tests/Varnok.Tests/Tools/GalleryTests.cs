@@ -68,4 +68,16 @@ public sealed class GalleryTests : IDisposable
         Assert.True(director.ShowsStarted >= 2 * screens.Count, $"only {director.ShowsStarted} shows in 21.5 s");
         Assert.Empty(errors);
     }
+
+    [Fact]
+    public void The_screens_page_plays_every_moment_of_every_game_screen_without_an_error()
+    {
+        var host = new HeadlessHost(engine, 1f / 60f);
+        var gallery = GameScreensGallery.Build(engine, shotsFolder: null);
+
+        Assert.True(host.StepUntil(() => gallery.MomentsPlayed >= gallery.Moments.Count, 60 * 150), $"only {gallery.MomentsPlayed} of {gallery.Moments.Count} moments in 150 s");
+        Assert.Equal(23, gallery.Moments.Count);
+        Assert.Equal("01-title.png", GameScreensGallery.FileName(0, gallery.Moments[0]));
+        Assert.Empty(errors);
+    }
 }

@@ -41,6 +41,8 @@ public sealed class LevelBook
         var book = new LevelBook();
         FirstLevels.Define(book);
         OnboardingLevels.Define(book);
+        StructureLevels.Define(book);
+        BonusLevels.Define(book);
         BossLevels.Define(book);
         RollingLevels.Define(book);
         CannonBallLevels.Define(book);

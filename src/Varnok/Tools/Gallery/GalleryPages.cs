@@ -6,22 +6,30 @@ namespace Varnok.Tools.Gallery;
 public static class GalleryPages
 {
     public const string Screens = "screens";
+    public const string Animators = "animators";
     public const string Sdk = "sdk";
 
     /// <summary>The looks: world styles, biome props, rifles and their finishes, hats. It runs inside the game (<see cref="StyleGalleryInstaller"/>).</summary>
     public const string Styles = "styles";
 
-    public static IReadOnlyList<string> Names { get; } = [Screens, Sdk, Styles];
+    public static IReadOnlyList<string> Names { get; } = [Screens, Animators, Sdk, Styles];
 
     /// <summary>Whether the page runs inside the started game rather than on a scene of its own.</summary>
     public static bool RunsInGame(string? page) => page == Styles;
 
-    /// <summary>Builds the page named <paramref name="page"/> (the screens page when null) in the current scene; not a page that runs in the game.</summary>
-    public static void Build(string? page)
+    /// <summary>
+    /// Builds the page named <paramref name="page"/> (the screens page when null) in the current scene; not a page
+    /// that runs in the game. The screens page saves a picture of each of its moments into
+    /// <paramref name="shotsFolder"/> when given, then quits.
+    /// </summary>
+    public static void Build(string? page, string? shotsFolder = null)
     {
         switch (page ?? Screens)
         {
             case Screens:
+                GameScreensGallery.Build(GameEngine.Current, shotsFolder);
+                break;
+            case Animators:
                 GalleryScene.Build();
                 break;
             case Sdk:

@@ -63,9 +63,6 @@ public sealed class StyleGalleryPage : Component
     [Inject(Optional = true)]
     private WorldController? world = null;
 
-    [Inject(Optional = true)]
-    private Diorama? diorama = null;
-
     private Camera closeUp = null!;
     private TextLabel caption = null!;
     private SceneObject badge = null!;
@@ -138,21 +135,20 @@ public sealed class StyleGalleryPage : Component
         BuildInterface();
     }
 
-    protected override void Start()
-    {
-        if (diorama is not null)
-        {
-            diorama.Overlay.Canvas.SceneObject.SetActive(false);
-        }
-
-        StartRoutine(Run());
-    }
+    protected override void Start() => StartRoutine(Run());
 
     private LevelController? Level => Engine.Scenes.FindComponent<LevelController>();
 
     private IEnumerator Run()
     {
+        // Play, as the title screen's button does, so the looks are seen over the level in play.
+        yield return Wait.Until(() => Engine.Scenes.FindComponent<GameController>() is { IsOnTitleScreen: true });
+        Engine.Scenes.FindComponent<GameController>()!.SignalBus.Fire(new Screens.PlaySignal());
         yield return Wait.Until(() => Level is { IsActivated: true });
+
+        // The looks alone: the game's interface stays out of the pictures.
+        Engine.Scenes.FindComponent<Screens.GameInterface>()?.Canvas.SceneObject.SetActive(false);
+        Engine.Scenes.FindComponent<Screens.CurrencyInterface>()?.Canvas.SceneObject.SetActive(false);
         yield return Wait.Frames(10);
         while (Exists)
         {
