@@ -82,9 +82,10 @@ public static class PlainPieces
 
     /// <summary>
     /// A tall wall across at depth <paramref name="z"/> from <paramref name="left"/> to <paramref name="right"/> with
-    /// square windows centred at the given x: a sill below each, a lintel above, and solid wall between.
+    /// square windows centred at the given x: a sill below each, a lintel above, and solid wall between; with
+    /// <paramref name="glass"/>, a pane of glass stands in each window, which a bullet breaks on its way through.
     /// </summary>
-    public static void WallWithWindows(this LevelPlan level, double left, double right, double z, double height, double sill, double window, params double[] windows)
+    public static void WallWithWindows(this LevelPlan level, double left, double right, double z, double height, double sill, double window, bool glass, params double[] windows)
     {
         const double thick = 0.4;
         var from = left;
@@ -98,7 +99,13 @@ public static class PlainPieces
                 level.Cover((from + a) / 2, z, (a - from, height, thick)).Named($"Wall {n++}");
             }
 
-            level.Cover(centre, z, (window, sill, thick)).Named($"Sill {n}");
+            var sillPiece = level.Cover(centre, z, (window, sill, thick)).Named($"Sill {n}");
+            if (glass)
+            {
+                // Clear of the lintel by a little, so that it stands on the sill alone.
+                level.Destructible(sillPiece, (window - 0.04, window - 0.03, 0.06), StructureMaterial.Glass).Named($"Pane {n}");
+            }
+
             var top = height - sill - window;
             level.Block(centre, z, (window, top, thick), Palette.Cover).Named($"Lintel {n++}").Moved(0, sill + window, 0).WithoutShadow();
             from = b;

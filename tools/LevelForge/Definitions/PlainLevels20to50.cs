@@ -1,4 +1,5 @@
 using LevelForge.Building;
+using Varnok.Templates;
 
 namespace LevelForge.Definitions;
 
@@ -101,14 +102,14 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Two lookouts in high nests behind parapets, heads over them; two guards between and a walker in front.</summary>
+    /// <summary>Two lookouts in high nests behind glass parapets; two guards between and a walker in front.</summary>
     private static LevelPlan SniperNests(LevelPlan level)
     {
         var left = level.Block(-2.0, 1.9, (1.3, 1.1, 1.2), PlainPieces.Tower).Named("Nest Left");
-        level.Block(left, (1.3, 0.6, 0.2), Palette.Cover, dz: -0.5).Named("Parapet Left");
+        level.Destructible(left, (1.3, 0.9, 0.1), StructureMaterial.Glass, dz: -0.5).Named("Parapet Left");
         level.Enemy(left, dz: 0.25).Named("Lookout Left").Facing(170);
         var right = level.Block(2.3, 1.4, (1.3, 0.8, 1.2), PlainPieces.Tower).Named("Nest Right");
-        level.Block(right, (1.3, 0.6, 0.2), Palette.Cover, dz: -0.5).Named("Parapet Right");
+        level.Destructible(right, (1.3, 0.9, 0.1), StructureMaterial.Glass, dz: -0.5).Named("Parapet Right");
         level.Enemy(right, dz: 0.25).Named("Lookout Right").Facing(195);
         level.Enemy(-0.5, 1.0).Named("Guard Left").Facing(165);
         level.Enemy(0.7, 2.2).Named("Guard Right").Facing(190);
@@ -176,30 +177,30 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Three towers of three heights, a lookout on each, two walkers crossing in front.</summary>
+    /// <summary>Three towers of wooden blocks, two, three and two high, a lookout on each: break a tower's foot and it falls; two walkers crossing in front.</summary>
     private static LevelPlan ThreeTowers(LevelPlan level)
     {
-        var left = level.Block(-2.3, 1.6, (1.0, 0.8, 1.0), PlainPieces.Tower).Named("Tower Left");
+        var left = level.Tower("Tower Left", -2.3, 1.6, 2, (0.9, 0.45, 0.9));
         level.Enemy(left).Named("Lookout Left").Facing(165);
-        var middle = level.Block(0, 2.5, (1.0, 1.5, 1.0), PlainPieces.Tower).Named("Tower Middle");
+        var middle = level.Tower("Tower Middle", 0, 2.5, 3, (0.9, 0.5, 0.9), colour: StructureLevels.DarkTimber);
         level.Enemy(middle).Named("Lookout Middle").Facing(182);
-        var right = level.Block(2.3, 1.2, (1.0, 1.1, 1.0), PlainPieces.Tower).Named("Tower Right");
+        var right = level.Tower("Tower Right", 2.3, 1.2, 2, (0.9, 0.55, 0.9));
         level.Enemy(right).Named("Lookout Right").Facing(200);
         level.Walker((-2.6, -0.1), (2.6, -0.1)).Named("Walker Back").Speed(1.1);
         level.Walker((2.4, -1.4), (-2.4, -1.4)).Named("Walker Front").Speed(0.8);
         return level;
     }
 
-    /// <summary>Three low walls staggered in depth, two heads over each.</summary>
+    /// <summary>Three low wooden walls staggered in depth, two heads over each: shoot through the planks or over them.</summary>
     private static LevelPlan PairsBehindWalls(LevelPlan level)
     {
-        level.Cover(-2.0, -0.5, (1.7, 1.15, 0.4)).Named("Wall Front");
+        level.Destructible(-2.0, -0.5, (1.7, 1.3, 0.35)).Named("Wall Front");
         level.Enemy(-2.5, 0.1).Named("Front Pair 1").Facing(165);
         level.Enemy(-1.5, 0.15).Named("Front Pair 2").Facing(190);
-        level.Cover(0.2, 0.8, (1.7, 1.15, 0.4)).Named("Wall Middle");
+        level.Destructible(0.2, 0.8, (1.7, 1.3, 0.35), colour: StructureLevels.DarkTimber).Named("Wall Middle");
         level.Enemy(-0.3, 1.4).Named("Middle Pair 1").Facing(175);
         level.Enemy(0.7, 1.45).Named("Middle Pair 2").Facing(200);
-        level.Cover(2.0, 1.9, (1.5, 1.15, 0.4)).Named("Wall Back");
+        level.Destructible(2.0, 1.9, (1.5, 1.3, 0.35)).Named("Wall Back");
         level.Enemy(1.6, 2.5).Named("Back Pair 1").Facing(170);
         level.Enemy(2.4, 2.45).Named("Back Pair 2").Facing(195);
         return level;
@@ -236,10 +237,10 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A tall wall with two windows: an enemy at each, a walker passing behind them, a guard at each end of the wall.</summary>
+    /// <summary>A tall wall with two glazed windows: an enemy behind each pane, a walker passing behind them, a guard at each end of the wall.</summary>
     private static LevelPlan Windows(LevelPlan level)
     {
-        level.WallWithWindows(-2.6, 2.6, 1.0, 2.3, 0.95, 1.1, -1.25, 1.25);
+        level.WallWithWindows(-2.6, 2.6, 1.0, 2.3, 0.95, 1.1, true, -1.25, 1.25);
         level.Enemy(-1.25, 1.6).Named("At Window Left").Facing(175);
         level.Enemy(1.25, 1.65).Named("At Window Right").Facing(190);
         level.Walker((-1.7, 2.3), (1.7, 2.3)).Named("Walker Behind").Speed(0.8);
@@ -263,12 +264,12 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A walker crossing a bridge high over two enemies standing under it; two more in front.</summary>
+    /// <summary>A walker crossing a wooden plank bridge high over two enemies standing under it: break the plank and he drops; two more in front.</summary>
     private static LevelPlan BridgeWalker(LevelPlan level)
     {
-        level.Block(-2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Left");
-        level.Block(2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Right");
-        var bridge = level.Block(0, 2.0, (5.3, 0.3, 0.8), PlainPieces.Tower).Named("Bridge").Moved(0, 2.0, 0).WithoutShadow();
+        var left = level.Block(-2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Left");
+        var right = level.Block(2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Right");
+        var bridge = level.Plank(left, right, 5.3, 0.8, StructureLevels.Timber).Named("Bridge");
         level.Enemy(bridge, dx: -1.9).Named("Walker On Bridge").Walking((-1.9, 2.0), (1.9, 2.0)).Shirt(Palette.Walker).Speed(0.8);
         level.Enemy(-0.9, 2.0).Named("Under Bridge Left").Facing(175);
         level.Enemy(0.9, 2.1).Named("Under Bridge Right").Facing(190);
@@ -360,14 +361,14 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A hut of four posts and a roof: three inside seen between the posts, one up on the roof, a guard by the door.</summary>
+    /// <summary>A hut of four posts and a wooden roof: three inside seen between the posts, one up on the roof (break it and he falls in), a guard by the door.</summary>
     private static LevelPlan TheHut(LevelPlan level)
     {
         level.Block(-0.6, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Left");
         level.Block(1.4, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Right");
         level.Block(-0.6, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Left");
         level.Block(1.4, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Right");
-        var roof = level.Block(0.4, 1.4, (2.6, 0.25, 2.2), PlainPieces.Tower).Named("Roof").Moved(0, 1.9, 0).WithoutShadow();
+        var roof = level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0.4, LevelPlan.Ground + 1.9 + 0.125, 1.4, 0.125, new DestructibleBlockParameters { Size = new(2.6f, 0.25f, 2.2f), Color = Engine.Core.Color.FromHex(StructureLevels.DarkTimber), Shadow = false }).Named("Roof");
         level.Enemy(roof, dx: -0.3).Named("On The Roof").Facing(175);
         level.Enemy(-0.2, 1.0).Named("Inside Left").Facing(165);
         level.Enemy(1.05, 1.3).Named("Inside Right").Facing(195);
@@ -421,21 +422,19 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Piles of crates: three enemies on top, three between them on the ground, one crouched behind a crate at the front.</summary>
+    /// <summary>Piles of wooden crates: three enemies on top (break a crate and down they come), three between them, one crouched behind a crate at the front.</summary>
     private static LevelPlan CrateYard(LevelPlan level)
     {
-        var pileLeft = level.Block(-2.2, 1.0, (0.9, 0.9, 0.9), Crate).Named("Crate Left");
-        var pileLeftTop = level.Block(pileLeft, (0.9, 0.9, 0.9), Crate).Named("Crate Left Top").Facing(8);
-        level.Enemy(pileLeftTop).Named("On Pile Left").Facing(165);
-        var back = level.Block(0, 2.3, (0.9, 0.9, 0.9), Crate).Named("Crate Back").Facing(-10);
+        var pileLeft = level.Tower("Crate Left", -2.2, 1.0, 2, (0.9, 0.9, 0.9), colour: Crate);
+        level.Enemy(pileLeft).Named("On Pile Left").Facing(165);
+        var back = level.Destructible(0, 2.3, (0.9, 0.9, 0.9), colour: Crate).Named("Crate Back");
         level.Enemy(back).Named("On Crate Back").Facing(180);
-        var pileRight = level.Block(2.2, 1.5, (0.9, 0.9, 0.9), Crate).Named("Crate Right");
-        var pileRightTop = level.Block(pileRight, (0.9, 0.9, 0.9), Crate).Named("Crate Right Top").Facing(-6);
-        level.Enemy(pileRightTop).Named("On Pile Right").Facing(200);
+        var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.9, 0.9), colour: StructureLevels.DarkTimber);
+        level.Enemy(pileRight).Named("On Pile Right").Facing(200);
         level.Enemy(-1.0, 0.3).Named("Between Left").Facing(160);
         level.Enemy(1.3, 0.5).Named("Between Right").Facing(205);
         level.Enemy(-0.9, 2.4).Named("Beside Crate Back").Facing(175);
-        level.Block(0.8, -0.9, (0.9, 0.9, 0.9), Crate).Named("Crate Front").Facing(12);
+        level.Destructible(0.8, -0.9, (0.9, 0.9, 0.9), colour: StructureLevels.DarkTimber).Named("Crate Front");
         level.Enemy(0.8, -0.2).Named("Behind Crate Front").Facing(190);
         return level;
     }

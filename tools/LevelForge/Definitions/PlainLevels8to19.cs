@@ -1,4 +1,5 @@
 using LevelForge.Building;
+using Varnok.Templates;
 
 namespace LevelForge.Definitions;
 
@@ -120,11 +121,11 @@ public static class PlainLevels8to19
         return level;
     }
 
-    /// <summary>Two enemies tucked in the corner of an L of low walls, heads showing, and one standing by its open end.</summary>
+    /// <summary>Two enemies tucked in the corner of an L of low wooden walls, heads showing: a bullet goes through the wood; one more by its open end.</summary>
     private static LevelPlan TheNook(LevelPlan level)
     {
-        level.Cover(-1.2, 0.5, (2.4, 1.2, 0.4)).Named("Wall Front");
-        level.Cover(-0.2, 1.6, (0.4, 1.2, 1.8)).Named("Wall Side");
+        level.Destructible(-1.2, 0.5, (2.4, 1.2, 0.4)).Named("Wall Front");
+        level.Destructible(-0.2, 1.6, (0.4, 1.2, 1.8)).Named("Wall Side");
         level.Enemy(-1.8, 1.2).Named("In The Corner Left").Facing(165);
         level.Enemy(-0.9, 1.9).Named("In The Corner Right").Facing(195);
         var step = level.Block(1.7, 1.9, (1.0, 0.5, 1.0)).Named("Step");
