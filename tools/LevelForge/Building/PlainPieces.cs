@@ -30,7 +30,7 @@ public static class PlainPieces
     /// <paramref name="stagger"/> to the side of the line, still within a bullet's reach of it, so that the eye tells
     /// them apart.
     /// </summary>
-    public static List<EnemyPiece> Line(this LevelPlan level, double x, double z, int count, double spacing, double rise, string step = Palette.Step, double stagger = 0.1)
+    public static List<EnemyPiece> Line(this LevelPlan level, double x, double z, int count, double spacing, double rise, string step = Palette.Step, double stagger = 0.1, string name = "Line")
     {
         var line = new List<EnemyPiece>();
         for (var i = 0; i < count; i++)
@@ -39,7 +39,7 @@ public static class PlainPieces
             var along = OnLine(x, z, depth) + (i % 2 == 1 ? stagger : 0);
             line.Add(i == 0
                 ? level.Enemy(along, depth)
-                : level.Enemy(level.Block(along, depth, (0.8, rise * i, 0.8), step).Named($"Line Step {i}")));
+                : level.Enemy(level.Block(along, depth, (0.8, rise * i, 0.8), step).Named($"{name} Step {i}")));
         }
 
         return line;

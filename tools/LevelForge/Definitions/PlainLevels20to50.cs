@@ -332,8 +332,8 @@ public static class PlainLevels20to50
     /// <summary>Two lines of three from the rifle, left and right, and a walker crossing at the very back.</summary>
     private static LevelPlan TwinLines(LevelPlan level)
     {
-        var left = level.Line(-2.0, -1.6, 3, 1.4, 0.35);
-        var right = level.Line(1.4, -0.6, 3, 1.4, 0.35);
+        var left = level.Line(-2.0, -1.6, 3, 1.4, 0.35, name: "Left Line");
+        var right = level.Line(1.4, -0.6, 3, 1.4, 0.35, name: "Right Line");
         for (var i = 0; i < 3; i++)
         {
             left[i].Named($"Left Line {i + 1}").Facing(165 + (8 * i));
