@@ -50,6 +50,7 @@ public sealed class LevelBook
         WheelsLevels.Define(book);
         PlainLevels8to19.Define(book);
         PlainLevels20to50.Define(book);
+        PlainLevels51to98.Define(book);
         return book;
     }
 }

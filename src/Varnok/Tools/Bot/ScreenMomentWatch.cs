@@ -55,7 +55,7 @@ public sealed class ScreenMomentWatch
         Moment(levelIndex, ShotMoment.ContainerWin, Shown(containerWin), 0.6);
         Moment(levelIndex, ShotMoment.Promotion, Shown(containerWin) && containerWin!.SniperPromotionScreenElementController is { IsActive: true }, 2.2);
         Moment(levelIndex, ShotMoment.WorldWin, Shown(lookup.Find<WorldWinScreenController>()), 2.6);
-        Moment(levelIndex, ShotMoment.WorldProgress, Shown(lookup.Find<WorldProgressionScreenController>()), 1.5);
+        Moment(levelIndex, ShotMoment.WorldProgress, Shown(lookup.Find<WorldProgressionScreenController>()), 0.5);
         Moment(levelIndex, ShotMoment.Coins, lookup.Find<CurrencyEarnScreen>() is { IsActiveAndEnabled: true } coins && coins.IsBusy, 0.2);
         Moment(levelIndex, ShotMoment.Streak, Shown(lookup.Find<CurrencyStreakScreenController>()), 0.15);
     }
