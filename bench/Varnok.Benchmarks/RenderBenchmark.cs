@@ -13,11 +13,15 @@ namespace Varnok.Benchmarks;
 /// processes. Scenes:
 /// <list type="bullet">
 /// <item>diorama (the default): the game's first level with 300 more boxes and 200 particles;</item>
-/// <item>world: the game's first level in the world with the most detailed background;</item>
+/// <item>world: the game's first level in the world with the most detailed background, among that world's
+/// heaviest biome props;</item>
 /// <item>level: the game playing the 20-enemy level of <see cref="LevelScene"/>, ten just shot down, in bullet
 /// time, with the eye and the scope camera both drawing;</item>
 /// <item>aim: the same level while aiming: the scope on, a finger held down and dragging, six enemies walking,
 /// nobody shot: the game's own aiming, through its scope camera. It measures what aiming allocates.</item>
+/// <item>shatter: a structure level during a chain of barrels' blasts and breaking blocks, planks and pillars, one
+/// every few frames, so that some two hundred pieces fly, lie and fade with their dust, fireballs and smoke
+/// (<see cref="ShatterChain"/>); the breaking is part of the measured frames, and so is what it allocates.</item>
 /// </list>
 /// </summary>
 internal static class RenderBenchmark
@@ -47,9 +51,8 @@ internal static class RenderBenchmark
                 RunFrames(host, 120);
                 break;
             case "world":
-                level = RenderBenchmarkScene.BuildWorld(engine, () => host.Frame(), out var heaviest, out var backgroundTriangles);
+                level = RenderBenchmarkScene.BuildWorld(engine, () => host.Frame(), out title);
                 RunFrames(host, 120);
-                title = $"the first level in the {heaviest.Title} world, its background of {backgroundTriangles} triangles the most detailed (no biome props yet)";
                 break;
             case "level":
                 level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);
@@ -69,8 +72,16 @@ internal static class RenderBenchmark
                 RunFrames(host, 120);
                 title = $"aim, {LevelScene.Enemies} enemies, 6 walking, scope camera, a finger dragging ({level.Level.CurrentState?.GetType().Name ?? "no state"})";
                 break;
+            case "shatter":
+                level = LevelScene.StartShippedLevel(engine, () => host.Frame(), ShatterChain.LevelName);
+                var chain = ShatterChain.Start(level);
+
+                // Long enough for the first pieces to fade: the number flying from then on stays about the same.
+                RunFrames(host, 240);
+                title = $"{ShatterChain.LevelName}, a break every {ShatterChain.Every} frames, every fourth a barrel's blast ({chain.Broken} breaks and {chain.Blasts} blasts so far), {engine.Scenes.FindComponents<Varnok.Targets.DebrisChunk>().Count} pieces";
+                break;
             default:
-                Console.Error.WriteLine($"render benchmark: no scene '{scene}'; there are diorama, world, level and aim");
+                Console.Error.WriteLine($"render benchmark: no scene '{scene}'; there are diorama, world, level, aim and shatter");
                 return 2;
         }
 

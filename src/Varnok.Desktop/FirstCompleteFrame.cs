@@ -5,8 +5,8 @@ using Varnok.Shell;
 namespace Varnok.Desktop;
 
 /// <summary>
-/// When the game's first complete frame can be drawn: the level scene is loaded and placed in front of the rifle,
-/// or the panel saying why it could not be loaded is up. A screenshot without a frame count waits for it.
+/// When the game's first complete frame can be drawn: the level scene is loaded and placed in front of the rifle
+/// and the intro cover is gone, or the panel saying why it could not be loaded is up. A screenshot without a frame count waits for it.
 /// </summary>
 public static class FirstCompleteFrame
 {
@@ -16,7 +16,7 @@ public static class FirstCompleteFrame
     public static bool IsReached(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.Scenes.FindComponent<GameController>()?.Level is not null)
+        if (engine.Scenes.FindComponent<GameController>() is { Level: not null, IsLoading: false })
         {
             return true;
         }

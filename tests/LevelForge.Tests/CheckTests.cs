@@ -58,6 +58,8 @@ public sealed class CheckTests
                 level.Walker((0, 2.2), (3, 2.2)).Named("Walker Behind Wall");
                 level.ObjectAt(CarTemplate.TemplateName, -2.5, LevelPlan.Ground, -1.5, parameters: new CarParameters { MotorTorque = 60 }).Facing(90);
                 level.Enemy(-2.8, -1.5).Named("Rider").Moved(0, 1.44, 0);
+                level.Barrel(level.Tower("tower", 2.6, 1.8, 3, (0.7, 0.6, 0.7))).Named("Barrel On The Tower");
+                level.Piggy(level.Plank(level.Pillar(-2.2, 2.4, 1.2).WithId("a"), level.Pillar(-0.6, 2.4, 1.2).WithId("b"), 2, 0.6)).Named("Piggy On The Plank");
                 break;
             case "Crate Inside Block":
                 level.Enemy(-1.5, 0);

@@ -34,6 +34,7 @@ public sealed class MirrorTests
     [InlineData("plank as the child of a turned block", "shape")]
     [InlineData("ball held out on a rope to one side", "shape")]
     [InlineData("car setting off at an angle to its own heading", "shape")]
+    [InlineData("piggy bank, turned, on a plank joined to its posts", "place")]
     public void Mirroring_reflects_each_kind_of_object_as_it_asks_and_mirroring_twice_gives_the_level_back(string kind, string expected)
     {
         using var rig = new ForgeRig(Base, LevelNames.MirroredOf(Base));
@@ -53,7 +54,7 @@ public sealed class MirrorTests
             var shown = $"{was.Name} ({kind})";
             AssertNear(Reflect(was.Velocity), now.Velocity, shown + " (velocity)");
             // The row's kind is about its plank or its enemy; every other object (blocks, boxes, the frame) turns with the level.
-            var rule = was.Template.Contains("Enemy", StringComparison.Ordinal) || was.Template == PlankTemplate.TemplateName || was.Template == HangingBallTemplate.TemplateName ? expected : "shape";
+            var rule = was.Template.Contains("Enemy", StringComparison.Ordinal) || was.Template is PlankTemplate.TemplateName or HangingBallTemplate.TemplateName or PiggyBankTemplate.TemplateName ? expected : "shape";
             switch (rule)
             {
                 case "walk":
@@ -151,6 +152,12 @@ public sealed class MirrorTests
                 break;
             case "car setting off at an angle to its own heading":
                 level.ObjectAt(CarTemplate.TemplateName, -1, LevelPlan.Ground, 0.5, parameters: new CarParameters { StartVelocity = new(1.5f, 0, 2), MotorTorque = 0 }).Facing(70);
+                break;
+            case "piggy bank, turned, on a plank joined to its posts":
+                var left = level.Destructible(0.4, 1, (0.26, 1.2, 0.26), StructureMaterial.Glass).WithId("left");
+                var right = level.Pillar(2.2, 1.2, 1.2, 0.3).WithId("right").Facing(15);
+                var plank = level.Plank(left, right, 2.4, 0.6).JoinedTo(left, right).Facing(10);
+                level.Piggy(plank, 1.2, dx: 0.4).Facing(140);
                 break;
             case "ball held out on a rope to one side":
                 level.ObjectAt(HangingBallTemplate.TemplateName, 0.6, 4.45, 1).Facing(180);

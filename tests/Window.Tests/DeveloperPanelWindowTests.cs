@@ -10,7 +10,7 @@ namespace Window.Tests;
 public sealed class DeveloperPanelWindowTests(DioramaFrame frame)
 {
     [WindowFact]
-    public void The_panel_is_drawn_in_the_lower_left_of_the_picture_and_leaves_the_level_title_as_it_was()
+    public void The_panel_is_drawn_in_the_lower_left_of_the_picture_and_leaves_the_game_as_it_was()
     {
         var host = frame.Host!;
         var picture = WithPanel(host, "developer-panel");
@@ -19,10 +19,10 @@ public sealed class DeveloperPanelWindowTests(DioramaFrame frame)
         var card = CardPixels(picture.Width, picture.Height, 0.5f);
         AssertCard(picture, card);
 
-        // The level overlay's title panel and the rifle look as they did without the panel.
-        foreach (var (x, y) in new[] { (270, 100), (150, 135), (390, 135), (420, 850), (300, 700) })
+        // The game's interface at the top and the rifle look as they did without the panel.
+        foreach (var (x, y) in new[] { (270, 40), (150, 60), (390, 60), (420, 850), (480, 700) })
         {
-            Assert.True(Distance(frame.Picture!.GetPixel(x, y), picture.GetPixel(x, y)) < 0.05f, $"({x}, {y}) changed under the panel");
+            Assert.True(Distance(frame.PlayPicture!.GetPixel(x, y), picture.GetPixel(x, y)) < 0.05f, $"({x}, {y}) changed under the panel");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Varnok.Screens.Layout;
 using Varnok.Templates;
 
 namespace Window.Tests;
@@ -20,8 +21,8 @@ public sealed class DioramaPixelTests
 
     private Engine.Raylib.ScreenCapture Picture => frame.Picture!;
 
-    // The overlay's panel in screen pixels: 640 × 300 units hanging 120 below the top centre, at half scale.
-    private static (int Left, int Top, int Right, int Bottom) Panel => (270 - 160, 60, 270 + 160, 60 + 150);
+    // The title screen's level card in screen pixels: 620 × 190 units, 60 above the centre, at half scale.
+    private static (int Left, int Top, int Right, int Bottom) Panel => (270 - 155, 450 - 47, 270 + 155, 450 + 47);
 
     [WindowFact]
     public void The_frame_is_the_portrait_picture()
@@ -44,35 +45,35 @@ public sealed class DioramaPixelTests
     }
 
     [WindowFact]
-    public void The_panel_shows_its_fill_at_the_centre_and_its_border_on_the_edge()
+    public void The_title_screens_level_card_shows_its_fill_inside_and_its_border_on_the_edge()
     {
         var (left, top, right, bottom) = Panel;
-        var centre = Picture.GetPixel((left + right) / 2, (top + bottom) / 2);
-        AssertClose(LevelOverlayTemplate.PanelFill, centre, 0.03f, "panel centre");
+        var inside = Picture.GetPixel(left + 16, bottom - 22);
+        AssertClose(ScreenPalette.Paper, inside, 0.03f, "card's fill");
 
         // The border is 10 units (5 pixels) wide: 2 pixels inside the left edge, half-way down.
         var edge = Picture.GetPixel(left + 2, (top + bottom) / 2);
-        AssertClose(LevelOverlayTemplate.PanelBorder, edge, 0.08f, "panel's left border");
+        AssertClose(ScreenPalette.Ink, edge, 0.08f, "card's left border");
         var topEdge = Picture.GetPixel((left + right) / 2, top + 2);
-        AssertClose(LevelOverlayTemplate.PanelBorder, topEdge, 0.08f, "panel's top border");
+        AssertClose(ScreenPalette.Ink, topEdge, 0.08f, "card's top border");
     }
 
     [WindowFact]
-    public void The_title_is_drawn_as_sharp_text_inside_the_panel()
+    public void The_level_number_is_drawn_as_sharp_text_inside_the_card()
     {
         Assert.NotNull(frame.FontFile);
 
-        // The title line: 124 units tall, 26 below the panel's top, i.e. pixels 73 … 135.
+        // The "level 1" line: 100 units tall, its middle 68 below the card's top, i.e. pixels 411 … 461.
         var (left, _, right, _) = Panel;
         var text = 0;
         var blended = 0;
-        for (var y = 73; y < 135; y++)
+        for (var y = 411; y < 461; y++)
         {
             for (var x = left + 20; x < right - 20; x++)
             {
                 var pixel = Picture.GetPixel(x, y);
                 var t = Luminance(pixel);
-                if (Distance(pixel, LevelOverlayTemplate.TitleColor) < 0.08f)
+                if (Distance(pixel, ScreenPalette.Ink) < 0.08f)
                 {
                     text++;
                 }
@@ -83,8 +84,8 @@ public sealed class DioramaPixelTests
             }
         }
 
-        // Bold 48-pixel letters of "level 1" cover well over a thousand pixels; sharp edges keep the blurred fringe small.
-        Assert.InRange(text, 1200, 8000);
+        // Bold 43-pixel letters of "level 1" cover well over a thousand pixels; sharp edges keep the blurred fringe small.
+        Assert.InRange(text, 1000, 8000);
         Assert.True(blended < text, $"{blended} half-tone pixels against {text} solid text pixels: the text is blurred");
     }
 

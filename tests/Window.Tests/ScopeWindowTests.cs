@@ -25,6 +25,7 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
         // The level's states wait while the test holds the scope up (the first level may be won and gone by now).
         var level = engine.Scenes.FindComponent<Varnok.Shell.GameController>()?.Level is { Exists: true } loaded ? loaded : null;
         level?.SetState(null);
+
         var scope = rig.SniperCameraController;
         var touch = new ScriptedTouchSource();
         var windowTouch = engine.Input.Source;
@@ -77,6 +78,7 @@ public sealed class ScopeWindowTests(DioramaFrame frame)
             Run(host, 2);
             engine.Input.Source = windowTouch;
             RunWhile(host, () => scope.IsAnimating);
+
             if (level is { Exists: true })
             {
                 level.SetState(level.CreateState<EyeState>());

@@ -45,17 +45,7 @@ public sealed class ConvexHullCollider : Collider
             throw new InvalidOperationException($"The convex hull collider on '{Name}' has no points; call SetPoints first.");
         }
 
-        var scaled = new JVector[points.Length];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var p = points[i] * scale;
-            scaled[i] = new JVector(p.X, p.Y, p.Z);
-        }
-
-        // The point cloud keeps the hull's own centre of mass; undo its shift so the points stay where they were.
-        var shape = new PointCloudShape(scaled);
-        shape.Shift = JVector.Zero;
-        return shape;
+        return HullShapes.Get(points, scale);
     }
 
     internal override void AppendOutline(List<(Vector3 From, Vector3 To)> segments, Matrix4x4 localToWorld)

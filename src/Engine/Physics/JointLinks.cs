@@ -11,7 +11,7 @@ namespace Engine.Physics;
 internal sealed class JointLinks
 {
     private readonly PhysicsWorld world;
-    private readonly List<Joint> joints = new();
+    private readonly OrderedSet<Joint> joints = new();
     private readonly Dictionary<(JitterBody, JitterBody), int> ignoredPairs = new();
 
     public JointLinks(PhysicsWorld world)
@@ -22,11 +22,7 @@ internal sealed class JointLinks
 
     public void Add(Joint joint)
     {
-        if (!joints.Contains(joint))
-        {
-            joints.Add(joint);
-        }
-
+        joints.Add(joint);
         Changed(joint);
     }
 
@@ -148,9 +144,21 @@ internal sealed class JointLinks
     /// <summary>Lets go of every joint that holds <paramref name="rigidbody"/>, on either end.</summary>
     public void DisconnectAll(Rigidbody rigidbody)
     {
-        foreach (var joint in joints)
+        // The joints on the body's own object, and those that name it: the body knows both, so a body that goes
+        // costs its own joints, not every joint of the world.
+        var own = rigidbody.SceneObject.Components;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (joint.Constraint is not null && (joint.Body == rigidbody || joint.ConnectedBodyRaw == rigidbody))
+            if (own[i] is Joint { Constraint: not null } joint)
+            {
+                Disconnect(joint);
+            }
+        }
+
+        var naming = rigidbody.Joints;
+        for (var i = 0; i < naming.Count; i++)
+        {
+            if (naming[i] is { Constraint: not null } joint && joint.ConnectedBodyRaw == rigidbody)
             {
                 Disconnect(joint);
             }
@@ -167,9 +175,8 @@ internal sealed class JointLinks
     /// </summary>
     private void AddSubstepImpulses()
     {
-        for (var i = 0; i < joints.Count; i++)
+        foreach (var joint in joints)
         {
-            var joint = joints[i];
             if (joint.Constraint is { } constraint)
             {
                 var (linear, angular) = joint.ReadImpulses(constraint);

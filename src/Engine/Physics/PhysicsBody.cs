@@ -76,6 +76,15 @@ internal sealed class PhysicsBody
 
     public int JointCount { get; set; }
 
+    /// <summary>Awake in the simulation at the end of the last step.</summary>
+    public bool WasActive { get; set; }
+
+    /// <summary>Asked to sleep and not yet let wake.</summary>
+    public bool HeldAsleep { get; set; }
+
+    /// <summary>In the world's list of sleep requests (which a body let wake leaves at the next step).</summary>
+    public bool InSleepers { get; set; }
+
     public bool IsRemoved { get; private set; }
 
     public bool IsStatic => Owner is null;

@@ -18,11 +18,16 @@ namespace Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, IDisposable
 {
-    private readonly List<PhysicsBody> bodies = new();
-    private readonly List<PhysicsBody> statics = new();
-    private readonly List<Collider> pendingColliders = new();
-    private readonly List<WheelCollider> wheels = new();
+    // Sets in the order things joined, so that stepping stays repeatable, with removal in constant time, so
+    // that a level full of debris going at once costs the same per body as one going.
+    private readonly OrderedSet<PhysicsBody> bodies = new();
+    private readonly OrderedSet<PhysicsBody> statics = new();
+    private readonly OrderedSet<Collider> pendingColliders = new();
+    private readonly OrderedSet<WheelCollider> wheels = new();
+
+    // Bodies asked to sleep, in the order asked; a body let wake is only marked and leaves at the next step.
     private readonly List<PhysicsBody> sleepers = new();
+    private readonly List<IDynamicTreeProxy> neighbours = new();
     private readonly Dictionary<ulong, Collider> shapeOwners = new();
     private readonly JointLinks links;
     private readonly ContactTracker contacts;
@@ -149,7 +154,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         SyncToObjects();
         dispatcher.NextStep();
         links.CheckBreaks(deltaTime, dispatcher);
-        triggers.Detect();
+        triggers.Detect(dispatcher);
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
     }
@@ -161,7 +166,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             return;
         }
 
-        foreach (var body in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(bodies))
+        foreach (var body in bodies)
         {
             body.PrepareDrawing(stepFraction);
         }
@@ -311,20 +316,16 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     /// <summary>Keeps asking the simulation to put a body to sleep until it does, or until something moves it.</summary>
     internal void HoldAsleep(PhysicsBody body)
     {
-        if (!sleepers.Contains(body))
+        body.HeldAsleep = true;
+        if (!body.InSleepers)
         {
+            body.InSleepers = true;
             sleepers.Add(body);
         }
     }
 
     /// <summary>Forgets a sleep request: the body was woken on purpose.</summary>
-    internal void LetWake(PhysicsBody body)
-    {
-        if (sleepers.Count > 0)
-        {
-            sleepers.Remove(body);
-        }
-    }
+    internal void LetWake(PhysicsBody body) => body.HeldAsleep = false;
 
     internal void AddJoint(Joint joint) => links.Add(joint);
 
@@ -341,13 +342,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
 
     internal void DisconnectJoint(Joint joint) => links.Disconnect(joint);
 
-    internal void AddWheel(WheelCollider wheel)
-    {
-        if (!wheels.Contains(wheel))
-        {
-            wheels.Add(wheel);
-        }
-    }
+    internal void AddWheel(WheelCollider wheel) => wheels.Add(wheel);
 
     internal void RemoveWheel(WheelCollider wheel) => wheels.Remove(wheel);
 
@@ -454,13 +449,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         return null;
     }
 
-    private void Pend(Collider collider)
-    {
-        if (!pendingColliders.Contains(collider))
-        {
-            pendingColliders.Add(collider);
-        }
-    }
+    private void Pend(Collider collider) => pendingColliders.Add(collider);
 
     private void Unregister(Collider collider)
     {
@@ -474,6 +463,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         triggers.Remove(collider);
         if (collider.Shape is { } shape)
         {
+            WakeNeighbours(shape);
             ForgetShape(shape);
             if (shape.RigidBody is not null)
             {
@@ -491,6 +481,41 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         }
     }
 
+    private void WakeNeighbours(PhysicsBody body)
+    {
+        foreach (var shape in body.Jitter.Shapes)
+        {
+            WakeNeighbours(shape);
+        }
+    }
+
+    /// <summary>
+    /// Wakes the sleeping bodies that touch a shape about to go, or a body that has woken. A body that was put to sleep where it stands never
+    /// touched what holds it up in the simulation, which therefore would not wake it when that goes.
+    /// </summary>
+    private void WakeNeighbours(RigidBodyShape shape)
+    {
+        if (shape.RigidBody is null)
+        {
+            return;
+        }
+
+        var box = shape.WorldBoundingBox;
+        var margin = new JVector(0.02f, 0.02f, 0.02f);
+        neighbours.Clear();
+        Jitter.DynamicTree.Query(neighbours, new JBoundingBox(box.Min - margin, box.Max + margin));
+        foreach (var proxy in neighbours)
+        {
+            if (proxy is RigidBodyShape { RigidBody: { IsActive: false, MotionType: Jitter2.Dynamics.MotionType.Dynamic } other } && other != shape.RigidBody && other.Tag is PhysicsBody near)
+            {
+                LetWake(near);
+                other.SetActivationState(true);
+            }
+        }
+
+        neighbours.Clear();
+    }
+
     private void RemoveBody(PhysicsBody body)
     {
         foreach (var shape in body.Jitter.Shapes)
@@ -503,7 +528,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         Jitter.Remove(body.Jitter);
     }
 
-    private static void RebuildDirty(List<PhysicsBody> list)
+    private static void RebuildDirty(OrderedSet<PhysicsBody> list)
     {
         foreach (var body in list)
         {
@@ -615,44 +640,80 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     {
         for (var i = 0; i < sleepers.Count; i++)
         {
-            sleepers[i].Jitter.SetActivationState(false);
+            if (sleepers[i].HeldAsleep)
+            {
+                sleepers[i].Jitter.SetActivationState(false);
+            }
         }
     }
 
-    /// <summary>A body that fell asleep is held still; one that something set moving is awake after all.</summary>
+    /// <summary>
+    /// A body that fell asleep is held still; one that something set moving is awake after all. Bodies that are
+    /// done, or were let wake, leave the list in one pass that keeps the order of the rest.
+    /// </summary>
     private void SettleSleepers()
     {
-        for (var i = sleepers.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < sleepers.Count; i++)
         {
-            var jitter = sleepers[i].Jitter;
-            if (!jitter.IsActive)
+            var body = sleepers[i];
+            if (body.HeldAsleep && !Settled(body.Jitter))
             {
-                jitter.Velocity = JVector.Zero;
-                jitter.AngularVelocity = JVector.Zero;
-                sleepers.RemoveAt(i);
+                sleepers[kept++] = body;
                 continue;
             }
 
-            var (angular, linear) = jitter.DeactivationThreshold;
-            if (((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
-                ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular)
-            {
-                sleepers.RemoveAt(i);
-            }
+            body.HeldAsleep = false;
+            body.InSleepers = false;
         }
+
+        sleepers.RemoveRange(kept, sleepers.Count - kept);
+    }
+
+    /// <summary>Asleep now (and so held still), or set moving by something: either way no longer to be held.</summary>
+    private static bool Settled(Jitter2.Dynamics.RigidBody jitter)
+    {
+        if (!jitter.IsActive)
+        {
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            return true;
+        }
+
+        var (angular, linear) = jitter.DeactivationThreshold;
+        return ((Vector3)jitter.Velocity).LengthSquared() > linear * linear ||
+            ((Vector3)jitter.AngularVelocity).LengthSquared() > angular * angular;
     }
 
     private void SyncToObjects()
     {
         // Ragdoll parts and debris share a parent: its placement and inverse are worked out once for all of
-        // them, and again only after writing an object that has children, which may be the parent of those that
-        // follow.
+        // them, and again only after writing an object that the parent is, or lies under (a body whose own
+        // children are bodies); a piece of debris with a look of its own below it does not move its parent.
         var parent = default(ParentPlacement);
         var known = false;
         foreach (var body in bodies)
         {
-            if (body.Owner!.IsKinematic || !body.Jitter.IsActive)
+            if (body.Owner!.IsKinematic)
             {
+                continue;
+            }
+
+            var active = body.Jitter.IsActive;
+            if (active != body.WasActive)
+            {
+                body.WasActive = active;
+                if (active)
+                {
+                    // What was put to sleep resting on it never touched it in the simulation, so would not wake with it.
+                    WakeNeighbours(body);
+                }
+            }
+
+            if (!active)
+            {
+                // The simulation puts a body to sleep with what speed it had left; asleep, it stands still.
+                StillAsleep(body.Jitter);
                 continue;
             }
 
@@ -665,10 +726,33 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             }
 
             body.WriteToObject(parent);
-            if (transform.ChildCount > 0)
+            if (transform.ChildCount > 0 && Holds(transform, parent.Parent))
             {
                 known = false;
             }
+        }
+    }
+
+    /// <summary>Whether <paramref name="placed"/> is <paramref name="parent"/> or one of its ancestors.</summary>
+    private static bool Holds(Transform placed, Transform? parent)
+    {
+        for (var t = parent; t is not null; t = t.Parent)
+        {
+            if (t == placed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void StillAsleep(Jitter2.Dynamics.RigidBody jitter)
+    {
+        if (jitter.Velocity != JVector.Zero || jitter.AngularVelocity != JVector.Zero)
+        {
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -10,8 +11,10 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker : PairTracker<(Collider, Collider), TriggerTracker.Pair>
 {
+    private const PhysicsHooks AnyTrigger = PhysicsHooks.TriggerEnter | PhysicsHooks.TriggerStay | PhysicsHooks.TriggerExit;
+
     private readonly PhysicsWorld world;
-    private readonly List<Collider> triggers = new();
+    private readonly OrderedSet<Collider> triggers = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private int stamp;
 
@@ -24,8 +27,8 @@ internal sealed class TriggerTracker : PairTracker<(Collider, Collider), Trigger
 
     public void Remove(Collider trigger) => triggers.Remove(trigger);
 
-    /// <summary>Finds the overlaps of this step.</summary>
-    public void Detect()
+    /// <summary>Finds the overlaps of this step; pairs that nobody on either side listens to are not looked at.</summary>
+    public void Detect(ContactDispatcher dispatcher)
     {
         stamp++;
         var tree = world.Jitter.DynamicTree;
@@ -64,6 +67,11 @@ internal sealed class TriggerTracker : PairTracker<(Collider, Collider), Trigger
                 }
 
                 if (!world.Layers.Collide(trigger.Layer, other.Layer))
+                {
+                    continue;
+                }
+
+                if (!dispatcher.Wants(trigger, AnyTrigger) && !dispatcher.Wants(other, AnyTrigger))
                 {
                     continue;
                 }

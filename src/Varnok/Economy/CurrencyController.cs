@@ -39,6 +39,9 @@ public sealed class CurrencyController : Component
 
     private int streak;
 
+    // The last shot's pop-ups have been hidden: later payments are not part of a shot any more.
+    private bool shotEnded = true;
+
     /// <summary>The paying hits of the current bullet, 0 up to <see cref="Settings.CurrencyMaxStreak"/>.</summary>
     public int Streak => streak;
 
@@ -71,12 +74,24 @@ public sealed class CurrencyController : Component
         Pay(position, amount);
     }
 
-    /// <summary>Starts a new bullet's streak.</summary>
-    public void ResetStreak() => streak = 0;
+    /// <summary>Starts a new bullet's streak; its pop-ups stay up until the shot's end hides them.</summary>
+    public void ResetStreak()
+    {
+        streak = 0;
+        shotEnded = false;
+    }
 
-    /// <summary>Hides the streak pop-up with its animation.</summary>
-    public IPromise HideStreak() =>
-        currencyStreakScreenController?.Toggle(false, false, 1f) ?? Promise.Resolved();
+    /// <summary>
+    /// Hides the streak pop-up with its animation, once the pop-ups queued before have played: a toggle while the
+    /// pop-up still animates would be refused, and the shot waiting for the hide would never end.
+    /// </summary>
+    public IPromise HideStreak()
+    {
+        shotEnded = true;
+        return currencyStreakScreenController is { } popUp
+            ? PromiseTools.WaitUntil(this, () => !queuedPromisePlayer.IsBusy && !popUp.IsAnimating).Then(() => popUp.Toggle(false, false, 1f))
+            : Promise.Resolved();
+    }
 
     private void Pay(Vector3 position, int amount)
     {
@@ -87,12 +102,15 @@ public sealed class CurrencyController : Component
         signalBus.TryFire(new CurrencyEarnedSignal(amount));
         if (currencyStreakScreenController is { } popUp)
         {
-            queuedPromisePlayer.Enqueue(() =>
+            // After a hide still animating (a payment after the shot's end), or it would be refused. A payment after
+            // the shot's end (an enemy falling, a late blast) has nobody left to hide its pop-up: it hides itself.
+            queuedPromisePlayer.Enqueue(() => PromiseTools.WaitUntil(this, () => !popUp.IsAnimating).Then(() =>
             {
                 popUp.Set(shownStreak, amount);
                 popUp.Toggle(false, true, 1f).Done();
-                return popUp.Toggle(true, false, 1f);
-            });
+                return popUp.Toggle(true, false, 1f)
+                    .Then(() => shotEnded ? popUp.Toggle(false, false, 1f) : Promise.Resolved());
+            }));
         }
     }
 }

@@ -1,14 +1,18 @@
 using System.Globalization;
 using Engine.Composition;
 using Engine.Core;
+using Engine.Promises;
 using LibraryTamsk.Levels;
+using LibraryTamsk.Screens;
 using LibraryTamsk.Tools;
 using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
 using Varnok.Presentation;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Tools;
 
 namespace Varnok.Levels;
 
@@ -25,11 +29,14 @@ public class LevelController : AbstractLevel
         Boss = 2,
     }
 
+    /// <summary>Scaled seconds a bonus or boss announcement stays before it hides.</summary>
+    public const float AnnouncementDuration = 0.5f;
+
     private readonly List<EnemyController> enemies = new();
     private readonly List<WaitForSleepTag> waitForSleepTags = new();
 
-    // Piggy banks, once they exist: a bonus level is won when every one is destroyed.
-    private readonly List<Component> piggyViews = new();
+    // A bonus level is won when every one of its piggy banks is destroyed.
+    private readonly List<PiggyView> piggyViews = new();
 
     [Inject]
     private Container diContainer = null!;
@@ -69,6 +76,19 @@ public class LevelController : AbstractLevel
     [Inject(Optional = true)]
     private IBossBulletRow? bulletsScreenController = null;
 
+    // The HUD's markers and the announcement banners come with the game's screens; without them nothing is shown.
+    [Inject(Optional = true)]
+    private HudView? hudView = null;
+
+    [Inject(Optional = true)]
+    private BonusAnnouncementScreenController? bonusAnnouncementScreenController = null;
+
+    [Inject(Optional = true)]
+    private BossAnnouncementScreenController? bossAnnouncementScreenController = null;
+
+    [Inject(Optional = true)]
+    private AutoPlayController? autoPlayController = null;
+
     private State? currentState;
     private PlatformView? platformView;
     private int bulletsFired;
@@ -76,6 +96,9 @@ public class LevelController : AbstractLevel
 
     /// <summary>The level's enemies, collected when it was created.</summary>
     public IReadOnlyList<EnemyController> Enemies => enemies;
+
+    /// <summary>The level's piggy banks, collected when it was created; a broken one stays in the list, destroyed.</summary>
+    public IReadOnlyList<PiggyView> PiggyViews => piggyViews;
 
     /// <summary>Whether this level offers the upgrade screen; fixed when the level starts.</summary>
     public bool ShowUpgradeScreen { get; private set; }
@@ -215,7 +238,52 @@ public class LevelController : AbstractLevel
         base.StartLevel();
         DebugTools.Log(this, string.Format(CultureInfo.InvariantCulture, "Current level difficulty = {0}", difficulty));
 
-        // The auto-player, once it exists, kills every enemy and breaks every piggy bank here.
+        if (autoPlayController is { AutoPlay: true })
+        {
+            // The auto-player wins the level at once; the end check of the eye then finishes it as won.
+            foreach (var enemy in enemies)
+            {
+                enemy.Die(enemy.Transform.Position);
+            }
+
+            foreach (var piggy in piggyViews)
+            {
+                piggy.Destruct();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The sub-level win screen of this level, with its value set: the coins earned in a bonus level, the accuracy
+    /// in any other; a boss level has none.
+    /// </summary>
+    public AbstractSubLevelWinScreenController? GetSubLevelWinScreen()
+    {
+        if (LevelType == Types.Boss || !diContainer.HasBinding<AbstractSubLevelWinScreenController>())
+        {
+            return null;
+        }
+
+        var screen = diContainer.Resolve<AbstractSubLevelWinScreenController>($"{nameof(LevelController)}.{nameof(GetSubLevelWinScreen)}");
+        screen.Value = LevelType == Types.Bonus ? totalCurrencyEarned : Accuracy;
+        return screen;
+    }
+
+    /// <summary>The announcement before play: a bonus or boss banner for half a second, then a boss level's bullet row.</summary>
+    public IPromise ToggleAdditionalScreens(bool toggle)
+    {
+        switch (LevelType)
+        {
+            case Types.Bonus when bonusAnnouncementScreenController is { } bonus:
+                return Announce(bonus);
+            case Types.Boss:
+                var announced = bossAnnouncementScreenController is { } boss ? Announce(boss) : Promise.Resolved();
+                return abTestFlags.ShowBulletsInBossLevel && bulletsScreenController is ScreenController row
+                    ? announced.Then(() => row.Toggle(toggle, false, 1f))
+                    : announced;
+            default:
+                return Promise.Resolved();
+        }
     }
 
     /// <summary>Applies the container level's style, then the world's (the bonus style in a bonus level).</summary>
@@ -251,7 +319,7 @@ public class LevelController : AbstractLevel
     {
         SceneObject.GetComponentsInChildren(enemies);
         SceneObject.GetComponentsInChildren(waitForSleepTags);
-        CollectPiggyViews(piggyViews);
+        SceneObject.GetComponentsInChildren(piggyViews);
         LevelType = DecideType();
         if (LevelType == Types.Boss)
         {
@@ -269,12 +337,6 @@ public class LevelController : AbstractLevel
     protected override void OnLevelStarted() => SignalBus.Fire(new LevelStartSignal());
 
     protected override void OnLevelFinished(bool success) => SignalBus.Fire(new LevelFinishedSignal(this, success));
-
-    /// <summary>
-    /// Where the level's piggy banks are collected (active ones, on the level's object and below it) once the
-    /// piggy bank exists; until then a level has none and is never a bonus level.
-    /// </summary>
-    private static void CollectPiggyViews(List<Component> found) => found.Clear();
 
     private LevelStylingModel? ContainerLevelStyle =>
         currentContainerLevel?.Style ?? (settings is { ContainerLevelStyles.Count: > 0 } ? settings.ContainerLevelStyles.GetLooped(dataModel.ContainerLevelIndex) : null);
@@ -309,14 +371,14 @@ public class LevelController : AbstractLevel
         }
     }
 
-    // The HUD's sub-level marker counts the eliminated targets, once the HUD exists.
-    private void OnEnemyDie()
-    {
-    }
+    private void OnEnemyDie() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
 
-    private void OnPiggyBreak()
-    {
-    }
+    private void OnPiggyBreak() => hudView?.CurrentSubLevelManagerView?.CurrentSubLevelView?.Eliminate();
+
+    private static IPromise Announce(ScreenController screen) =>
+        screen.Toggle(true, false, 1f)
+            .Duration(AnnouncementDuration, scaledTime: true)
+            .Then(() => screen.Toggle(false, false, 1f));
 
     private void OnCurrencyEarned(CurrencyEarnedSignal signal) => totalCurrencyEarned += signal.Amount;
 }

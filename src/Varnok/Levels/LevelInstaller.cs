@@ -2,6 +2,7 @@ using Engine.Composition;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
 using Varnok.Presentation;
+using Varnok.Screens;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
@@ -24,6 +25,10 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<LevelPassabilityController>().FromNewComponentOnNewObject().AsSingle().Eager();
         container.Bind<Timer>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
         container.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(RuntimeRoot).AsPerRequest();
+
+        // The win screen of a won sub-level: the earnings of a bonus level, the accuracy of any other.
+        container.Bind<AbstractSubLevelWinScreenController>().FromResolve<SubLevelBonusWinScreenController>().AsSingle().When(IsBonusLevel);
+        container.Bind<AbstractSubLevelWinScreenController>().FromResolve<SubLevelDefaultWinScreenController>().AsSingle().When(context => !IsBonusLevel(context));
         container.DeclareSignal<LevelStartSignal>();
         container.DeclareSignal<EnemyDieSignal>();
         container.DeclareSignal<PiggyBreakSignal>();
@@ -38,7 +43,12 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
         container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
         container.Bind<BiomePropView>().FromMethod(BiomePropsTemplate.Create).AsSingle().Eager();
+        container.Bind<LevelSceneryView>().FromMethod(LevelSceneryTemplate.Create).AsSingle().Eager();
     }
+
+    /// <summary>Whether the level has decided it is a bonus level; asked at every request.</summary>
+    private static bool IsBonusLevel(InjectionContext context) =>
+        context.Container.Resolve<LevelController>($"the win screen for {context.Requester}").LevelType == LevelController.Types.Bonus;
 
     private static Engine.Core.Transform RuntimeRoot(InjectionContext context) =>
         context.Container.Resolve<LevelController>($"the runtime root for {context.Requester}").RuntimeGeneratedRootTransform;

@@ -25,6 +25,9 @@ public sealed class SaveProblemNotice : Component
     public static readonly Color TextColor = Color.FromHex("#4A2A12");
     public static readonly Color HintColor = Color.FromHex("#8A6446");
 
+    /// <summary>Interface units from the foot of the screen to the notice: clear of the play button (up to 540) and the banner.</summary>
+    public const float NoticeBottom = 560f;
+
     public const string ScreenName = "Save Problem Screen";
 
     private PreferenceStore? store;
@@ -95,13 +98,14 @@ public sealed class SaveProblemNotice : Component
             return;
         }
 
-        // At the foot of the screen, over the grass and the rifle's stock: the title and the diorama stay in view.
+        // Low on the screen, over the grass and the rifle's stock, above the title screen's play button and the
+        // advertising banner: the title, the level and play stay in view and in reach.
         RoundedRect? panel = null;
         TextLabel? reasonLabel = null;
         screen = new ScreenBuilder<ScreenController>(ScreenName, SceneObject)
             .StartShown()
             .Element("Panel", e => e
-                .At(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(980f, 320f), pivot: new Vector2(0.5f, 0f))
+                .At(new Vector2(0.5f, 0f), new Vector2(0f, NoticeBottom), new Vector2(980f, 320f), pivot: new Vector2(0.5f, 0f))
                 .Panel(rounding: 60f, fill: PanelFill, border: PanelBorder, shadow: new Color(0.3f, 0.16f, 0.04f, 0.4f), configure: p => panel = p)
                 .Child("Icon", icon => BuildIcon(icon))
                 .Child("Text", column => reasonLabel = BuildText(column, reason)))

@@ -36,6 +36,8 @@ public static class CommandLine
 
         Bot and runs:
           --bot [miss]       let the bot play through the touch input (miss: fire wide on purpose)
+          --autoplay         switch the auto-player on: every level is won as it starts, and the
+                             container-level win screen continues by itself
           --level NAME       start at the first catalogue level of this name
           --level-index N    start at catalogue position N (0 is the first level)
           --levels N         end the run after N finished levels
@@ -117,6 +119,9 @@ public static class CommandLine
                     break;
                 case "--bot":
                     options = options with { Bot = ParseBotMode(args, ref i) };
+                    break;
+                case "--autoplay":
+                    options = options with { AutoPlay = true };
                     break;
                 case "--level":
                     options = options with { StartLevelName = ParseLevelName(arg, ValueOf(args, ref i)) };

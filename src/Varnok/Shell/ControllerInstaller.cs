@@ -3,9 +3,11 @@ using LibraryTamsk.Feedback;
 using LibraryTamsk.Levels;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
+using Varnok.Levels;
 using Varnok.Presentation;
 using Varnok.Screens;
 using Varnok.Shooting;
+using Varnok.Tools;
 
 namespace Varnok.Shell;
 
@@ -18,6 +20,7 @@ public sealed class ControllerInstaller : IInstaller
     public void InstallBindings(Container container)
     {
         container.Bind<AbstractCameraController>().FromResolve<SniperCameraController>().AsSingle();
+        container.Bind<WorldController>().FromGetter<GameController>(game => game.CurrentWorld).AsPerRequest();
         container.Bind<GameController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<InputController>().FromNewComponentOnNewObject(DefaultControllersGroup).AsSingle().Eager();
         container.Bind<LevelManagementController>(typeof(CustomLevelManagementController))
@@ -33,6 +36,7 @@ public sealed class ControllerInstaller : IInstaller
 
         // Rewarded-video offers and the A/B test flags.
         container.Bind<ContainerLevelWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
+        container.Bind<AutoPlayController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<SubLevelBonusWinRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();
         container.Bind<UpgradeRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle().Eager();
         container.Bind<RetryRvController>().FromNewComponentOnNewObject(ControllersGroup).AsSingle();

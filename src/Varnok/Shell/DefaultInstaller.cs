@@ -44,10 +44,12 @@ public sealed class DefaultInstaller(bool logging = false) : IInstaller
         container.Bind<SniperView>().FromGetter<SniperRigView>(rig => rig.SniperView).AsPerRequest();
         container.Bind<SniperView.Factory>().ToSelf().AsSingle();
         container.Bind<ContainerLevelController.Factory>().AsSingle();
+        container.Bind<ContainerLevelController>().FromGetter<GameController>(game => game.CurrentContainerLevel).AsPerRequest();
         container.Bind<SkyboxView>().FromNewComponentOnNewObject(ViewGroup).AsSingle();
         BindPlacedComponents(container);
         container.Bind<DataModel>().FromNewComponentOnNewObject(ModelGroup).AsSingle().Eager();
         container.Bind<HeadshotScreenController>().FromMethod(HeadshotScreenTemplate.Create).AsSingle();
+        container.Install(new ScreenInstaller());
 
         // The publisher SDK: its advertising through the mediator, its analytics for the progression handler.
         container.Bind<OmbrelPlenkMediator>().FromNewComponentOnNewObject(MediatorsGroup).AsSingle();

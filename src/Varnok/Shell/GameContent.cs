@@ -45,11 +45,17 @@ public sealed class GameContent
 
     public DioramaLook DioramaLook { get; private init; } = new();
 
+    /// <summary>What the content may hold but should not (the game plays on): one line each, naming the file and the field.</summary>
+    public IReadOnlyList<string> Warnings { get; private init; } = [];
+
     /// <summary>
     /// How far a level's objects may stand from its origin: half the way to the next level on each side, and
     /// down to where objects count as fallen out.
     /// </summary>
     public LevelFileReach LevelReach { get; private init; } = LevelFileReach.Default;
+
+    /// <summary>The sub-level counts the HUD has a strip of markers for; every container level must have one of them.</summary>
+    public static IReadOnlyCollection<int> SubLevelStrips => Screens.Building.HudBuilder.StripSizes;
 
     /// <summary>The content folder shipped beside the executable.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -73,8 +79,12 @@ public sealed class GameContent
         CheckBackgrounds(settingsNode, settings, templates);
         CheckPlatforms(settingsNode, settings, templates);
         Presentation.StyleContent.Check(settingsNode, settings, templates, full);
+        var warnings = new List<string>();
+        WarnAboutCompliments(settingsNode, settings, warnings);
 
-        var containerLevels = ContentBinder.Load<ContainerLevelManagementSettings>(Path.Combine(settingsFolder, ContainerLevelManagementFile));
+        var containerLevelsNode = ContentDocument.Load(Path.Combine(settingsFolder, ContainerLevelManagementFile));
+        var containerLevels = ContentBinder.Read<ContainerLevelManagementSettings>(containerLevelsNode);
+        CheckSubLevelStrips(containerLevelsNode, containerLevels, SubLevelStrips);
         var levelManagementNode = ContentDocument.Load(Path.Combine(settingsFolder, LevelManagementFile));
         var levelManagement = ContentBinder.Read<LevelManagementSettings>(levelManagementNode);
         var levelsFolder = LevelsFolderOf(full, levelManagementNode, levelManagement.LevelSceneFolderPath);
@@ -96,6 +106,7 @@ public sealed class GameContent
             CameraSettings = camera,
             DioramaLook = diorama,
             LevelReach = new LevelFileReach(reach, settings.WaitForSleepMinimumYPosition, reach),
+            Warnings = warnings,
         };
     }
 
@@ -112,11 +123,45 @@ public sealed class GameContent
         {
             throw Field(node, "levelToLevelOffset", "must move each level at least 1 m from the one before, or levels would stand in one another");
         }
+    }
 
-        // The win screen picks the band with the highest threshold at or below the accuracy: one at 0 catches every result.
+    /// <summary>
+    /// Every container level is played under a HUD strip of as many markers as it has sub-levels; a count the HUD
+    /// has no strip for would leave the strip of the container level before on screen, so it stops the start.
+    /// </summary>
+    public static void CheckSubLevelStrips(ContentNode node, ContainerLevelManagementSettings settings, IReadOnlyCollection<int> strips)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(strips);
+        if (strips.Count == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < settings.ContainerLevels.Count; i++)
+        {
+            var count = settings.ContainerLevels[i].Sublevels;
+            if (!strips.Contains(count))
+            {
+                var at = ContentNode.PropertyPath(ContentNode.ItemPath(ContentNode.PropertyPath(node.Path, "containerLevels"), i), "sublevels");
+                throw new ContentException(node.File, at, string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"{count} sub-levels have no strip on the HUD, which has strips of {string.Join(", ", strips.Order())} sub-levels"));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The accuracy win screen picks the band with the highest threshold at or below the accuracy; without one at 0 a
+    /// low accuracy has no compliment and the screen shows none. The game plays on, so this is said once, here.
+    /// </summary>
+    private static void WarnAboutCompliments(ContentNode node, Settings settings, List<string> warnings)
+    {
         if (!settings.AccuracyComplimentModels.Any(model => model.Threshold <= 0f))
         {
-            throw Field(node, "accuracyComplimentModels", "needs an entry with threshold 0, so that every accuracy has a compliment");
+            var lowest = settings.AccuracyComplimentModels.Min(model => model.Threshold);
+            warnings.Add(Field(node, "accuracyComplimentModels", $"has no entry with threshold 0, so an accuracy below {ContentReader.Format(lowest)} gets no compliment").Message);
         }
     }
 

@@ -74,6 +74,12 @@ public static class GameLauncher
             return false;
         }
 
+        // Said once, at start, where errors go: the game plays on.
+        foreach (var warning in content.Warnings)
+        {
+            errors.WriteLine($"varnok: warning: {warning}");
+        }
+
         DebugOptions.AddTo(DeveloperPanel.Of(engine));
         GameScenes.Register(engine, new GameServices(preferences, content, templates, options.Log) { Sdk = StartSdk(engine, options, dataFolder) }, addBindings);
         GameScenes.Begin(engine);
@@ -96,7 +102,8 @@ public static class GameLauncher
     /// <summary>
     /// The store has already logged why progress cannot be saved; once the main scene stands, the player is told
     /// on screen too, then or at the first save that fails. With --save-every-frame the data model saves from then on;
-    /// with --win-every-frame a sub-level is counted as won every frame; with --world-style the style is shown from the start.
+    /// with --win-every-frame a sub-level is counted as won every frame; --autoplay switches the auto-player on; with
+    /// --world-style the style is shown from the start.
     /// </summary>
     private static void WatchTheStore(GameEngine engine, PreferenceStore preferences, LaunchOptions options)
     {
@@ -117,6 +124,11 @@ public static class GameLauncher
             if (options.SaveEveryFrame)
             {
                 container.Inject(new SceneObject(nameof(SaveEveryFrameController), scene).AddComponent<SaveEveryFrameController>());
+            }
+
+            if (options.AutoPlay)
+            {
+                container.Resolve<AutoPlayController>(nameof(LaunchOptions.AutoPlay)).AutoPlay = true;
             }
 
             if (options.PanelTab is { } tab)

@@ -77,6 +77,9 @@ public sealed record LaunchOptions
     /// <summary>Let the bot play through the touch input; null leaves the finger to the player.</summary>
     public BotMode? Bot { get; init; }
 
+    /// <summary>Switch the auto-player on from the start, as the debug panel's switch does.</summary>
+    public bool AutoPlay { get; init; }
+
     /// <summary>Start at the first catalogue entry of this name.</summary>
     public string? StartLevelName { get; init; }
 

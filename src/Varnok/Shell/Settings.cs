@@ -200,6 +200,21 @@ public sealed class Settings
     [ContentRange(-1000, 0)]
     public float WaitForSleepMinimumYPosition { get; init; }
 
+    /// <summary>Game seconds the pieces of a broken object tumble before they fade.</summary>
+    [JsonPropertyName("shatterDebrisLifetime")]
+    [ContentRange(0, 30)]
+    public float ShatterDebrisLifetime { get; init; }
+
+    /// <summary>Game seconds a piece takes to shrink away.</summary>
+    [JsonPropertyName("shatterDebrisFadeDuration")]
+    [ContentRange(0.01, 10)]
+    public float ShatterDebrisFadeDuration { get; init; }
+
+    /// <summary>Metres a second a bullet gives the pieces next to where it broke an object.</summary>
+    [JsonPropertyName("shatterBulletPush")]
+    [ContentRange(0, 100)]
+    public float ShatterBulletPush { get; init; }
+
     /// <summary>Haptic pattern of the celebration after a completed container level.</summary>
     [JsonPropertyName("celebrationHaptics")]
     public HapticLoopModel? CelebrationHaptics { get; init; }

@@ -28,14 +28,25 @@ public class EyeState : State
     [Inject(Optional = true)]
     private TouchInputScreen? touchInputScreen = null;
 
+    // The upgrade screen and the world progress screen come with the game's screens.
+    [Inject(Optional = true)]
+    private UpgradeScreenController? upgradeScreenController = null;
+
+    [Inject(Optional = true)]
+    private WorldProgressionScreenController? worldProgressionScreenController = null;
+
     public override void Start()
     {
         timer.Duration = FinishCheckDelay;
         timer.ScaledTime = true;
         timer.Play();
 
-        // The upgrade screen is shown here at once when the level offers it and is not yet won, and the world
-        // progression screen is unhidden, once those screens exist.
+        if (upgradeScreenController is { IsShowing: false, IsAnimating: false } upgrade && levelController.ShowUpgradeScreen && !levelController.HasSucceeded())
+        {
+            upgrade.Toggle(true, true, 1f).WithName("upgrade screen over the level").Done();
+        }
+
+        worldProgressionScreenController?.TryUnhide();
         if (eyeCameraController is not null)
         {
             eyeCameraController.Finish += OnEyeAnimationFinish;

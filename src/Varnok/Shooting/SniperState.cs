@@ -4,6 +4,7 @@ using Engine.Composition;
 using LibraryTamsk.Tools;
 using Varnok.Economy;
 using Varnok.Levels;
+using Varnok.Screens;
 
 namespace Varnok.Shooting;
 
@@ -39,10 +40,22 @@ public sealed class SniperState : State
     private DifficultyController? difficultyController = null;
 
     // The upgrade screen and the world progression screen, which this state hides, arrive with those screens.
+    [Inject(Optional = true)]
+    private UpgradeScreenController? upgradeScreenController = null;
+
+    [Inject(Optional = true)]
+    private WorldProgressionScreenController? worldProgressionScreenController = null;
+
     public override void Start()
     {
         sniperCameraController.ToggleAllEnabled(true);
         eyeCameraController.ToggleEnabled(false);
+        if (upgradeScreenController is { IsShowing: true, IsAnimating: false } upgrade)
+        {
+            upgrade.Toggle(false, false, 1f).WithName("upgrade screen away for aiming").Done();
+        }
+
+        worldProgressionScreenController?.TryHide();
         if (difficultyController is { IsDifficultyIncreasedSinceLastLevel: true } && !levelController.HealthIncreaseShown)
         {
             var enemies = levelController.Enemies;
@@ -57,7 +70,7 @@ public sealed class SniperState : State
 
     public override void Update()
     {
-        if (inputController.IsTouching || sniperCameraController.IsAnimating)
+        if (inputController.IsTouching || sniperCameraController.IsAnimating || upgradeScreenController is { IsAnimating: true })
         {
             return;
         }

@@ -130,6 +130,19 @@ public sealed class LevelPassabilityController : Component
     {
         while (true)
         {
+            // Only a level in play is watched: behind the title screen, while the rifle travels to it and after its
+            // end the rifle does not stand in front of it, and nobody is to die unseen.
+            if (!levelController.IsActivated)
+            {
+                foreach (var waiting in enemyTimers.Values)
+                {
+                    waiting.Stop();
+                }
+
+                yield return null;
+                continue;
+            }
+
             var enemies = levelController.Enemies;
             for (var i = 0; i < enemies.Count; i++)
             {
@@ -153,7 +166,7 @@ public sealed class LevelPassabilityController : Component
                     enemyTimers.Add(enemy, timer);
                 }
 
-                if (isHittable)
+                if (isHittable || !levelController.IsActivated)
                 {
                     timer.Stop();
                 }

@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Varnok.Templates;
 
-/// <summary>On the root of the main scene's world: the rig, the key light, the ground and the overlay it was built with.</summary>
+/// <summary>On the root of the main scene's world: the rig, the key light and the ground it was built with.</summary>
 public sealed class Diorama : Component
 {
     public RifleRig Rig { get; private set; } = null!;
@@ -12,13 +12,10 @@ public sealed class Diorama : Component
 
     public SceneObject Ground { get; private set; } = null!;
 
-    public LevelOverlay Overlay { get; private set; } = null!;
-
-    internal void Assemble(RifleRig rig, Light keyLight, SceneObject ground, LevelOverlay overlay)
+    internal void Assemble(RifleRig rig, Light keyLight, SceneObject ground)
     {
         Rig = rig;
         KeyLight = keyLight;
         Ground = ground;
-        Overlay = overlay;
     }
 }

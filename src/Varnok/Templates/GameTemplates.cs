@@ -43,6 +43,7 @@ public static class GameTemplates
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
         registry.Register(new BiomePropsTemplate());
+        registry.Register(new LevelSceneryTemplate());
         BackgroundTemplates.RegisterAll(registry);
         registry.Register(new BarrelTemplate());
         registry.Register(new ExplosionTemplate());
@@ -52,6 +53,16 @@ public static class GameTemplates
         registry.Register(new Screens.Building.CurrencyInterfaceTemplate());
         registry.Register(new Screens.Building.UiCoinTemplate());
         registry.Register(new Screens.Building.UiBulletTemplate());
+        registry.Register(new DestructibleBlockTemplate());
+        registry.Register(new DestructiblePlankTemplate());
+        registry.Register(new PillarTemplate());
+        registry.Register(new BeamTemplate());
+        registry.Register(new WallTemplate());
+        registry.Register(new PiggyBankTemplate());
+        registry.Register(DestructionDustTemplate.Wood);
+        registry.Register(DestructionDustTemplate.Glass);
+        registry.Register(DestructionDustTemplate.Stone);
+        registry.Register(DestructionDustTemplate.Piggy);
         return registry;
     }
 }

@@ -12,7 +12,7 @@ public sealed class BotRig : IDisposable
     public BotRig(LaunchOptions options, Action<string>? editContent = null)
     {
         Game = new GameRig(editContent);
-        Assert.True(Game.Start(new LaunchOptions { Headless = true, Log = true }), Game.Errors.ToString());
+        Assert.True(Game.Start(new LaunchOptions { Headless = true, Log = true, Ads = options.Ads }), Game.Errors.ToString());
         Session = BotSession.Attach(Game.Engine, options with { Headless = true, Bot = options.Bot ?? BotMode.Hit }, Game.Host.Touch);
     }
 

@@ -7,7 +7,7 @@ namespace Varnok.Tests.Bot;
 public sealed class BotWindowTests
 {
     [WindowFact]
-    public void The_bot_pictures_each_moment_of_its_shots_once_in_the_first_level_after_the_start()
+    public void The_bot_pictures_the_title_the_hud_and_each_moment_of_its_shots_once_in_the_first_level_after_the_start()
     {
         var root = Path.Combine(Path.GetTempPath(), "varnok-bot-window-" + Guid.NewGuid().ToString("N"));
         try
@@ -17,11 +17,12 @@ public sealed class BotWindowTests
 
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)) == 0, game.Errors);
 
-            // The first level has no barrel to go off.
-            var expected = Enum.GetValues<ShotMoment>().Where(m => m != ShotMoment.Explosion).Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
+            // The run ends with the level, before any win screen; the first level has no barrel to go off and no structure to fall apart.
+            ShotMoment[] moments = [ShotMoment.Title, ShotMoment.Hud, ShotMoment.Eye, ShotMoment.Aim, ShotMoment.Bullet, ShotMoment.Ragdoll, ShotMoment.Headshot, ShotMoment.Coins, ShotMoment.Streak];
+            var expected = moments.Select(m => ShotPictures.FileName(2, m)).Order().ToArray();
             Assert.Equal(expected, Directory.GetFiles(shots).Select(f => Path.GetFileName(f)).Order().ToArray());
             Assert.All(Directory.GetFiles(shots), file => Assert.True(new FileInfo(file).Length > 10_000, $"{file} is nearly empty"));
-            Assert.Equal(5, game.Output.Split('\n').Count(line => line.StartsWith("[ShotPictures] Saved ", StringComparison.Ordinal)));
+            Assert.Equal(moments.Length, game.Output.Split('\n').Count(line => line.StartsWith("[ShotPictures] Saved ", StringComparison.Ordinal)));
         }
         finally
         {

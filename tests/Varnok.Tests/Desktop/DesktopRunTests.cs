@@ -32,7 +32,7 @@ public sealed class DesktopRunTests : IDisposable
     public void A_signal_to_a_headless_run_saves_the_progress_as_well(int signal) => AssertSignalSaves(signal, "--headless");
 
     [WindowFact]
-    public void A_screenshot_without_a_frame_count_is_of_the_first_frame_with_the_level_drawn()
+    public void A_screenshot_without_a_frame_count_is_of_the_first_frame_with_the_level_drawn_and_the_cover_gone()
     {
         var shot = Path.Combine(dataFolder, "first.png");
         using var game = DesktopProcess.Start(["--screenshot", shot, "--data-dir", dataFolder]);
@@ -46,8 +46,10 @@ public sealed class DesktopRunTests : IDisposable
             Assert.Equal((540, 960), (image.Width, image.Height));
             var sky = RL.GetImageColor(image, 270, 8);
             Assert.True(sky.B > 200 && sky.B > sky.R, $"the sky is {sky}");
-            var panel = RL.GetImageColor(image, 270, 150);
-            Assert.True(panel is { R: > 240, G: > 240, B: > 240 }, $"the level panel is {panel}");
+            // The cover of the loading is gone: the level's platform shows in the middle, not the cover's sky blue.
+            var platform = RL.GetImageColor(image, 270, 520);
+            var cover = Varnok.Presentation.IntroFaderScreenController.CoverColor;
+            Assert.True(Math.Abs((platform.R / 255f) - cover.R) + Math.Abs((platform.G / 255f) - cover.G) + Math.Abs((platform.B / 255f) - cover.B) > 0.15f, $"the middle is {platform}, the intro cover");
             var ground = RL.GetImageColor(image, 60, 880);
             Assert.True(ground.G > ground.R && ground.G > ground.B, $"the ground is {ground}");
         }

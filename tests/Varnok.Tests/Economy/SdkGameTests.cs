@@ -1,4 +1,5 @@
 using System.Text.Json;
+using LibraryTamsk.Levels;
 using OmbrelPlenk;
 using Varnok.Tests.Desktop;
 using Varnok.Tests.Levels;
@@ -23,7 +24,7 @@ public sealed class SdkGameTests : IDisposable
     public void A_headless_run_with_a_too_long_cohort_warns_goes_on_and_logs_its_level_start()
     {
         using var game = DesktopProcess.Start(
-            ["--headless", "--frames", "120", "--fixed-dt", "0.0166667", "--ads", "watch", "--cohort", new string('c', 201), "--data-dir", dataFolder]);
+            ["--headless", "--bot", "--frames", "240", "--fixed-dt", "0.0166667", "--ads", "watch", "--cohort", new string('c', 201), "--data-dir", dataFolder]);
 
         Assert.Equal(0, game.WaitForExit(Patience));
         Assert.Contains("varnok: warning: option '--cohort' takes a cohort name of at most 200 characters, not 201; the run uses the empty cohort", game.Errors);
@@ -39,12 +40,12 @@ public sealed class SdkGameTests : IDisposable
         Directory.CreateDirectory(Path.Combine(rig.Game.DataFolder, AnalyticsLog.FileName));
         var first = rig.UntilPlaying();
 
-        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 120));
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 400));
 
         var error = Assert.Single(rig.Errors);
         Assert.Contains($"[AnalyticsLog] cannot write {Path.Combine(rig.Game.DataFolder, AnalyticsLog.FileName)}", error.Message, StringComparison.Ordinal);
 
-        // The progress is saved as ever.
-        Assert.Equal(2, rig.Game.Stored().GetInt("Level Progression"));
+        // The game plays on: the catalogue has moved on past the won level (it is stored with the container level).
+        Assert.Equal(2, rig.Main.Resolve<CustomLevelManagementController>().LevelProgression);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Composition;
 using LibraryTamsk.Feedback;
 using Varnok.Economy;
 using Varnok.Levels;
+using Varnok.Screens;
 using Varnok.Shooting;
 using Varnok.Targets;
 using Timer = LibraryTamsk.Tools.Timer;
@@ -59,17 +60,17 @@ public sealed class LevelControllerTests
     [Fact]
     public void A_boss_level_with_three_bullets_uses_one_icon_per_shot_while_bullets_remain_and_is_failed_from_the_third_shot()
     {
-        var row = new CountingBulletRow();
-        using var rig = new LevelRig(new[] { new TestLevel("Level [Boss] T", Enemies: 2, Bosses: 1, Bullets: 3) }, addBindings: row);
+        using var rig = new LevelRig(new TestLevel("Level [Boss] T", Enemies: 2, Bosses: 1, Bullets: 3));
         var level = rig.UntilPlaying();
-        Assert.Equal(new[] { 3 }, row.Created);
+        var row = rig.Main.Resolve<BulletsScreenController>();
+        Assert.Equal(3, row.BulletViews.Count);
 
         var consumed = new List<int>();
         var failed = new List<bool>();
         for (var shot = 0; shot < 4; shot++)
         {
             rig.Fire(new ShootSignal());
-            consumed.Add(row.Consumed);
+            consumed.Add(row.BulletViews.Count(bullet => bullet.IsUsed));
             failed.Add(level.HasFailed());
         }
 
@@ -84,9 +85,9 @@ public sealed class LevelControllerTests
     [InlineData(true, 0, false)]
     public void Only_a_boss_level_whose_bullets_are_shown_is_failed_when_they_are_used_up(bool showBullets, int bosses, bool failed)
     {
-        var row = new CountingBulletRow();
-        using var rig = new LevelRig(new[] { new TestLevel("Level F", Enemies: 1, Bosses: bosses, Bullets: 1) }, addBindings: row);
+        using var rig = new LevelRig(new TestLevel("Level F", Enemies: 1, Bosses: bosses, Bullets: 1));
         var level = rig.UntilPlaying();
+        var row = rig.Main.Resolve<BulletsScreenController>();
         rig.Main.Resolve<AbTestFlags>().ShowBulletsInBossLevel = showBullets;
         for (var shot = 0; shot < 5; shot++)
         {
@@ -96,8 +97,8 @@ public sealed class LevelControllerTests
         Assert.Equal(failed, level.HasFailed());
 
         // A default level never touches the boss bullet row.
-        Assert.Equal(bosses, row.Consumed);
-        Assert.Equal(bosses, row.Created.Count);
+        Assert.Equal(bosses, row.BulletViews.Count(bullet => bullet.IsUsed));
+        Assert.Equal(bosses, row.BulletViews.Count);
     }
 
     [Fact]
@@ -181,19 +182,5 @@ public sealed class LevelControllerTests
         Assert.NotSame(level.CreateState<BulletLongState>(), level.CreateState<BulletLongState>());
         Assert.NotSame(level.CreateState<BulletScopeState>(), level.CreateState<BulletScopeState>());
         Assert.NotSame(level.CreateState<BulletShortState>(), level.CreateState<BulletShortState>());
-    }
-
-    /// <summary>The boss bullet row, counting what the level asks of it.</summary>
-    private sealed class CountingBulletRow : IBossBulletRow, IInstaller
-    {
-        public List<int> Created { get; } = new();
-
-        public int Consumed { get; private set; }
-
-        public void CreateBullets(int count) => Created.Add(count);
-
-        public void Consume() => Consumed++;
-
-        public void InstallBindings(Container container) => container.Bind<IBossBulletRow>().FromInstance(this);
     }
 }

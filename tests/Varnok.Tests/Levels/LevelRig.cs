@@ -24,12 +24,21 @@ public sealed class LevelRig : IDisposable
     private readonly GameRig game;
 
     /// <summary>A rig whose catalogue is <paramref name="levels"/>, in order; the game starts at once.</summary>
-    public LevelRig(IReadOnlyList<TestLevel> levels, string? storedValues = null, IInstaller? addBindings = null)
+    public LevelRig(
+        IReadOnlyList<TestLevel> levels,
+        string? storedValues = null,
+        IInstaller? addBindings = null,
+        Action<string>? editContent = null,
+        LaunchOptions? options = null)
     {
         game = new GameRig(
-            editContent: content => WriteLevels(content, levels),
+            editContent: content =>
+            {
+                WriteLevels(content, levels);
+                editContent?.Invoke(content);
+            },
             editData: storedValues is null ? null : data => File.WriteAllText(Path.Combine(data, "prefs.json"), storedValues));
-        Assert.True(game.Start(addTemplates: AddTemplates, addBindings: addBindings), game.Errors.ToString());
+        Assert.True(game.Start(options, addTemplates: AddTemplates, addBindings: addBindings), game.Errors.ToString());
     }
 
     public LevelRig(params TestLevel[] levels)
@@ -61,16 +70,24 @@ public sealed class LevelRig : IDisposable
 
     public IEnumerable<LogEntry> Log => game.Log;
 
-    /// <summary>Steps frames until a level is playing (loaded and activated).</summary>
-    public LevelController UntilPlaying(int frames = 60)
+    /// <summary>Steps frames until the title screen waits for play, with the first level loaded behind it.</summary>
+    public LevelController UntilTitle(int frames = 300)
     {
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true }, frames), "no level started");
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, frames), "the title screen did not come up");
         return Level;
     }
 
-    public bool StepUntil(Func<bool> condition, int frames) => game.Host.StepUntil(condition, frames);
+    /// <summary>Steps frames, pressing play on the title screen, until a level is playing (loaded and activated).</summary>
+    public LevelController UntilPlaying(int frames = 600)
+    {
+        Assert.True(game.PressPlay(frames), "no level started");
+        return Level;
+    }
 
-    public void Run(int frames) => game.Host.Run(frames);
+    /// <summary>Steps frames until <paramref name="condition"/> holds, tapping the screens' buttons as a player does.</summary>
+    public bool StepUntil(Func<bool> condition, int frames) => game.PlayUntil(condition, frames);
+
+    public void Run(int frames) => game.PlayUntil(() => false, frames);
 
     /// <summary>Every level result the game is told of, in order.</summary>
     public List<bool> Results { get; } = new();

@@ -80,7 +80,7 @@ public sealed class ProgressionHandlerTests
         var first = rig.UntilPlaying();
         var safeName = AbstractProgressionHandler.GetSafeLevelName(first.LevelName);
 
-        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 120));
+        Assert.True(rig.StepUntil(() => rig.GameController.Level is { IsActivated: true } playing && playing != first, 400));
 
         // The publisher SDK's analytics log, as it reached the disk.
         var events = File.ReadAllLines(Path.Combine(rig.Game.DataFolder, AnalyticsLog.FileName)).Select(DescribeLine);
@@ -89,7 +89,7 @@ public sealed class ProgressionHandlerTests
         var messages = rig.Messages.ToList();
         Assert.True(
             messages.FindIndex(m => m.StartsWith("[OmbrelPlenkProgressionHandler] Game finished", StringComparison.Ordinal))
-            < messages.FindIndex(m => m.EndsWith(" won; loading the next level in its place.", StringComparison.Ordinal)));
+            < messages.FindIndex(m => m.StartsWith("[GameController] Level ", StringComparison.Ordinal) && m.EndsWith(" won", StringComparison.Ordinal)));
     }
 
     private static string DescribeLine(string line)

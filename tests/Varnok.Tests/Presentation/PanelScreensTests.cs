@@ -4,11 +4,10 @@ using Engine.Interface;
 using Engine.Promises;
 using LibraryTamsk.Screens;
 using Varnok.Presentation;
-using Varnok.Templates;
 
 namespace Varnok.Tests.Presentation;
 
-/// <summary>The level overlay and the load error panel are screens like every other: shown from the start, and toggled the same way.</summary>
+/// <summary>The load error panel is a screen like every other: shown from the start, and toggled the same way.</summary>
 public sealed class PanelScreensTests : IDisposable
 {
     private readonly GameEngine engine = new();
@@ -21,14 +20,10 @@ public sealed class PanelScreensTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    [Theory]
-    [InlineData("level overlay")]
-    [InlineData("load error")]
-    public void A_panel_is_one_element_of_a_screen_shown_from_the_start_that_hides_and_shows_again(string panel)
+    [Fact]
+    public void A_panel_is_one_element_of_a_screen_shown_from_the_start_that_hides_and_shows_again()
     {
-        var screen = panel == "level overlay"
-            ? LevelOverlayTemplate.Build().Screen
-            : LoadErrorView.Show("Level 3.json: $.name: missing", engine.Scenes.ActiveScene).GetComponentInChildren<ScreenController>()!;
+        var screen = LoadErrorView.Show("Level 3.json: $.name: missing", engine.Scenes.ActiveScene).GetComponentInChildren<ScreenController>()!;
 
         Assert.True(screen.IsShowing);
         var element = Assert.Single(screen.ScreenElementControllers);

@@ -183,17 +183,23 @@ public sealed class StoreAtStartTests
     }
 
     [Fact]
-    public void The_notice_sits_inside_the_screen_clear_of_the_level_title_and_a_tap_closes_it()
+    public void The_notice_sits_inside_the_screen_clear_of_the_title_screens_level_and_play_and_a_tap_closes_it()
     {
         using var game = new GameRig(editData: data => Directory.CreateDirectory(Path.Combine(data, PreferenceStore.FileName)));
         Assert.True(game.Start());
-        game.Host.Run(60);
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, 300));
 
         var notice = Notice(game);
         var panel = notice.Panel!.RectTransform.CanvasRect;
-        var title = game.Engine.Scenes.FindComponents<RoundedRect>().Single(r => r.SceneObject.Name == "Level Panel").RectTransform.CanvasRect;
+        var title = game.Engine.Scenes.FindComponent<Varnok.Screens.MainScreenController>()!;
         var screen = notice.SceneObject.GetComponent<Engine.Interface.Canvas>()!.Size;
-        Assert.True(panel.YMax < title.YMin || panel.YMin > title.YMax, $"{panel} overlaps the title {title}");
+        foreach (var element in new[] { title.Play!.SceneObject, title.Level!.SceneObject.Parent! })
+        {
+            var rect = element.GetComponent<Engine.Interface.RectTransform>()!.CanvasRect;
+            Assert.True(panel.YMax < rect.YMin || panel.YMin > rect.YMax, $"{panel} overlaps {element.Name} {rect}");
+        }
+
+        Assert.True(panel.YMin > OmbrelPlenk.OmbrelPlenkSdk.BannerHeight, $"{panel} reaches under the banner");
         Assert.True(panel.XMin >= 0f && panel.YMin >= 0f && panel.XMax <= screen.X && panel.YMax <= screen.Y, $"{panel} leaves the screen {screen}");
 
         Assert.True(notice.Panel.SceneObject.GetComponent<Engine.Interface.Button>()!.SimulateClick());

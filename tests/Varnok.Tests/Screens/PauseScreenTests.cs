@@ -116,7 +116,8 @@ public sealed class PauseScreenTests : IDisposable
         var loadError = LoadErrorView.Show("broken level", game.Engine.Scenes.ActiveScene).GetComponent<Canvas>()!;
         Press(Key.Escape);
 
-        var canvases = CanvasRegistry.Of(game.Engine).InDrawingOrder;
+        // The publisher's overlays (the banner shown since the title screen) stay above the game, as on a phone.
+        var canvases = CanvasRegistry.Of(game.Engine).InDrawingOrder.Where(c => c.SortOrder < OmbrelPlenk.OverlayView.CanvasSortOrder).ToList();
         var pause = Pause.Screen!.SceneObject.GetComponentInParent<Canvas>()!;
         Assert.Same(pause, canvases[^1]);
         Assert.True(pause.SortOrder > loadError.SortOrder);

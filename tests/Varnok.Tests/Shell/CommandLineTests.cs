@@ -16,6 +16,14 @@ public sealed class CommandLineTests
         Assert.True(options.Log);
     }
 
+    [Fact]
+    public void Autoplay_switches_the_auto_player_on_and_is_off_without_it()
+    {
+        Assert.True(CommandLine.Parse(["--headless", "--autoplay"]).AutoPlay);
+        Assert.False(CommandLine.Parse(["--headless"]).AutoPlay);
+        Assert.Contains("--autoplay", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(new[] { "--frames" }, "'--frames' needs a value")]
     [InlineData(new[] { "--frames", "0" }, "not '0'")]

@@ -5,12 +5,15 @@ using Engine.Logging;
 using Engine.Preferences;
 using Engine.Templates;
 using Varnok.Shell;
+using Varnok.Tools.Bot;
 
 namespace Varnok.Tests.Shell;
 
 /// <summary>The real game started headless on a copy of the shipped content and a temporary data folder.</summary>
 public sealed class GameRig : IDisposable
 {
+    private ScreenPlay? hands;
+
     public GameRig(Action<string>? editContent = null, Action<string>? editData = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "varnok-game-" + Guid.NewGuid().ToString("N"));
@@ -39,6 +42,12 @@ public sealed class GameRig : IDisposable
 
     public List<LogEntry> Log { get; } = new();
 
+    /// <summary>A player's hand on the screens' buttons (play, continue, restart), through the host's finger.</summary>
+    public ScreenPlay Hands => hands ??= new ScreenPlay(Engine, Host.Touch, new SceneLookup(Engine));
+
+    /// <summary>The game flow, once the main scene stands.</summary>
+    public GameController? GameController => Engine.Scenes.FindComponent<GameController>();
+
     public StringWriter Errors { get; } = new();
 
     public IEnumerable<string> Messages => Log.Select(e => e.Message);
@@ -52,6 +61,19 @@ public sealed class GameRig : IDisposable
             ContentFolder,
             addTemplates,
             addBindings);
+
+    /// <summary>
+    /// Steps frames, the hands tapping whatever screen asks for it (play, continue, restart), until
+    /// <paramref name="condition"/> holds; false when it did not within <paramref name="frames"/>.
+    /// </summary>
+    public bool PlayUntil(Func<bool> condition, int frames) => Host.StepUntil(() =>
+    {
+        Hands.Play();
+        return condition();
+    }, frames);
+
+    /// <summary>Waits for the title screen, presses play and steps until the level has started; false when it did not.</summary>
+    public bool PressPlay(int frames = 600) => PlayUntil(() => GameController?.Level is { IsActivated: true }, frames);
 
     public PreferenceStore Stored() => PreferenceStore.Open(DataFolder, new Logger { ErrorOutput = TextWriter.Null });
 

@@ -48,7 +48,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = new Settings();
         var properties = typeof(Settings).GetProperties();
-        Assert.Equal(77, properties.Length);
+        Assert.Equal(80, properties.Length);
         foreach (var property in properties)
         {
             var value = property.GetValue(settings);
@@ -119,7 +119,8 @@ public sealed class SettingsTests : IDisposable
     [InlineData("settings.json", "{ \"layer\": 0, \"color\": \"#D9D66A\" }", "{ \"layer\": 0, \"colour\": \"#D9D66A\" }", "$.worldStyles[0].worldBackgroundModel.layers[0].colour", "unknown field \"colour\" (allowed: layer, color)")]
     [InlineData("settings.json", "\"b\": 0.28, \"a\": -0.65 }", "\"b\": 0.28, \"a\": 3 }", "$.worldBackgroundColorToRimColorDelta.a", "must be from -2 to 2, not 3")]
     [InlineData("settings.json", "\"WorldBackgroundViews\": [", "\"WorldBackgroundViews\": [\"Box\", ", "$.WorldBackgroundViews", "lists \"Box\", which is not a world background")]
-    [InlineData("settings.json", "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }", "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }", "$.accuracyComplimentModels", "needs an entry with threshold 0")]
+    [InlineData("settings.json", "\"accuracyDuration\": 1", "\"accuracyDuration\": 0", "$.accuracyDuration", "must be from 0.001 to 60, not 0")]
+    [InlineData("settings.json", "\"accuracyInterval\": 0.05", "\"accuracyInterval\": -0.05", "$.accuracyInterval", "must be from 0.001 to 60, not -0.05")]
     [InlineData("settings.json", "\"sniperRotationCapMin\": [-12, -25]", "\"sniperRotationCapMin\": [14, -25]", "$.sniperRotationCapMin", "must not be above sniperRotationCapMax")]
     [InlineData("settings.json", "\"explosion\": \"Explosion\"", "\"explosion\": \"Barrel Blast\"", "$.explosion", "no template is named \"Barrel Blast\" (templates: ")]
     [InlineData("settings.json", "\"hats\": [\"Straw Hat\",", "\"hats\": [\"Straw Hat\", \"Top Hat\",", "$.hats[1]", "no template is named \"Top Hat\"")]
@@ -147,6 +148,51 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(jsonPath, error.JsonPath);
         Assert.Contains(problem, error.Problem, StringComparison.Ordinal);
         Assert.StartsWith($"{path}: {jsonPath}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("[3, 4, 5, 3]", null, null)]
+    [InlineData("[3, 6, 4]", "$.containerLevels[1].sublevels", "6 sub-levels have no strip on the HUD, which has strips of 3, 4, 5 sub-levels")]
+    [InlineData("[2]", "$.containerLevels[0].sublevels", "2 sub-levels have no strip on the HUD")]
+    public void Every_sub_level_count_of_the_container_levels_needs_a_strip_on_the_hud(string counts, string? jsonPath, string? problem)
+    {
+        var path = Path.Combine(folder, "settings", GameContent.ContainerLevelManagementFile);
+        var entries = string.Join(", ", counts.Trim('[', ']').Split(", ").Select(n => $"{{ \"sublevels\": {n} }}"));
+        File.WriteAllText(path, $"{{ \"containerLevels\": [{entries}] }}");
+        var node = ContentDocument.Load(path);
+        var settings = ContentBinder.Read<ContainerLevelManagementSettings>(node);
+
+        var error = Record.Exception(() => GameContent.CheckSubLevelStrips(node, settings, [5, 3, 4]));
+
+        if (jsonPath is null)
+        {
+            Assert.Null(error);
+            return;
+        }
+
+        var refused = Assert.IsType<ContentException>(error);
+        Assert.Equal((path, jsonPath), (refused.File, refused.JsonPath));
+        Assert.StartsWith(problem!, refused.Problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Compliments_without_a_zero_threshold_are_warned_about_once_at_start_and_the_game_plays_on()
+    {
+        const string from = "{ \"threshold\": 0, \"texts\": [\"Nice!\", \"Good job!\"] }";
+        const string to = "{ \"threshold\": 0.2, \"texts\": [\"Nice!\", \"Good job!\"] }";
+        var path = Edit(Path.Combine("settings", "settings.json"), from, to);
+
+        var warning = Assert.Single(GameContent.Load(folder).Warnings);
+        Assert.Equal($"{path}: $.accuracyComplimentModels: has no entry with threshold 0, so an accuracy below 0.2 gets no compliment", warning);
+
+        using var game = new GameRig(editContent: content => File.WriteAllText(
+            Path.Combine(content, "settings", "settings.json"),
+            File.ReadAllText(Path.Combine(content, "settings", "settings.json")).Replace(from, to, StringComparison.Ordinal)));
+        Assert.True(game.Start(), game.Errors.ToString());
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, 120));
+        var line = Assert.Single(game.Errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("varnok: warning: ", line, StringComparison.Ordinal);
+        Assert.EndsWith("$.accuracyComplimentModels: has no entry with threshold 0, so an accuracy below 0.2 gets no compliment", line, StringComparison.Ordinal);
     }
 
     [Theory]

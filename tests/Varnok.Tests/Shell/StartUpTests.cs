@@ -8,6 +8,7 @@ using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
 
 namespace Varnok.Tests.Shell;
 
@@ -19,7 +20,7 @@ public sealed class StartUpTests
         using var game = new GameRig();
         Assert.True(game.Start());
 
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<LevelController>() is not null, 30));
+        Assert.True(game.Host.StepUntil(() => game.GameController is { IsOnTitleScreen: true }, 120));
         game.Host.Run(5);
 
         var scenes = game.Engine.Scenes;
@@ -33,15 +34,16 @@ public sealed class StartUpTests
         Assert.Equal(
             new[] { "InputController", "GameController", "CustomLevelManagementController", "CustomFeedbackController" },
             main.FindRoot(ControllerInstaller.DefaultControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
-        // The level's watchdog asks for the aim when the level's container is built, and the first level's enemy for
-        // the coins, and they for their queued player, as the level is built.
+        // The screens ask for the upgrades and the video offers as they are made, the level's watchdog for the aim
+        // when the level's container is built, and the first level's enemy for the coins as the level is built.
         Assert.Equal(
-            new[] { "SniperPromotionController", "ContainerLevelWinRvController", "UpgradeController", "UpgradeRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
+            new[] { "SniperPromotionController", "UpgradeController", "UpgradeRvController", "SubLevelBonusWinRvController", "ContainerLevelWinRvController", "AutoPlayController", "RetryRvController", "VersionController", "PauseController", "AbTestController", "DifficultyController", "SniperController", "CurrencyController" },
             main.FindRoot(ControllerInstaller.ControllersGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "OmbrelPlenkMediator" }, main.FindRoot(DefaultInstaller.MediatorsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
-        // The upgrade controller takes its haptic loop when the container-level win offer, an eager single, is made.
-        Assert.Equal(new[] { "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
+        // The screens take the haptic loop of the rifle badge, the upgrade controller its own, the game flow its
+        // celebration's, as they are made.
+        Assert.Equal(new[] { "HapticLoopController", "HapticLoopController", "HapticLoopController", "IphoneCompatibility", "QueuedPromisePlayer" }, main.FindRoot(ToolInstaller.ToolsGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Equal(new[] { "DataModel" }, main.FindRoot(DefaultInstaller.ModelGroup)!.Transform.Children.Select(t => t.SceneObject.Name));
 
         var container = SceneContext.Of(main)!;
@@ -54,10 +56,13 @@ public sealed class StartUpTests
         var settings = container.Resolve<Settings>();
         Assert.Equal("Level 0 [no-mirror]", level.SceneObject.Scene!.Name);
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
+        // The level waits for play behind the title screen, not started: nothing made for it at run time yet.
         Assert.Equal(
-            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle", AbstractLevel.RuntimeGeneratedObjectName },
+            new[] { LevelSceneryTemplate.TemplateName, "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle" },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
+        Assert.False(level.IsActivated);
+        Assert.True(container.Resolve<GameController>().IsOnTitleScreen);
         Assert.False(container.Resolve<DataModel>().IsFirstLaunch);
 
         var line = Assert.Single(game.Messages, m => m.StartsWith("[CustomLevelManagementController] Loading level ", StringComparison.Ordinal));

@@ -25,7 +25,7 @@ public sealed class KillShotTests : IDisposable
     public KillShotTests()
     {
         Assert.True(game.Start());
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true }, 60));
+        Assert.True(game.PressPlay(), "no level started");
         level = game.Engine.Scenes.FindComponent<GameController>()!.Level!;
         rig = game.Engine.Scenes.FindComponent<RifleRig>()!;
         game.Engine.Scenes.FindComponent<GameController>()!.SignalBus.Subscribe<LevelFinishedSignal>(signal => results.Add(signal.Success));

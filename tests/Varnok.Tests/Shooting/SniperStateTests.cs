@@ -22,7 +22,7 @@ public sealed class SniperStateTests : IDisposable
     public SniperStateTests()
     {
         Assert.True(game.Start());
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<LevelController>() is not null, 60));
+        Assert.True(game.PressPlay(), "no level started");
         game.Host.Run(2);
         level = game.Engine.Scenes.FindComponent<LevelController>()!;
         rig = game.Engine.Scenes.FindComponent<RifleRig>()!;

@@ -31,7 +31,7 @@ public sealed class PassabilityTests : IDisposable
     public PassabilityTests()
     {
         Assert.True(game.Start(addTemplates: AddTemplates), game.Errors.ToString());
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true }, 120));
+        Assert.True(game.PressPlay(), "no level started");
         level = game.Engine.Scenes.FindComponent<GameController>()!.Level!;
     }
 
@@ -63,6 +63,19 @@ public sealed class PassabilityTests : IDisposable
         Assert.True(Enemy("Behind Screen").IsAlive);
         Assert.True(Enemy("Without Points").IsAlive);
         Assert.Single(Kills);
+    }
+
+    [Fact]
+    public void Behind_the_title_screen_the_level_is_not_watched_and_nobody_dies_unseen()
+    {
+        using var title = new GameRig(editContent: WriteLevel);
+        Assert.True(title.Start(addTemplates: AddTemplates), title.Errors.ToString());
+        Assert.True(title.Host.StepUntil(() => title.GameController is { IsOnTitleScreen: true }, 300));
+
+        title.Host.Run(5 * 60);
+
+        Assert.DoesNotContain(title.Messages, m => m.StartsWith("[LevelPassabilityController] Killing enemy ", StringComparison.Ordinal));
+        Assert.All(title.GameController!.Level!.Enemies, enemy => Assert.True(enemy.IsAlive, $"{enemy.Name} died behind the title screen"));
     }
 
     [Fact]

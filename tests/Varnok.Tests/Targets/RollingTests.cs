@@ -17,7 +17,7 @@ public sealed class RollingTests
         using var game = new GameRig(editContent: content => File.WriteAllText(
             Path.Combine(content, "catalogue.json"), new JsonObject { ["levels"] = new JsonArray(new JsonObject { ["name"] = name }) }.ToJsonString()));
         Assert.True(game.Start(), game.Errors.ToString());
-        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<GameController>()?.Level is { IsActivated: true }, 120));
+        Assert.True(game.PressPlay(), "no level started");
         var level = game.Engine.Scenes.FindComponent<GameController>()!.Level!;
         game.Host.Run(60);
 

@@ -75,6 +75,7 @@ public sealed class TargetRig : IDisposable
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();
+        LevelContainer.DeclareSignal<PiggyBreakSignal>();
         LevelContainer.Build();
         LevelContainer.Inject(Level);
         LevelContainer.SignalBus.Subscribe<EnemyDieSignal>(s => Deaths.Add(s));

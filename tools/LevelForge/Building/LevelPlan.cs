@@ -25,6 +25,9 @@ public sealed class LevelPlan
 
     public static readonly Vector3 BoundsCenter = new(0f, 2f, 0f);
 
+    /// <summary>About how tall a piggy bank of size 1 stands.</summary>
+    private const double PiggyHeight = 0.7;
+
     private readonly List<Piece> pieces = new();
 
     public LevelPlan(string name)
@@ -75,6 +78,57 @@ public sealed class LevelPlan
     public ObjectPiece Barrel(Piece on, BarrelParameters? parameters = null, double dx = 0, double dz = 0) =>
         Add(new ObjectPiece(BarrelTemplate.TemplateName, OnTop(on, dx, dz) + new Vector3(0, BarrelTemplate.Height / 2, 0), BarrelTemplate.Height / 2, parameters));
 
+    /// <summary>A breakable block (a crate, a glass pane, a stone) standing on the ground at (x, z); its origin is its centre.</summary>
+    public ObjectPiece Destructible(double x, double z, (double X, double Y, double Z) size, StructureMaterial material = StructureMaterial.Wood, string? colour = null, bool shadow = true) =>
+        Add(new ObjectPiece(DestructibleBlockTemplate.TemplateName, At(x, Ground + (size.Y / 2), z), size.Y / 2, Breakable(size, material, colour, shadow)));
+
+    /// <summary>A breakable block standing on top of <paramref name="on"/>.</summary>
+    public ObjectPiece Destructible(Piece on, (double X, double Y, double Z) size, StructureMaterial material = StructureMaterial.Wood, string? colour = null, double dx = 0, double dz = 0) =>
+        Add(new ObjectPiece(DestructibleBlockTemplate.TemplateName, OnTop(on, dx, dz) + new Vector3(0, (float)(size.Y / 2), 0), size.Y / 2, Breakable(size, material, colour, shadow: false)));
+
+    /// <summary>
+    /// A tower of <paramref name="storeys"/> breakable blocks on the ground at (x, z), each joined to the one under
+    /// it, their ids <paramref name="id"/> 1, 2, …; returns the top block, for what stands on the tower.
+    /// </summary>
+    public ObjectPiece Tower(string id, double x, double z, int storeys, (double X, double Y, double Z) block, StructureMaterial material = StructureMaterial.Wood, string? colour = null)
+    {
+        var storey = Destructible(x, z, block, material, colour).Named($"{id} 1").WithId($"{id} 1");
+        for (var i = 2; i <= storeys; i++)
+        {
+            storey = Destructible(storey, block, material, colour).Named($"{id} {i}").WithId($"{id} {i}").JoinedTo(storey);
+        }
+
+        return storey;
+    }
+
+    /// <summary>A breakable pillar standing on the ground at (x, z); its origin is its centre.</summary>
+    public ObjectPiece Pillar(double x, double z, double height, double thickness = 0.4, StructureMaterial material = StructureMaterial.Stone) =>
+        Add(new ObjectPiece(PillarTemplate.TemplateName, At(x, Ground + (height / 2), z), height / 2, new PillarParameters { Height = (float)height, Thickness = (float)thickness, Material = material }));
+
+    /// <summary>
+    /// A breakable plank <paramref name="length"/> long lying across the tops of <paramref name="left"/> and
+    /// <paramref name="right"/>, midway between them; join it to them with <see cref="ObjectPiece.JoinedTo"/>.
+    /// </summary>
+    public ObjectPiece Plank(Piece left, Piece right, double length, double width, string? colour = null)
+    {
+        var thickness = new DestructiblePlankParameters().Thickness;
+        var centre = At((left.Position.X + right.Position.X) / 2, Math.Max(left.Top, right.Top) + (thickness / 2), (left.Position.Z + right.Position.Z) / 2);
+        return Add(new ObjectPiece(DestructiblePlankTemplate.TemplateName, centre, thickness / 2, new DestructiblePlankParameters
+        {
+            Length = (float)length,
+            Width = (float)width,
+            Color = colour is null ? null : Engine.Core.Color.FromHex(colour),
+        }));
+    }
+
+    /// <summary>A piggy bank standing on the ground at (x, z), <paramref name="size"/> times its usual size.</summary>
+    public ObjectPiece Piggy(double x, double z, double size = 1) =>
+        Add(new ObjectPiece(PiggyBankTemplate.TemplateName, At(x, Ground, z), PiggyHeight * size, new PiggyBankParameters { Size = (float)size }));
+
+    /// <summary>A piggy bank standing on top of <paramref name="on"/>.</summary>
+    public ObjectPiece Piggy(Piece on, double size = 1, double dx = 0, double dz = 0) =>
+        Add(new ObjectPiece(PiggyBankTemplate.TemplateName, OnTop(on, dx, dz), PiggyHeight * size, new PiggyBankParameters { Size = (float)size }));
+
     public EnemyPiece Boss(double x, double z) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, At(x, Ground, z))).Facing(180);
 
     public EnemyPiece Boss(Piece on, double dx = 0, double dz = 0) => Add(new EnemyPiece(BossEnemyTemplate.TemplateName, OnTop(on, dx, dz))).Facing(180);
@@ -82,6 +136,10 @@ public sealed class LevelPlan
     /// <summary>An indestructible block of <paramref name="size"/> standing on the ground at (x, z).</summary>
     public BlockPiece Block(double x, double z, (double X, double Y, double Z) size, string colour = Palette.Step) =>
         Add(new BlockPiece(At(x, Ground + (size.Y / 2), z), Size(size), colour));
+
+    /// <summary>An indestructible block with its centre exactly at (x, y, z): a lintel, a beam, something that spans others.</summary>
+    public BlockPiece BlockAt(double x, double y, double z, (double X, double Y, double Z) size, string colour = Palette.Step) =>
+        Add(new BlockPiece(At(x, y, z), Size(size), colour));
 
     /// <summary>An indestructible block standing on top of <paramref name="on"/>.</summary>
     public BlockPiece Block(Piece on, (double X, double Y, double Z) size, string colour = Palette.Step, double dx = 0, double dz = 0) =>
@@ -130,6 +188,14 @@ public sealed class LevelPlan
 
     /// <summary>The file's text, exactly as <c>make</c> writes it.</summary>
     public string ToText() => LevelFileWriter.Format(ToJson());
+
+    private static DestructibleBlockParameters Breakable((double X, double Y, double Z) size, StructureMaterial material, string? colour, bool shadow) => new()
+    {
+        Size = Size(size),
+        Material = material,
+        Color = colour is null ? null : Engine.Core.Color.FromHex(colour),
+        Shadow = shadow,
+    };
 
     private static Vector3 At(double x, double y, double z) => new((float)x, (float)y, (float)z);
 

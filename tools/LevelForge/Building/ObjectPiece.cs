@@ -24,5 +24,21 @@ public sealed class ObjectPiece : Piece<ObjectPiece>
         return this;
     }
 
+    /// <summary>
+    /// Joined to <paramref name="others"/> by breakable joints (a structure's "joints"), so that it holds to them
+    /// until broken; each of them needs an id (<see cref="Piece{TSelf}.WithId"/>).
+    /// </summary>
+    public ObjectPiece JoinedTo(params Piece[] others)
+    {
+        var joints = new JsonArray();
+        foreach (var other in others)
+        {
+            joints.Add(other.ObjectId ?? throw new InvalidOperationException($"'{Name}' is joined to '{other.Name}', which has no id: give it one with WithId."));
+        }
+
+        parameters["joints"] = joints;
+        return this;
+    }
+
     protected override JsonObject? Parameters() => (JsonObject)parameters.DeepClone();
 }

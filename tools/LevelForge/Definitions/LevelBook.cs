@@ -41,11 +41,16 @@ public sealed class LevelBook
         var book = new LevelBook();
         FirstLevels.Define(book);
         OnboardingLevels.Define(book);
+        StructureLevels.Define(book);
+        BonusLevels.Define(book);
         BossLevels.Define(book);
         RollingLevels.Define(book);
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
+        PlainLevels8to19.Define(book);
+        PlainLevels20to50.Define(book);
+        PlainLevels51to98.Define(book);
         return book;
     }
 }

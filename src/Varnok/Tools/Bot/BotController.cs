@@ -103,6 +103,12 @@ public sealed class BotController : Component
     /// <summary>Where the moments of each shot are pictured; null takes none.</summary>
     public ShotPictures? Pictures { get; set; }
 
+    /// <summary>The bot's hand on the screens' buttons; it has the finger first.</summary>
+    public ScreenPlay? Screens { get; set; }
+
+    /// <summary>Pictures of the screens' moments; null takes none.</summary>
+    public ScreenMomentWatch? ScreenMoments { get; set; }
+
     /// <summary>Shots the bot has fired in this run.</summary>
     public int ShotsFired { get; private set; }
 
@@ -120,6 +126,13 @@ public sealed class BotController : Component
     protected override void LateUpdate()
     {
         if (Finger is null)
+        {
+            return;
+        }
+
+        // A screen belongs to the level last played (its win screens come after the catalogue has moved on).
+        ScreenMoments?.Watch(seenLevel is null ? catalogue.LevelIndex : levelIndex);
+        if (Screens?.Play() == true)
         {
             return;
         }
@@ -209,7 +222,7 @@ public sealed class BotController : Component
             return;
         }
 
-        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(level.Enemies, found.Camera)
+        if (Mode == BotMode.Hit && FindScope() is { } found && !picker.AnyInReach(TargetPicker.TargetsOf(level), found.Camera)
             && barrels.Choose(level, found.Camera, 1) is null && Now - phaseStart < PatienceSeconds)
         {
             return;
@@ -252,7 +265,7 @@ public sealed class BotController : Component
         }
 
         var aim = BotSight.AimOf(camera);
-        if (picker.Choose(level.Enemies, camera, aim))
+        if (picker.Choose(TargetPicker.TargetsOf(level), camera, aim))
         {
             track.Reset();
         }
@@ -329,7 +342,7 @@ public sealed class BotController : Component
         var target = barrel is null ? picker.Target : null;
         if (moments is not null && FindScope() is { } found)
         {
-            moments.OnFire(target is null && barrel is null ? 0f : targetDistance, target, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
+            moments.OnFire(target is null && barrel is null ? 0f : targetDistance, target as EnemyController, target is not null && picker.IsShootable(found.Camera, target, TargetPart.Belly, out _));
         }
 
         Finger.Release();
@@ -338,7 +351,7 @@ public sealed class BotController : Component
             ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} at the barrel {barrel.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off")
             : target is null
             ? string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} with nothing in sight")
-            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} {(Mode == BotMode.Miss ? "wide of" : "at")} the {picker.Part.ToString().ToLowerInvariant()} of {target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
+            : string.Create(CultureInfo.InvariantCulture, $"[{nameof(BotController)}] Shot {ShotsFired} {(Mode == BotMode.Miss ? "wide of" : "at")} {(target is EnemyController ? $"the {picker.Part.ToString().ToLowerInvariant()} of " : "")}{target.Name}, {targetDistance:0.0} m away, {steering.Error.Length():0.000}° off, leading by {leadAngle:0.00}°{(steering.SettledFrames >= SettledFramesToFire ? "" : ", unsettled")}"));
         Enter(Phase.Fired);
     }
 
@@ -364,9 +377,9 @@ public sealed class BotController : Component
     /// on the line: both such shots run in bullet time, and the last enemy standing, hit in the head, gets the slow
     /// kill shot with its charge. A boss (the one in the hat) takes more than one shot, so its shot is the quick one.
     /// </summary>
-    private float SlowFlightSeconds(LevelController level, EnemyController target, float distance)
+    private float SlowFlightSeconds(LevelController level, Component target, float distance)
     {
-        var killShot = picker.Part == TargetPart.Head && target is not BossEnemyController && TargetPicker.LivingCount(level.Enemies) == 1;
+        var killShot = picker.Part == TargetPart.Head && target is EnemyController and not BossEnemyController && TargetPicker.LivingCount(level.Enemies) == 1;
         var speed = killShot ? settings.BulletHeadshotSpeed : settings.BulletNormalSpeed;
         var realSeconds = (speed > 0f ? distance / speed : 0f) + (killShot ? LongShotChargeSeconds : 0f);
         return realSeconds * settings.BulletTimeTimeScale;
@@ -411,7 +424,7 @@ public sealed class BotController : Component
         return scope;
     }
 
-    private static bool HasLivingEnemy(LevelController level) => TargetPicker.LivingCount(level.Enemies) > 0;
+    private static bool HasLivingEnemy(LevelController level) => TargetPicker.LivingCount(TargetPicker.TargetsOf(level)) > 0;
 
     /// <summary>Bullets fly under the level's object for what the game makes at run time.</summary>
     private static bool BulletInFlight(LevelController level) =>

@@ -142,6 +142,9 @@ public sealed class BotSession
         bot.Mode = mode;
         bot.Seed = options.Seed ?? GameRandom.DefaultSeed;
         bot.Pictures = Pictures;
+        var lookup = new SceneLookup(engine);
+        bot.Screens = new ScreenPlay(engine, finger, lookup);
+        bot.ScreenMoments = Pictures is null ? null : new ScreenMomentWatch(engine, Pictures, lookup);
         Bot = bot;
     }
 }

@@ -19,8 +19,9 @@ public sealed class BotSight
     /// <summary>The head's size when it carries no sphere to judge it by: a little under a real one.</summary>
     private const float FallbackHeadRadius = 0.1f;
 
-    // What is on "Ignore Raycast" (the level's bounds walls, bullets in flight) is nothing a bullet stops at.
-    private static readonly int SeenLayers = PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.IgnoreRaycast);
+    // What is on "Ignore Raycast" (the level's bounds walls, bullets in flight) is nothing a bullet stops at, and the
+    // pieces of what broke fly through the view for a moment and are passed by bullets.
+    private static readonly int SeenLayers = PhysicsLayers.AllLayers & ~(1 << PhysicsLayers.IgnoreRaycast) & ~(1 << ShatterView.DebrisLayer);
 
     private readonly List<RaycastHit> hits = new();
     private readonly PhysicsWorld physics;
@@ -78,14 +79,14 @@ public sealed class BotSight
         return (head.Position, FallbackHeadRadius);
     }
 
-    /// <summary>The enemy a collider belongs to (on its object or above it), or null.</summary>
-    public static EnemyController? OwnerOf(Collider collider)
+    /// <summary>The level target (an enemy, a piggy bank) a collider belongs to, on its object or above it, or null.</summary>
+    public static Component? OwnerOf(Collider collider)
     {
         for (var current = collider.SceneObject; current is not null; current = current.Parent)
         {
-            if (current.GetComponent<EnemyController>() is { } enemy)
+            if (current.GetComponent<ILevelTarget>() is Component target)
             {
-                return enemy;
+                return target;
             }
         }
 
@@ -94,12 +95,13 @@ public sealed class BotSight
 
     /// <summary>
     /// Whether a bullet from <paramref name="from"/> would meet <paramref name="target"/> at <paramref name="to"/>
-    /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies and trigger
-    /// volumes that belong to no enemy are passed through, as the bullet passes them.
+    /// before anything else that stops it: a solid collider, or another living enemy. Dead enemies, trigger volumes
+    /// that belong to no enemy, and what a bullet breaks and flies on through (glass, planks, piggy banks) are
+    /// passed, as the bullet passes them; flying debris is looked through.
     /// </summary>
-    public bool IsLineClear(Vector3 from, Vector3 to, EnemyController target) => IsLineClear(from, to, target, target.SceneObject);
+    public bool IsLineClear(Vector3 from, Vector3 to, Component target) => IsLineClear(from, to, target, target.SceneObject);
 
-    /// <summary>The same for a thing that is no enemy (a barrel): its own colliders are the ones to meet.</summary>
+    /// <summary>The same for a thing that is no level target (a barrel): its own colliders are the ones to meet.</summary>
     public bool IsLineClear(Vector3 from, Vector3 to, SceneObject target) => IsLineClear(from, to, null, target);
 
     /// <summary>The object a collider belongs to is <paramref name="target"/> or lies under it.</summary>
@@ -116,7 +118,7 @@ public sealed class BotSight
         return false;
     }
 
-    private bool IsLineClear(Vector3 from, Vector3 to, EnemyController? enemy, SceneObject target)
+    private bool IsLineClear(Vector3 from, Vector3 to, Component? levelTarget, SceneObject target)
     {
         var line = to - from;
         var length = line.Length();
@@ -133,11 +135,11 @@ public sealed class BotSight
         {
             var hit = hits[i];
             var owner = OwnerOf(hit.Collider);
-            if (enemy is not null ? owner == enemy : IsOn(hit.Collider, target))
+            if (levelTarget is not null ? owner == levelTarget : IsOn(hit.Collider, target))
             {
                 reached = MathF.Min(reached, hit.Distance);
             }
-            else if (owner is not null ? owner.IsAlive : !hit.Collider.IsTrigger)
+            else if (owner is EnemyController enemy ? enemy.IsAlive : owner is null && !hit.Collider.IsTrigger && !BreaksThrough(hit.Collider))
             {
                 stopped = MathF.Min(stopped, hit.Distance);
             }
@@ -146,6 +148,9 @@ public sealed class BotSight
         hits.Clear();
         return reached < stopped;
     }
+
+    /// <summary>A bullet breaks it and flies on (a barrel it hits stops it).</summary>
+    private static bool BreaksThrough(Collider collider) => collider.SceneObject.GetComponentInParent<DestructableObjectController>() is not null;
 
     private static Vector3 ToTurningFrame(Camera camera, Vector3 worldDirection) =>
         camera.Transform.Parent is { } parent ? parent.InverseTransformDirection(worldDirection) : worldDirection;

@@ -74,7 +74,14 @@ public sealed class RunRecorder : Component
         subscribed = true;
     }
 
-    protected override void LateUpdate() => Notice(gameController.Level);
+    // A level counts as in play once it is started; a finished level waiting for its next screen is not noticed again.
+    protected override void LateUpdate()
+    {
+        if (gameController.Level is { IsActivated: true } level)
+        {
+            Notice(level);
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -117,13 +124,8 @@ public sealed class RunRecorder : Component
             return;
         }
 
-        // The game moves the catalogue on in its own handler, before this one; a level finished in the frame it
-        // was loaded was noticed before that.
+        // A level finished in the frame it started, or finished again (a lost level skipped as won), is noticed now.
         Notice(level);
-        if (level != current)
-        {
-            return;
-        }
 
         finished.Add(Measure(level, signal.Success ? LevelResult.Won : LevelResult.Lost));
         current = null;

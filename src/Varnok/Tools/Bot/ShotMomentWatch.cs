@@ -11,9 +11,10 @@ namespace Varnok.Tools.Bot;
 /// <summary>
 /// Watches a level for the moments of a shot that the screen shows by itself and pictures each once per level:
 /// the bullet camera halfway along a long shot, the falling enemy half a second after the first kill of an enemy
-/// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), and
-/// the headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time),
-/// and a barrel's fireball once it has swelled. The bot pictures the look over the rifle and the aim itself.
+/// shot in the open (one whose body was on the line, so that it does not fall out of sight behind cover), the
+/// headshot banner once it has popped in (it goes straight from popping in to hiding, so it is taken by time), a
+/// barrel's fireball once it has swelled, and a structure falling apart (<see cref="CollapseWatch"/>). The bot
+/// pictures the look over the rifle and the aim itself.
 /// </summary>
 public sealed class ShotMomentWatch
 {
@@ -27,6 +28,7 @@ public sealed class ShotMomentWatch
     public const float ExplosionDelay = 0.1f;
 
     private readonly ShotPictures pictures;
+    private readonly CollapseWatch collapse = new();
     private readonly List<bool> alive = new();
     private LevelController? level;
     private BulletController? bullet;
@@ -65,6 +67,11 @@ public sealed class ShotMomentWatch
             && playing.RuntimeGeneratedRootTransform.SceneObject.GetComponentInChildren<ExplosionView>() is { Age: >= ExplosionDelay })
         {
             pictures.Take(levelIndex, ShotMoment.Explosion);
+        }
+
+        if (collapse.Watch(engine, playing, engine.Time.Time))
+        {
+            pictures.Take(levelIndex, ShotMoment.Collapse);
         }
 
         if (playing.CurrentState is BulletLongState)

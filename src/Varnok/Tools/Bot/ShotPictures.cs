@@ -25,8 +25,12 @@ public sealed class ShotPictures
     /// <summary>Pictures asked for so far.</summary>
     public int Requested => taken.Count;
 
-    public static string FileName(int levelIndex, ShotMoment moment) =>
-        string.Create(CultureInfo.InvariantCulture, $"{levelIndex}-{moment.ToString().ToLowerInvariant()}.png");
+    /// <summary>"&lt;level index&gt;-&lt;moment&gt;.png", the moment's name with its first letter in lower case ("3-bossHud.png").</summary>
+    public static string FileName(int levelIndex, ShotMoment moment)
+    {
+        var name = moment.ToString();
+        return string.Create(CultureInfo.InvariantCulture, $"{levelIndex}-{char.ToLowerInvariant(name[0])}{name[1..]}.png");
+    }
 
     public bool Has(int levelIndex, ShotMoment moment) => taken.Contains((levelIndex, moment));
 

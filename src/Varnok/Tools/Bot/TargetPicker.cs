@@ -1,15 +1,18 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
+using Varnok.Levels;
 using Varnok.Targets;
 
 namespace Varnok.Tools.Bot;
 
 /// <summary>
-/// Which enemy the bot shoots at, and at which part: the living enemy a shot would reach, a head on the line before
-/// a chest or a belly, then the one nearest the aim, then the level's order. The choice is kept while its line stays
-/// free; a line blocked for a few frames (a walker passing behind cover) lets another be chosen. An enemy counts as
-/// reachable when it is in view, within the scope's caps, and a bullet-sized sphere swept from the scope meets it
-/// before anything that would stop the bullet.
+/// Which target the bot shoots at, and at which part: the level's targets are its enemies, or in a bonus level its
+/// piggy banks. It picks the standing target a shot would reach, an enemy's head on the line before a chest or a
+/// belly (a piggy bank is aimed at the middle of its body), then the one nearest the aim, then the level's order.
+/// The choice is kept while its line stays free; a line blocked for a few frames (a walker passing behind cover)
+/// lets another be chosen. A target counts as reachable when it is in view, within the scope's caps, and a
+/// bullet-sized sphere swept from the scope meets it before anything that would stop the bullet.
 /// </summary>
 public sealed class TargetPicker
 {
@@ -34,8 +37,8 @@ public sealed class TargetPicker
         this.response = response;
     }
 
-    /// <summary>The enemy chosen; null before the first choice or with nobody standing.</summary>
-    public EnemyController? Target { get; private set; }
+    /// <summary>The target chosen (an enemy or a piggy bank); null before the first choice or with nothing standing.</summary>
+    public Component? Target { get; private set; }
 
     public TargetPart Part { get; private set; }
 
@@ -54,7 +57,7 @@ public sealed class TargetPicker
     /// True when the target (or its part) changed. With nothing in reach it keeps looking at the one held, or the
     /// first standing, and reports its line blocked.
     /// </summary>
-    public bool Choose(IReadOnlyList<EnemyController> enemies, Camera camera, Vector2 aim)
+    public bool Choose(IReadOnlyList<Component> enemies, Camera camera, Vector2 aim)
     {
         if (Target is not null && IsShootable(camera, Target, Part, out _))
         {
@@ -62,12 +65,12 @@ public sealed class TargetPicker
             return false;
         }
 
-        if (Target is { IsAlive: true } && ++blockedFrames < BlockedFramesToSwitch)
+        if (Target is not null && IsStanding(Target) && ++blockedFrames < BlockedFramesToSwitch)
         {
             return false;
         }
 
-        EnemyController? best = null;
+        Component? best = null;
         var bestPart = TargetPart.Head;
         var bestTurn = float.PositiveInfinity;
         for (var part = 0; part < PartCount && best is null; part++)
@@ -91,7 +94,7 @@ public sealed class TargetPicker
 
         if (best is null)
         {
-            best = Target is { IsAlive: true } ? Target : FirstLiving(enemies);
+            best = Target is not null && IsStanding(Target) ? Target : FirstLiving(enemies);
             bestPart = TargetPart.Head;
             blockedFrames = Math.Max(blockedFrames, 1);
         }
@@ -110,8 +113,8 @@ public sealed class TargetPicker
         return true;
     }
 
-    /// <summary>Whether any part of any living enemy is in reach.</summary>
-    public bool AnyInReach(IReadOnlyList<EnemyController> enemies, Camera camera)
+    /// <summary>Whether any part of any standing target is in reach.</summary>
+    public bool AnyInReach(IReadOnlyList<Component> enemies, Camera camera)
     {
         for (var i = 0; i < enemies.Count; i++)
         {
@@ -127,21 +130,38 @@ public sealed class TargetPicker
         return false;
     }
 
-    /// <summary>Alive, in view, within the scope's reach and with a free line of fire to that part.</summary>
-    public bool IsShootable(Camera camera, EnemyController enemy, TargetPart part, out Vector2 aim) =>
-        Sighting(camera, enemy, part, out aim, out _, out _) && enemy.IsAlive && response.Reaches(aim, ReachMargin)
-        && sight.IsLineClear(camera.Transform.Position, AimPoint(enemy, part, out _), enemy);
+    /// <summary>Standing, in view, within the scope's reach and with a free line of fire to that part.</summary>
+    public bool IsShootable(Camera camera, Component target, TargetPart part, out Vector2 aim) =>
+        Sighting(camera, target, part, out aim, out _, out _) && IsStanding(target) && response.Reaches(aim, ReachMargin)
+        && sight.IsLineClear(camera.Transform.Position, AimPoint(target, part, out _), target);
 
-    /// <summary>The aim that centres a part of the enemy, its distance and apparent radius; false when out of view.</summary>
-    public static bool Sighting(Camera camera, EnemyController enemy, TargetPart part, out Vector2 aim, out float distance, out float radius) =>
-        BotSight.TryAimAt(camera, AimPoint(enemy, part, out radius), out aim, out distance);
+    /// <summary>The aim that centres a part of the target, its distance and apparent radius; false when out of view.</summary>
+    public static bool Sighting(Camera camera, Component target, TargetPart part, out Vector2 aim, out float distance, out float radius) =>
+        BotSight.TryAimAt(camera, AimPoint(target, part, out radius), out aim, out distance);
+
+    /// <summary>The targets a player sees in the level: the piggy banks of a bonus level, else the enemies.</summary>
+    public static IReadOnlyList<Component> TargetsOf(LevelController level) =>
+        level.LevelType == LevelController.Types.Bonus ? level.PiggyViews : level.Enemies;
+
+    /// <summary>An enemy alive, a piggy bank not yet broken.</summary>
+    public static bool IsStanding(Component target) => target switch
+    {
+        EnemyController enemy => enemy.IsAlive,
+        PiggyView piggy => piggy.Exists && !piggy.IsDestructed,
+        _ => false,
+    };
 
     /// <summary>
-    /// The head's centre; the chest: of the enemy's ray-cast points the one farthest from its head; the belly:
-    /// halfway from its feet to its head.
+    /// An enemy's head centre; its chest: of its ray-cast points the one farthest from its head; its belly:
+    /// halfway from its feet to its head. A piggy bank's every part is the middle of its body as drawn.
     /// </summary>
-    public static Vector3 AimPoint(EnemyController enemy, TargetPart part, out float radius)
+    public static Vector3 AimPoint(Component target, TargetPart part, out float radius)
     {
+        if (target is not EnemyController enemy)
+        {
+            return BodyCentre(target, out radius);
+        }
+
         var (centre, headRadius) = BotSight.HeadOf(enemy);
         if (part == TargetPart.Head)
         {
@@ -172,12 +192,12 @@ public sealed class TargetPicker
         return chest;
     }
 
-    public static int LivingCount(IReadOnlyList<EnemyController> enemies)
+    public static int LivingCount(IReadOnlyList<Component> enemies)
     {
         var count = 0;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (enemies[i].IsAlive)
+            if (IsStanding(enemies[i]))
             {
                 count++;
             }
@@ -186,11 +206,26 @@ public sealed class TargetPicker
         return count;
     }
 
-    private static EnemyController? FirstLiving(IReadOnlyList<EnemyController> enemies)
+    /// <summary>The middle of what the target draws, and a radius well inside it.</summary>
+    private static Vector3 BodyCentre(Component target, out float radius)
+    {
+        if (target is PiggyView { Body: { } body })
+        {
+            var bounds = body.DrawnBounds;
+            var half = bounds.Extents;
+            radius = 0.6f * MathF.Min(half.X, MathF.Min(half.Y, half.Z));
+            return bounds.Center;
+        }
+
+        radius = BodyRadius;
+        return target.Transform.Position;
+    }
+
+    private static Component? FirstLiving(IReadOnlyList<Component> enemies)
     {
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (enemies[i].IsAlive)
+            if (IsStanding(enemies[i]))
             {
                 return enemies[i];
             }

@@ -27,7 +27,6 @@ public static class GalleryBackdrop
         var position = content.Settings.GetFirstLevelPosition();
         var root = container.InstantiateTemplate(templates.Get(DioramaTemplate.TemplateName), null, new DioramaParameters { LevelPosition = position, Look = content.DioramaLook });
         var diorama = root.GetComponent<Diorama>()!;
-        diorama.Overlay.Canvas.SceneObject.SetActive(false);
 
         var level = new SceneObject("Level");
         level.Transform.LocalPosition = position;

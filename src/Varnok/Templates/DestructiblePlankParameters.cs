@@ -1,0 +1,41 @@
+using System.ComponentModel;
+using Engine.Content;
+using Engine.Core;
+
+namespace Varnok.Templates;
+
+/// <summary>The parameters of a <see cref="DestructiblePlankTemplate"/>.</summary>
+public sealed class DestructiblePlankParameters
+{
+    [BuiltInDefault]
+    [ContentRange(0.1, 20)]
+    [Description("along x, in metres")]
+    public float Length { get; init; } = 2.4f;
+
+    [BuiltInDefault]
+    [ContentRange(0.05, 10)]
+    [Description("along z, in metres")]
+    public float Width { get; init; } = 0.5f;
+
+    [BuiltInDefault]
+    [ContentRange(0.02, 2)]
+    [Description("along y, in metres")]
+    public float Thickness { get; init; } = 0.14f;
+
+    [BuiltInDefault]
+    [Description("wood (light, splinters), glass (breaks at a touch) or stone (heavy, hard)")]
+    public StructureMaterial Material { get; init; } = StructureMaterial.Wood;
+
+    [BuiltInDefault]
+    [Description("the main colour; none takes the material's")]
+    public Color? Color { get; init; }
+
+    [BuiltInDefault]
+    [ContentLength(0, 16)]
+    [Description("ids of the parts it is held to by joints that break under a load of 2500 N or 2500 N·m")]
+    public List<ObjectReference> Joints { get; init; } = new();
+
+    [BuiltInDefault]
+    [Description("a soft contact shadow under it, for a part that stands on the platform")]
+    public bool Shadow { get; init; } = false;
+}
