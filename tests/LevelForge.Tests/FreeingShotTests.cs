@@ -52,7 +52,7 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         { "Level CannonBall 1", ["Wrecking Ball/Rope"], 3 },
         { "Level CannonBall 2 [no-mirror]", ["Hanging Ball/Chain"], 2 },
         { "Level CannonBall 3", ["Cannon Ball"], 2 },
-        { "Level CannonBall 4 [no-mirror]", ["Ball Left/Rope", "Ball Right/Rope"], 3 },
+        { "Level CannonBall 4 [no-mirror]", ["Ball Left/Rope", "Ball Right/Rope"], 2 },
         { "Level CannonBall 5 [no-mirror]", ["Cannon Ball"], 3 },
         { "Level CannonBall 6", ["Wrecking Ball/Rope"], 4 },
         { "Level CannonBall 7", ["Ball 4"], 3 },
@@ -61,7 +61,7 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
         { "Level CannonBall 10", ["Cannon Ball"], 4 },
         { "Level CannonBall 11", ["Wrecking Ball/Rope"], 3 },
         { "Level CannonBall 12", ["Wrecking Ball/Rope", "Hanging Ball/Chain"], 4 },
-        { "Level CannonBall 13", ["Front Ball/Rope", "Back Ball/Rope", "Cannon Ball"], 5 },
+        { "Level CannonBall 13", ["Front Ball/Rope", "Back Ball/Rope", "Cannon Ball"], 4 },
     };
 
     [Theory]
@@ -86,6 +86,10 @@ public sealed class FreeingShotTests(ITestOutputHelper output)
     {
         using var game = HeadlessLevel.Start(GameContent.DefaultFolder, name, file);
         var level = game.Level;
+
+        // The title screen's play button first, as a player presses it.
+        var hands = new ScreenPlay(game.Engine, game.Host.Touch, new SceneLookup(game.Engine));
+        Assert.True(game.Host.StepUntil(() => { hands.Play(); return level.IsActivated; }, 20 * 60), $"{name}: the level never started");
         var rig = game.Engine.Scenes.FindComponent<RifleRig>()!;
         foreach (var holder in holders)
         {
