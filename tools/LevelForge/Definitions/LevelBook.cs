@@ -48,6 +48,8 @@ public sealed class LevelBook
         CannonBallLevels.Define(book);
         CarLevels.Define(book);
         WheelsLevels.Define(book);
+        PlainLevels8to19.Define(book);
+        PlainLevels20to50.Define(book);
         PlainLevels51to98.Define(book);
         return book;
     }
