@@ -49,7 +49,7 @@ public static class CarLevels
     {
         level.Road("Road", -0.8, -3.45, 3.45);
         level.Barrier("Road End", -3.15, -0.8);
-        var car = level.Car("Car", 1.9, -0.8, -1, 1.8, "#9B5DE5");
+        var car = level.Car("Car", 1.9, -0.8, -1, 0.8, "#9B5DE5");
         level.Rider(car).Named("Rider").Facing(190);
         level.Enemy(level.Block(0.6, 1.7, (0.9, 0.3, 0.9)).Named("Step Left")).Named("Guard Left").Facing(170);
         level.Enemy(level.Block(2.3, 1.3, (0.9, 0.3, 0.9)).Named("Step Right")).Named("Guard Right").Facing(200);
