@@ -117,11 +117,12 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A walker goes to and fro through a gate with a lookout on its lintel; a guard behind low cover to each side, one in front.</summary>
+    /// <summary>A walker goes to and fro through a gate watched by a lookout on a step beside it; a guard behind low cover to each side, one in front.</summary>
     private static LevelPlan TheGate(LevelPlan level)
     {
-        var lintel = level.Gate(0.2, 2.0, 1.6, 1.9);
-        level.Enemy(lintel).Named("Lookout On Gate").Facing(185);
+        level.Gate(0.2, 2.0, 1.6, 1.9);
+        var step = level.Block(1.9, 2.6, (0.8, 0.7, 0.8)).Named("Step By The Gate");
+        level.Enemy(step).Named("Lookout By The Gate").Facing(195);
         level.Walker((0.2, -0.6), (0.2, 3.0)).Named("Walker Through Gate").Speed(0.9);
         level.Cover(-2.0, 0.4, (1.2, 1.05, 0.4)).Named("Cover Left");
         level.Enemy(-2.0, 1.0).Named("Behind Cover Left").Facing(170);
@@ -368,15 +369,16 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A hut of four posts and a wooden roof: three inside seen between the posts, one up on the roof (break it and he falls in), a guard by the door.</summary>
+    /// <summary>A hut of four posts and a wooden roof: three inside seen between the posts, a lookout on a step behind it, a guard by the door.</summary>
     private static LevelPlan TheHut(LevelPlan level)
     {
         level.Block(-0.6, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Left");
         level.Block(1.4, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Right");
         level.Block(-0.6, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Left");
         level.Block(1.4, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Right");
-        var roof = level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0.4, LevelPlan.Ground + 1.9 + 0.125, 1.4, 0.125, new DestructibleBlockParameters { Size = new(2.6f, 0.25f, 2.2f), Color = Engine.Core.Color.FromHex(StructureLevels.DarkTimber), Shadow = false }).Named("Roof");
-        level.Enemy(roof, dx: -0.3).Named("On The Roof").Facing(175);
+        level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0.4, LevelPlan.Ground + 1.9 + 0.125, 1.4, 0.125, new DestructibleBlockParameters { Size = new(2.6f, 0.25f, 2.2f), Color = Engine.Core.Color.FromHex(StructureLevels.DarkTimber), Shadow = false }).Named("Roof");
+        var step = level.Block(-1.7, 2.6, (0.8, 0.8, 0.8)).Named("Step Behind");
+        level.Enemy(step).Named("Lookout Behind").Facing(170);
         level.Enemy(-0.2, 1.0).Named("Inside Left").Facing(165);
         level.Enemy(1.05, 1.3).Named("Inside Right").Facing(195);
         level.Enemy(0.45, 2.0).Named("Inside Back").Facing(180);
@@ -434,11 +436,11 @@ public static class PlainLevels20to50
     /// <summary>Piles of wooden crates: three enemies on top (break a crate and down they come), three between them, one crouched behind a crate at the front.</summary>
     private static LevelPlan CrateYard(LevelPlan level)
     {
-        var pileLeft = level.Tower("Crate Left", -2.2, 1.0, 2, (0.9, 0.9, 0.9), colour: Crate);
+        var pileLeft = level.Tower("Crate Left", -2.2, 1.0, 2, (0.9, 0.75, 0.9), colour: Crate);
         level.Enemy(pileLeft).Named("On Pile Left").Facing(165);
         var back = level.Destructible(0, 2.3, (0.9, 0.9, 0.9), colour: Crate).Named("Crate Back");
         level.Enemy(back).Named("On Crate Back").Facing(180);
-        var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.9, 0.9), colour: StructureLevels.DarkTimber);
+        var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.75, 0.9), colour: StructureLevels.DarkTimber);
         level.Enemy(pileRight).Named("On Pile Right").Facing(200);
         level.Enemy(-1.0, 0.3).Named("Between Left").Facing(160);
         level.Enemy(1.3, 0.5).Named("Between Right").Facing(205);
@@ -483,7 +485,7 @@ public static class PlainLevels20to50
     {
         foreach (var (x, z, name) in new[] { (-1.2, 0.3, "Front Left"), (1.8, 0.3, "Front Right"), (-1.2, 2.5, "Back Left"), (1.8, 2.5, "Back Right") })
         {
-            var height = z > 1 ? 1.9 : 1.5;
+            var height = z > 1 ? 1.7 : 1.5;
             var tower = level.Block(x, z, (0.7, height, 0.7), PlainPieces.Tower).Named($"Tower {name}");
             if (z > 1)
             {

@@ -141,7 +141,7 @@ public static class PlainLevels8to19
         level.Cover(2.2, 1.0, (0.7, 2.3, 0.7)).Named("Pillar Right");
         level.Enemy(-1.1, 1.0).Named("In Gap Left").Facing(175);
         level.Enemy(1.1, 1.0).Named("In Gap Right").Facing(190);
-        level.Walker((-2.6, 2.5), (2.6, 2.5)).Named("Walker").Speed(0.9);
+        level.Walker((-2.4, 2.5), (2.4, 2.5)).Named("Walker").Speed(0.9);
         return level;
     }
 
@@ -162,9 +162,9 @@ public static class PlainLevels8to19
     /// <summary>A stepped pyramid with an enemy on each tier.</summary>
     private static LevelPlan Pyramid(LevelPlan level)
     {
-        var bottom = level.Block(0.4, 1.2, (3.2, 0.55, 2.2)).Named("Tier Bottom");
-        var middle = level.Block(bottom, (2.2, 0.55, 1.5), PlainPieces.Tower).Named("Tier Middle");
-        var top = level.Block(middle, (1.0, 0.55, 0.8)).Named("Tier Top");
+        var bottom = level.Block(0.4, 1.2, (3.2, 0.5, 2.2)).Named("Tier Bottom");
+        var middle = level.Block(bottom, (2.2, 0.5, 1.5), PlainPieces.Tower).Named("Tier Middle");
+        var top = level.Block(middle, (1.0, 0.5, 0.8)).Named("Tier Top");
         level.Enemy(top).Named("On Top");
         level.Enemy(middle, dx: 0.85, dz: -0.3).Named("On Middle Tier").Facing(200);
         level.Enemy(bottom, dx: -1.35, dz: -0.85).Named("On Bottom Tier").Facing(165);
