@@ -91,8 +91,12 @@ internal sealed class LevelScene : IDisposable
             ["levels"] = new JsonArray(new JsonObject { ["name"] = name, ["enabledOnSecondPlaythrough"] = true, ["repeatInfinitely"] = true }),
         }.ToJsonString()));
 
-    /// <summary>Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the first level plays.</summary>
-    public static LevelScene StartFirstLevel(GameEngine engine, Action frame) => Launch(engine, frame, null, _ => { });
+    /// <summary>
+    /// Starts the game on its shipped content, as a player starts it, and runs <paramref name="frame"/> until the
+    /// first level plays; with <paramref name="storedValues"/>, as a returning player with that stored progress
+    /// (prefs.json) who has made the privacy choice.
+    /// </summary>
+    public static LevelScene StartFirstLevel(GameEngine engine, Action frame, string? storedValues = null) => Launch(engine, frame, null, _ => { }, storedValues);
 
     /// <summary>
     /// Switches on a scope camera beside the eye camera: the game's own (the rifle's other camera), or where the
@@ -120,12 +124,20 @@ internal sealed class LevelScene : IDisposable
         return added;
     }
 
-    private static LevelScene Launch(GameEngine engine, Action frame, int? enemies, Action<string> editContent)
+    private static LevelScene Launch(GameEngine engine, Action frame, int? enemies, Action<string> editContent, string? storedValues = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "varnok-bench-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(root, "content");
         Copy(GameContent.DefaultFolder, content);
         editContent(content);
+        if (storedValues is not null)
+        {
+            // A returning player's: the progress, and the privacy choice made on an earlier start.
+            Directory.CreateDirectory(Path.Combine(root, "data"));
+            File.WriteAllText(Path.Combine(root, "data", "prefs.json"), storedValues);
+            File.WriteAllText(Path.Combine(root, "data", "ombrelplenk.json"), "{ \"consent\": \"accepted\" }");
+        }
+
         var errors = new StringWriter();
         engine.Logger.Output = TextWriter.Null;
         engine.Logger.ErrorOutput = errors;

@@ -13,7 +13,8 @@ namespace Varnok.Benchmarks;
 /// processes. Scenes:
 /// <list type="bullet">
 /// <item>diorama (the default): the game's first level with 300 more boxes and 200 particles;</item>
-/// <item>world: the game's first level in the world with the most detailed background;</item>
+/// <item>world: the game's first level in the world with the most detailed background, among that world's
+/// heaviest biome props;</item>
 /// <item>level: the game playing the 20-enemy level of <see cref="LevelScene"/>, ten just shot down, in bullet
 /// time, with the eye and the scope camera both drawing;</item>
 /// <item>aim: the same level while aiming: the scope on, a finger held down and dragging, six enemies walking,
@@ -50,9 +51,8 @@ internal static class RenderBenchmark
                 RunFrames(host, 120);
                 break;
             case "world":
-                level = RenderBenchmarkScene.BuildWorld(engine, () => host.Frame(), out var heaviest, out var backgroundTriangles);
+                level = RenderBenchmarkScene.BuildWorld(engine, () => host.Frame(), out title);
                 RunFrames(host, 120);
-                title = $"the first level in the {heaviest.Title} world, its background of {backgroundTriangles} triangles the most detailed (no biome props yet)";
                 break;
             case "level":
                 level = LevelScene.Start(engine, () => host.Frame(), walkers: 6);

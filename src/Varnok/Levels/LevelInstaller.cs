@@ -43,6 +43,7 @@ public sealed class LevelInstaller : IInstaller
         container.Bind<CheckFinishState>().ToSelf().AsPerRequest();
         container.Bind<UpgradeTutorialState>().ToSelf().AsPerRequest();
         container.Bind<BiomePropView>().FromMethod(BiomePropsTemplate.Create).AsSingle().Eager();
+        container.Bind<LevelSceneryView>().FromMethod(LevelSceneryTemplate.Create).AsSingle().Eager();
     }
 
     /// <summary>Whether the level has decided it is a bonus level; asked at every request.</summary>

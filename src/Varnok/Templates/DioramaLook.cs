@@ -6,7 +6,7 @@ namespace Varnok.Templates;
 
 /// <summary>
 /// The colours and light of the main scene's world, authored in content/settings/diorama.json: sky, ambient,
-/// rim, fog and shadows, the key light, the ground, and the paints of the scenery around the level.
+/// rim, fog and shadows, the key light, the ground and the clouds.
 /// </summary>
 public sealed class DioramaLook
 {
@@ -54,16 +54,6 @@ public sealed class DioramaLook
     public Vector3 LightRotation { get; init; }
 
     public Color GroundColor { get; init; }
-
-    public Color TrunkColor { get; init; }
-
-    public Color LeavesColor { get; init; }
-
-    public Color LeavesLightColor { get; init; }
-
-    public Color BushColor { get; init; }
-
-    public Color RockColor { get; init; }
 
     public Color CloudColor { get; init; }
 

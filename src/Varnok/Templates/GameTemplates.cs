@@ -43,6 +43,7 @@ public static class GameTemplates
         registry.Register(new BulletDestructParticlesTemplate());
         registry.Register(new HeadshotScreenTemplate());
         registry.Register(new BiomePropsTemplate());
+        registry.Register(new LevelSceneryTemplate());
         BackgroundTemplates.RegisterAll(registry);
         registry.Register(new BarrelTemplate());
         registry.Register(new ExplosionTemplate());

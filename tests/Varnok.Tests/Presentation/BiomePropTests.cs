@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Composition;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using LibraryTamsk.Tools.Extensions;
 using Varnok.Levels;
 using Varnok.Presentation;
@@ -21,19 +22,36 @@ public sealed class BiomePropTests
     [InlineData(0, false)]
     [InlineData(1, true)]
     [InlineData(2, true)]
-    public void A_level_of_a_world_before_biomes_are_enabled_destroys_its_props_and_a_later_one_shows_one_of_its_worlds_biomes(int worldProgression, bool shown)
+    public void A_level_of_a_world_before_biomes_are_enabled_destroys_its_props_and_keeps_its_greenery_and_a_later_one_shows_one_of_its_worlds_biomes_alone(int worldProgression, bool shown)
     {
         using var rig = new LevelRig([new TestLevel("Level W", Enemies: 1)], $$"""{ "WorldProgression": {{worldProgression}}, "Version": "1.7.1" }""", new WorldBinding());
         var level = rig.UntilPlaying();
         rig.Run(2);
 
+        // Whatever is drawn about the level outside it (the main scene's own things) stands well away from it:
+        // the trees and bushes around a level are the level's, its biome's props or its plain greenery.
+        var centre = level.Transform.Position;
+        var strangers = RenderWorld.Of(rig.Engine).MeshRenderers
+            .Where(r => r.IsActiveAndEnabled && !r.Transform.IsChildOf(level.Transform) && r.SceneObject.GetComponentInParent<Varnok.Shooting.SniperRigView>() is null)
+            .Where(r => Vector2.Distance(Flat(r.DrawnBounds.Center), Flat(centre)) < 15f)
+            .Select(r => r.SceneObject.Name)
+            .ToList();
+        Assert.True(strangers.Count == 0, "drawn about the level but not the level's: " + string.Join(", ", strangers));
+
         var groups = level.SceneObject.GetComponentsInChildren<BiomePropView>(includeInactive: true);
+        var greenery = level.SceneObject.GetComponentsInChildren<LevelSceneryView>(includeInactive: true);
         if (!shown)
         {
             Assert.Null(level.Biome);
             Assert.Empty(groups);
+            var kept = Assert.Single(greenery);
+            Assert.True(kept.IsShown && kept.SceneObject.ActiveInHierarchy);
+            Assert.Same(LevelScenery.Mesh, kept.SceneObject.GetComponent<MeshRenderer>()?.Mesh);
+            Assert.Equal(LevelScenery.Pieces.Count, kept.SceneObject.GetComponentsInChildren<ContactShadow>().Count);
             return;
         }
+
+        Assert.Empty(greenery);
 
         var settings = rig.Main.Resolve<Settings>();
         var style = settings.WorldStyles.GetLooped(worldProgression);
@@ -126,7 +144,7 @@ public sealed class BiomePropTests
     }
 
     [Fact]
-    public void No_prop_of_any_biome_turned_any_way_stands_between_the_rifle_or_the_eye_and_the_platform()
+    public void No_prop_of_any_biome_turned_any_way_nor_any_piece_of_the_plain_greenery_stands_between_the_rifle_or_the_eye_and_the_platform()
     {
         using var rig = new Shooting.ShootingRig();
         var level = rig.Settings.GetFirstLevelPosition();
@@ -180,6 +198,23 @@ public sealed class BiomePropTests
             if (clearance < slot.Reach)
             {
                 faults.Add($"the {slot.Size} slot at {slot.Position} is {clearance:0.00} m from the lines of fire, within the {slot.Reach:0.00} m its props may reach");
+            }
+        }
+
+        // The plain greenery of a level without a biome keeps clear the same way, and leaves the sky behind the
+        // platform's centre open for the boss.
+        foreach (var piece in LevelScenery.Pieces)
+        {
+            var reach = piece.Shape.Build(piece.Name).Vertices.Max(v => Flat(v).Length());
+            var clearance = Clearance(Flat(piece.Position), sources, platform);
+            if (clearance < reach)
+            {
+                faults.Add($"the scenery's {piece} reaches {reach:0.00} m, but the lines of fire pass {clearance:0.00} m from it");
+            }
+
+            if (MathF.Abs(piece.Position.X) < reach + 1.5f)
+            {
+                faults.Add($"the scenery's {piece} stands behind the platform's centre");
             }
         }
 

@@ -8,6 +8,7 @@ using Varnok.Levels;
 using Varnok.Shell;
 using Varnok.Shooting;
 using Varnok.Targets;
+using Varnok.Templates;
 
 namespace Varnok.Tests.Shell;
 
@@ -57,7 +58,7 @@ public sealed class StartUpTests
         Assert.Equal(settings.LevelToSniperRigOffset + settings.LevelToLevelOffset, level.Transform.Position);
         // The level waits for play behind the title screen, not started: nothing made for it at run time yet.
         Assert.Equal(
-            new[] { "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle" },
+            new[] { LevelSceneryTemplate.TemplateName, "Enemy", "Block Left", "Block Right", "End Wall", "Dead Zone", "Level Bounds", "Platform Circle" },
             level.Transform.Children.Select(t => t.SceneObject.Name));
         Assert.Same(level, container.Resolve<GameController>().Level);
         Assert.False(level.IsActivated);

@@ -11,7 +11,7 @@ public sealed class BarrelLevelTests
     [Theory]
     [InlineData("Level 6 (Onboarding explosive barrel) [no-mirror]", "Barrel", new[] { "Enemy Left", "Enemy Right", "Enemy Back Left", "Enemy Back Right" }, new string[0])]
     [InlineData("Level 6", "Barrel In The Open", new[] { "Hidden Left", "Hidden Right" }, new[] { "Enemy On Step", "Enemy Front" })]
-    [InlineData("Level 95 Wheels 1", "Barrel", new[] { "Cart Guard Front", "Cart Guard Back", "Enemy Near", "Enemy Middle", "Enemy Far" }, new string[0])]
+    [InlineData("Level 95 Wheels 1", "Cart Barrel", new[] { "Deck Guard Front", "Deck Guard Back", "Enemy Near", "Enemy Middle", "Enemy Far" }, new string[0])]
     public void One_barrel_set_off_takes_the_enemies_it_was_placed_for(string name, string barrel, string[] taken, string[] spared)
     {
         using var game = new GameRig(editContent: content => File.WriteAllText(

@@ -96,6 +96,13 @@ public sealed class DebugOptionsTests
         Tap(game, currency.More!);
         Assert.Equal(1235, dataModel.Currency);
         Assert.Equal([1234, 1235], announced);
+
+        // The upgrade screen follows the coins at once: nothing to pay with, then plenty.
+        var upgrade = game.Engine.Scenes.FindComponent<Varnok.Screens.UpgradeScreenController>(includeInactive: true)!;
+        Assert.True(panel.Write(panel.FindOption("Data Model", "Currency")!, "0"));
+        Assert.False(upgrade.UpgradeCurrencyButton!.Interactable);
+        Assert.True(panel.Write(panel.FindOption("Data Model", "Currency")!, "1234"));
+        Assert.True(upgrade.UpgradeCurrencyButton.Interactable);
     }
 
     [Fact]
@@ -170,6 +177,30 @@ public sealed class DebugOptionsTests
         {
             DebugOptions.Clear -= living.OnClear;
         }
+    }
+
+    [Fact]
+    public void Clearing_all_data_restarts_the_game_empty_and_a_second_clear_reaches_only_the_new_game()
+    {
+        using var game = StartedGame();
+        var dataModel = game.Engine.Scenes.FindComponent<DataModel>()!;
+        dataModel.Currency = 999;
+        var inFirstGame = new SceneObject("Listener Of The First Game").AddComponent<ClearListener>();
+        DebugOptions.Clear += inFirstGame.OnClear;
+        var firstController = game.Engine.Scenes.FindComponent<Varnok.Shell.GameController>()!;
+
+        DebugOptions.Instance.ClearAllData();
+        Assert.Equal(1, inFirstGame.Cleared);
+        Assert.True(game.Host.StepUntil(() => !firstController.Exists && game.Engine.Scenes.FindComponent<Varnok.Shell.GameController>() is { Exists: true }, 600), "the game did not start again");
+        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindComponent<LevelController>() is not null, 600), "no level after the restart");
+        Assert.Equal(25, game.Engine.Scenes.FindComponent<DataModel>()!.Currency);
+
+        DebugOptions.Instance.ClearAllData();
+        game.Host.Run(5);
+
+        Assert.Equal(1, inFirstGame.Cleared);
+        Assert.Equal(2, game.Messages.Count(m => m.Contains("Cleared level to 0", StringComparison.Ordinal)));
+        Assert.DoesNotContain(game.Log, entry => entry.Level == LogLevel.Error);
     }
 
     private static GameRig StartedGame()

@@ -33,6 +33,12 @@ public sealed class StyleGalleryTests
         Assert.Contains("hat-wrapped-fabric-eye", names);
         Assert.Contains("hat-falls", names);
         Assert.DoesNotContain(game.Log, entry => entry.Level == LogLevel.Error);
+
+        // The SDK's banner stays out of the pictures, hidden rather than answered for the player.
+        var sdk = Engine.Composition.SceneContext.Of(game.Engine.Scenes.GetSceneByName(GameScenes.MainSceneName)!)!.Resolve<OmbrelPlenk.OmbrelPlenkSdk>();
+        Assert.True(sdk.IsBannerShown, "the game shows its banner");
+        Assert.False(sdk.OverlayRoot!.ActiveSelf, "the SDK's overlays are in the pictures");
+        Assert.Equal(OmbrelPlenk.PrivacyConsent.Undecided, sdk.Consent);
     }
 
     [Theory]

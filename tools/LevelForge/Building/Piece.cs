@@ -7,7 +7,7 @@ namespace LevelForge.Building;
 /// One object of a level being planned: its template, name, optional id, where its origin stands in the level's
 /// frame, how it is turned and how tall it is (so that the next piece can stand on it).
 /// </summary>
-public abstract class Piece
+public abstract partial class Piece
 {
     protected Piece(string template, Vector3 position, double height)
     {
@@ -63,8 +63,12 @@ public abstract class Piece
             json["parameters"] = parameters;
         }
 
+        WriteChildren(json);
         return json;
     }
+
+    /// <summary>Adds what the piece carries, placed in its frame (see PieceChildren.cs).</summary>
+    partial void WriteChildren(JsonObject json);
 
     /// <summary>The template's parameters that differ from their defaults; null or empty for none.</summary>
     protected abstract JsonObject? Parameters();

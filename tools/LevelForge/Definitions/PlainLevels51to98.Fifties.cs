@@ -121,12 +121,12 @@ public static partial class PlainLevels51to98
     /// <summary>A column of three walks a long loop round a stack of powder barrels; shoot the stack while they pass it.</summary>
     private static LevelPlan ColumnRoundThePowder(LevelPlan level)
     {
-        // Three in file, 1.1 m apart, on the same closed loop: they never close up and never meet.
+        // Three in file, 1 m apart, on the same closed loop: they never close up and never meet (the last starts short of the loop's last corner, which a closed path joins to its first point itself).
         (double X, double Z)[] corners = [(2.6, -0.4), (2.6, 2.2), (-2.6, 2.2), (-2.6, -0.4)];
         string[] names = ["Column Head", "Column Middle", "Column Tail"];
         for (var i = 0; i < 3; i++)
         {
-            var start = (-0.4 - (1.1 * i), -0.4);
+            var start = (-0.4 - (1.0 * i), -0.4);
             level.Walker([start, .. corners]).Named(names[i]).Looping().Speed(1.0);
         }
 

@@ -16,7 +16,8 @@ namespace LevelForge.Mirroring;
 /// centre then still lands on the mirror image of itself); a turned object gets the mirror image of its turn
 /// (Euler [x, y, z] becomes [x, −y, −z]), and half a turn more about its own up axis when it reaches out to one
 /// side only; others keep theirs. Walking paths, which lie in the level's frame, are
-/// mirrored point by point in their own order, so a walker sets off the mirrored way. Numbers that mirror exactly
+/// mirrored point by point in their own order, so a walker sets off the mirrored way. What an object that keeps
+/// its turn carries (a guard's hat) goes with it as it is, in its frame. Numbers that mirror exactly
 /// are written by flipping their sign as written, so mirroring twice gives back the very file.
 /// </summary>
 public static class LevelMirror
@@ -59,18 +60,19 @@ public static class LevelMirror
             : null;
     }
 
-    private static void MirrorAll(JsonArray items, string path, Placement parent, Placement mirroredParent, Func<string, MirrorRule> rules)
+    private static void MirrorAll(JsonArray items, string path, Placement parent, Placement mirroredParent, Func<string, MirrorRule> rules, bool carried = false)
     {
         for (var i = 0; i < items.Count; i++)
         {
             var item = (JsonObject)items[i]!;
             var at = ContentNode.ItemPath(path, i);
-            var (placement, mirroredPlacement) = MirrorObject(item, rules(at), parent, mirroredParent);
+            var rule = rules(at);
+            var (placement, mirroredPlacement) = carried ? Carry(item, parent, mirroredParent) : MirrorObject(item, rule, parent, mirroredParent);
             if (item["parameters"] is JsonObject parameters)
             {
                 // A vector v of the object's frame shows as R v; its mirror image M R v is R' v' for the new turn R'.
                 var ownFrame = Quaternion.Normalize(Quaternion.Inverse(mirroredPlacement.Rotation));
-                foreach (var name in OwnFrameParameters)
+                foreach (var name in carried ? [] : OwnFrameParameters)
                 {
                     if (parameters[name] is JsonArray { Count: 3 } vector)
                     {
@@ -97,9 +99,18 @@ public static class LevelMirror
 
             if (item["children"] is JsonArray children)
             {
-                MirrorAll(children, ContentNode.PropertyPath(at, "children"), placement, mirroredPlacement, rules);
+                MirrorAll(children, ContentNode.PropertyPath(at, "children"), placement, mirroredPlacement, rules, carried || !rule.Rotate);
             }
         }
+    }
+
+    /// <summary>An object carried by one that keeps its turn: written as it was, it goes along in its carrier's frame.</summary>
+    private static (Placement Before, Placement After) Carry(JsonObject item, Placement parent, Placement mirroredParent)
+    {
+        var localPosition = ReadVector(item["position"]) ?? Vector3.Zero;
+        var localRotation = EulerAngles.ToQuaternion(ReadVector(item["rotation"]) ?? Vector3.Zero);
+        var localScale = ReadVector(item["scale"]) ?? Vector3.One;
+        return (parent.Child(localPosition, localRotation, localScale), mirroredParent.Child(localPosition, localRotation, localScale));
     }
 
     /// <summary>Mirrors one object's position and rotation; returns its placement in the level before and after.</summary>

@@ -73,10 +73,11 @@ public sealed class BonusBackgroundTemplate : WorldBackgroundTemplate
 
         far.Ridge(-240f, 240f, 200f, 40f, 30, x => 18f + (8f * MathF.Sin((x * 0.03f) + 1f)), Scenery.Shade(1f), 0.1f);
 
-        // Giant gold coins standing in the sky, turned a little, and stars.
+        // Giant gold coins standing in the sky, turned a little, and stars; none right behind the platform's
+        // centre, where the boss's head and hat stand out against the sky.
         (float X, float Y, float Z, float Radius, float Turn)[] coins =
         [
-            (-17f, 16f, 108f, 4.5f, 25f), (16f, 21f, 120f, 5f, -30f), (30f, 11f, 100f, 3.6f, 40f), (2f, 10f, 96f, 3f, 10f),
+            (-17f, 16f, 108f, 4.5f, 25f), (16f, 21f, 120f, 5f, -30f), (30f, 11f, 100f, 3.6f, 40f),
         ];
         foreach (var (x, y, z, radius, turn) in coins)
         {

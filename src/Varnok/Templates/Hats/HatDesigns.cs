@@ -10,24 +10,24 @@ namespace Varnok.Templates.Hats;
 /// <summary>
 /// The eight boss hats, one per <see cref="HatTypes"/>, each oversized and in strong colours so that it reads on
 /// a boss across the level: a yellow straw boater, a knight's great helm with a red plume, a blue baseball cap, a
-/// cream turban with a jewel, a brown farmer's hat with upturned sides, a viking helmet with big horns, a crown of
-/// flowers with a daisy on top, and an olive army helmet with goggles.
+/// crimson turban with a jewel, a brown farmer's hat with upturned sides, a viking helmet with big horns, a crown of
+/// flowers with a daisy on top, and a khaki army helmet with goggles.
 /// </summary>
 public static class HatDesigns
 {
     private static readonly Color StrawYellow = Color.FromHex("#F4D06F");
     private static readonly Color StrawDark = Color.FromHex("#DDB451");
     private static readonly Color Ribbon = Color.FromHex("#E8453B");
-    private static readonly Color Steel = Color.FromHex("#C9D2DE");
-    private static readonly Color SteelDark = Color.FromHex("#8D99AA");
+    private static readonly Color Steel = Color.FromHex("#98A4B8");
+    private static readonly Color SteelDark = Color.FromHex("#5E6A80");
     private static readonly Color Slit = Color.FromHex("#1F2430");
     private static readonly Color Gold = Color.FromHex("#FFC83D");
     private static readonly Color Plume = Color.FromHex("#E8413B");
     private static readonly Color CapBlue = Color.FromHex("#1E7BE0");
     private static readonly Color CapPeak = Color.FromHex("#1560B5");
     private static readonly Color White = Color.FromHex("#F4F6FA");
-    private static readonly Color Cloth = Color.FromHex("#F6EEDC");
-    private static readonly Color Wrap = Color.FromHex("#D8443C");
+    private static readonly Color Cloth = Color.FromHex("#C92F3F");
+    private static readonly Color Wrap = Color.FromHex("#F6EEDC");
     private static readonly Color Emerald = Color.FromHex("#2FD18A");
     private static readonly Color Felt = Color.FromHex("#B97837");
     private static readonly Color FeltDark = Color.FromHex("#5C3A1E");
@@ -39,9 +39,10 @@ public static class HatDesigns
     private static readonly Color Pink = Color.FromHex("#FF6FAE");
     private static readonly Color Sunny = Color.FromHex("#FFD23F");
     private static readonly Color Violet = Color.FromHex("#9E6BFF");
-    private static readonly Color Olive = Color.FromHex("#627E3A");
-    private static readonly Color OliveDark = Color.FromHex("#4A6329");
-    private static readonly Color OliveLight = Color.FromHex("#8AA155");
+    private static readonly Color Khaki = Color.FromHex("#D9C27E");
+    private static readonly Color Olive = Color.FromHex("#6E8C36");
+    private static readonly Color OliveDark = Color.FromHex("#34461C");
+    private static readonly Color CamoBrown = Color.FromHex("#8E6236");
     private static readonly Color Amber = Color.FromHex("#FFB23D");
     private static readonly Color Strap = Color.FromHex("#3B3328");
 
@@ -52,7 +53,7 @@ public static class HatDesigns
             .Add(Box(0.27f, 0.38f, 0.73f, 0.47f), Ribbon)
             .Add(Ellipse(0.5f, 0.68f, 0.2f, 0.045f), StrawYellow));
 
-    public static HatDesign Knight { get; } = new("Knight Helmet", HatTypes.Knight, "a boss hat: a steel great helm with a visor slit, a gold cross and a red plume", KnightHelmet,
+    public static HatDesign Knight { get; } = new("Knight Helmet", HatTypes.Knight, "a boss hat: a dark steel great helm with a visor slit, a gold cross and a red plume", KnightHelmet,
         new Vector3(0.36f, 0.4f, 0.36f), new Vector3(0f, 0.17f, 0f), 0.8f, picture => picture
             .Add(Ellipse(0.62f, 0.78f, 0.12f, 0.08f, 200f, 380f), Plume)
             .Add(Ellipse(0.74f, 0.7f, 0.09f, 0.14f), Plume)
@@ -68,7 +69,7 @@ public static class HatDesigns
             .Add(Box(0.12f, 0.3f, 0.72f, 0.36f), CapPeak)
             .Add(Ellipse(0.42f, 0.7f, 0.05f, 0.04f), White));
 
-    public static HatDesign WrappedFabric { get; } = new("Turban", HatTypes.WrappedFabric, "a boss hat: a cream turban with red wraps, a gold-set emerald and a white feather", Turban,
+    public static HatDesign WrappedFabric { get; } = new("Turban", HatTypes.WrappedFabric, "a boss hat: a crimson turban with cream wraps, a gold-set emerald and a white feather", Turban,
         new Vector3(0.38f, 0.24f, 0.38f), new Vector3(0f, 0.28f, 0f), 0.35f, picture => picture
             .Add(Ellipse(0.56f, 0.78f, 0.05f, 0.16f), White)
             .Add(Ellipse(0.5f, 0.3f, 0.38f, 0.13f), Cloth)
@@ -102,12 +103,13 @@ public static class HatDesigns
             Bloom(picture, 0.82f, 0.36f, 0.1f, Violet, Sunny);
         });
 
-    public static HatDesign Soldier { get; } = new("Soldier Helmet", HatTypes.Soldier, "a boss hat: an olive army helmet with camouflage patches and amber goggles", SoldierHelmet,
-        new Vector3(0.4f, 0.2f, 0.42f), new Vector3(0f, 0.25f, 0f), 0.6f, picture => picture
+    public static HatDesign Soldier { get; } = new("Soldier Helmet", HatTypes.Soldier, "a boss hat: a khaki army helmet with olive and brown camouflage, a dark rim and amber goggles", SoldierHelmet,
+        new Vector3(0.44f, 0.26f, 0.46f), new Vector3(0f, 0.27f, 0f), 0.6f, picture => picture
             .Add([new(0.06f, 0.3f), new(0.94f, 0.3f), new(0.86f, 0.38f), new(0.14f, 0.38f)], OliveDark)
-            .Add(Ellipse(0.5f, 0.36f, 0.36f, 0.4f, 0f, 180f), Olive)
-            .Add(Ellipse(0.36f, 0.6f, 0.08f, 0.05f), OliveLight)
-            .Add(Ellipse(0.62f, 0.68f, 0.07f, 0.04f), OliveDark)
+            .Add(Ellipse(0.5f, 0.36f, 0.36f, 0.4f, 0f, 180f), Khaki)
+            .Add(Ellipse(0.36f, 0.6f, 0.08f, 0.05f), Olive)
+            .Add(Ellipse(0.62f, 0.68f, 0.07f, 0.04f), CamoBrown)
+            .Add(Ellipse(0.7f, 0.52f, 0.06f, 0.04f), Olive)
             .Add(Box(0.16f, 0.44f, 0.84f, 0.5f), Strap)
             .Add(Ellipse(0.37f, 0.47f, 0.1f, 0.08f), Amber)
             .Add(Ellipse(0.63f, 0.47f, 0.1f, 0.08f), Amber));
@@ -236,14 +238,15 @@ public static class HatDesigns
     private static PropShape SoldierHelmet()
     {
         var shape = new PropShape()
-            .Ball(Olive, new Vector3(0.175f, 0.12f, 0.185f), new Vector3(0f, 0.215f, 0f), default, 12, 7)
-            .Frustum(OliveDark, 0.21f, 0.18f, 0.035f, new Vector3(0f, 0.2f, 0f), default, 14, new Vector2(1f, 1.08f))
-            .Ball(OliveLight, new Vector3(0.05f, 0.02f, 0.06f), new Vector3(0.08f, 0.32f, 0.04f), new Vector3(0f, 0f, -30f), 6, 3)
-            .Ball(OliveDark, new Vector3(0.06f, 0.02f, 0.05f), new Vector3(-0.07f, 0.32f, -0.06f), new Vector3(0f, 0f, 28f), 6, 3)
-            .Ball(OliveLight, new Vector3(0.05f, 0.02f, 0.04f), new Vector3(-0.1f, 0.28f, 0.09f), new Vector3(0f, 0f, 45f), 6, 3)
-            .Column(Strap, 0.178f, 0.035f, new Vector3(0f, 0.255f, 0f), default, 14)
-            .Ball(Amber, new Vector3(0.045f, 0.04f, 0.02f), new Vector3(-0.055f, 0.275f, 0.17f), new Vector3(-20f, 0f, 0f), 8, 4)
-            .Ball(Amber, new Vector3(0.045f, 0.04f, 0.02f), new Vector3(0.055f, 0.275f, 0.17f), new Vector3(-20f, 0f, 0f), 8, 4)
+            .Ball(Khaki, new Vector3(0.19f, 0.15f, 0.2f), new Vector3(0f, 0.235f, 0f), default, 12, 7)
+            .Frustum(OliveDark, 0.225f, 0.19f, 0.035f, new Vector3(0f, 0.2f, 0f), default, 14, new Vector2(1f, 1.08f))
+            .Ball(Olive, new Vector3(0.06f, 0.022f, 0.07f), new Vector3(0.08f, 0.362f, 0.04f), new Vector3(0f, 0f, -25f), 6, 3)
+            .Ball(CamoBrown, new Vector3(0.065f, 0.022f, 0.055f), new Vector3(-0.07f, 0.36f, -0.06f), new Vector3(0f, 0f, 25f), 6, 3)
+            .Ball(Olive, new Vector3(0.055f, 0.022f, 0.045f), new Vector3(-0.11f, 0.335f, 0.09f), new Vector3(0f, 0f, 40f), 6, 3)
+            .Ball(CamoBrown, new Vector3(0.05f, 0.022f, 0.04f), new Vector3(0.12f, 0.33f, -0.09f), new Vector3(0f, 0f, -40f), 6, 3)
+            .Column(Strap, 0.193f, 0.035f, new Vector3(0f, 0.262f, 0f), default, 14)
+            .Ball(Amber, new Vector3(0.05f, 0.045f, 0.02f), new Vector3(-0.06f, 0.282f, 0.188f), new Vector3(-20f, 0f, 0f), 8, 4)
+            .Ball(Amber, new Vector3(0.05f, 0.045f, 0.02f), new Vector3(0.06f, 0.282f, 0.188f), new Vector3(-20f, 0f, 0f), 8, 4)
             .Rod(Strap, 0.008f, new Vector3(0.16f, 0.19f, 0.03f), new Vector3(0.1f, 0.02f, 0.09f), 4)
             .Rod(Strap, 0.008f, new Vector3(-0.16f, 0.19f, 0.03f), new Vector3(-0.1f, 0.02f, 0.09f), 4);
         return shape;

@@ -63,6 +63,10 @@ public sealed class StyleGalleryPage : Component
     [Inject(Optional = true)]
     private WorldController? world = null;
 
+    // The publisher SDK's overlays; a gallery without the SDK has none to hide.
+    [Inject(Optional = true)]
+    private OmbrelPlenk.OmbrelPlenkSdk? sdk = null;
+
     private Camera closeUp = null!;
     private TextLabel caption = null!;
     private SceneObject badge = null!;
@@ -146,9 +150,11 @@ public sealed class StyleGalleryPage : Component
         Engine.Scenes.FindComponent<GameController>()!.SignalBus.Fire(new Screens.PlaySignal());
         yield return Wait.Until(() => Level is { IsActivated: true });
 
-        // The looks alone: the game's interface stays out of the pictures.
+        // The looks alone: the game's interface stays out of the pictures, and so do the SDK's banner and privacy
+        // question, hidden rather than answered, so the player's choice is still theirs to make.
         Engine.Scenes.FindComponent<Screens.GameInterface>()?.Canvas.SceneObject.SetActive(false);
         Engine.Scenes.FindComponent<Screens.CurrencyInterface>()?.Canvas.SceneObject.SetActive(false);
+        sdk?.OverlayRoot?.SetActive(false);
         yield return Wait.Frames(10);
         while (Exists)
         {
@@ -267,7 +273,7 @@ public sealed class StyleGalleryPage : Component
         ShowBiome(biome);
     }
 
-    /// <summary>Replaces the level's props by a new group that shows <paramref name="biome"/> (none: the group goes).</summary>
+    /// <summary>Replaces the level's props by a new group that shows <paramref name="biome"/> (none: the group goes and the plain greenery stays).</summary>
     private void ShowBiome(Biomes? biome)
     {
         if (Level is not { } level || SceneContext.Of(level.SceneObject.Scene!) is not { } levelContainer)
@@ -280,8 +286,15 @@ public sealed class StyleGalleryPage : Component
             old.SceneObject.Destroy();
         }
 
+        // The plain greenery too, which stays only where no biome shows.
+        foreach (var old in level.SceneObject.GetComponentsInChildren<LevelSceneryView>(includeInactive: true))
+        {
+            old.SceneObject.Destroy();
+        }
+
         level.Biome = biome;
         levelContainer.InstantiateTemplate(templates.Get(BiomePropsTemplate.TemplateName), level.SceneObject.Transform);
+        levelContainer.InstantiateTemplate(templates.Get(LevelSceneryTemplate.TemplateName), level.SceneObject.Transform);
     }
 
     private WorldStylingModel WorldOf(Biomes biome)
