@@ -17,27 +17,27 @@ public static class PlainLevels20to50
         .Define("Level 21", TwoCamps)
         .Define("Level 22", LongLine)
         .Define("Level 23", Ramparts)
-        .Define("Level 24 [no-mirror]", SniperNests)
+        .Define("Level 24 [no-mirror]", Stilts)
         .Define("Level 25", TheGate)
         .Define("Level 26", MerryGoRound)
         .Define("Level 27 [no-mirror]", FuseAcrossTheYard)
         .Define("Level 28 [no-mirror]", KegConvoy)
-        .Define("Level 29 [no-mirror]", ThreeTowers)
+        .Define("Level 29 [no-mirror]", PassersBy)
         .Define("Level 30 [no-mirror]", PairsBehindWalls)
         .Define("Level 31", SingleFile)
         .Define("Level 32", BalconyOverABarrel)
-        .Define("Level 33", Windows)
+        .Define("Level 33", BarrelsForCover)
         .Define("Level 34", Terraces)
-        .Define("Level 35", BridgeWalker)
+        .Define("Level 35", DropTheBarrel)
         .Define("Level 36", PowderStore)
-        .Define("Level 37", ShootingGallery)
+        .Define("Level 37", Greenhouse)
         .Define("Level 38", Checkpoint)
         .Define("Level 39", TwinLines)
         .Define("Level 40 [no-mirror]", CornerTowers)
         .Define("Level 41 [no-mirror]", TheHut)
         .Define("Level 42 [no-mirror]", Bait)
         .Define("Level 43 [no-mirror]", ConvoyRoundTheSquare)
-        .Define("Level 44 [no-mirror]", WalkersOnTheWall)
+        .Define("Level 44 [no-mirror]", GlassFrontedCamps)
         .Define("Level 45 [no-mirror]", CrateYard)
         .Define("Level 46", Parade)
         .Define("Level 47 [no-mirror]", Crossroads)
@@ -102,26 +102,27 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Two lookouts in high nests behind glass parapets; two guards between and a walker in front.</summary>
-    private static LevelPlan SniperNests(LevelPlan level)
+    /// <summary>Four enemies up on wooden stilts of four heights (break a stilt and down he comes), a walker winding between them.</summary>
+    private static LevelPlan Stilts(LevelPlan level)
     {
-        var left = level.Block(-2.0, 1.9, (1.3, 1.1, 1.2), PlainPieces.Tower).Named("Nest Left");
-        level.Destructible(left, (1.3, 0.9, 0.1), StructureMaterial.Glass, dz: -0.5).Named("Parapet Left");
-        level.Enemy(left, dz: 0.25).Named("Lookout Left").Facing(170);
-        var right = level.Block(2.3, 1.4, (1.3, 0.8, 1.2), PlainPieces.Tower).Named("Nest Right");
-        level.Destructible(right, (1.3, 0.9, 0.1), StructureMaterial.Glass, dz: -0.5).Named("Parapet Right");
-        level.Enemy(right, dz: 0.25).Named("Lookout Right").Facing(195);
-        level.Enemy(-0.5, 1.0).Named("Guard Left").Facing(165);
-        level.Enemy(0.7, 2.2).Named("Guard Right").Facing(190);
-        level.Walker((-2.4, -1.0), (1.8, -1.6)).Named("Walker").Speed(0.9);
+        (double X, double Z, double Height)[] stilts = [(-2.4, 0.4, 1.0), (-0.9, 1.8, 1.6), (0.7, 0.6, 1.2), (2.3, 1.8, 1.4)];
+        for (var i = 0; i < stilts.Length; i++)
+        {
+            var (x, z, height) = stilts[i];
+            var stilt = level.Pillar(x, z, height, 0.4, StructureMaterial.Wood).Named($"Stilt {i + 1}");
+            level.Enemy(stilt).Named($"On Stilt {i + 1}").Facing(165 + (12 * i));
+        }
+
+        level.Walker((-2.9, 1.15), (-1.6, 1.0), (-0.1, 1.25), (1.5, 1.1), (2.9, 1.15)).Named("Walker").Speed(0.9);
         return level;
     }
 
-    /// <summary>A walker goes to and fro through a gate with a lookout on its lintel; a guard behind low cover to each side, one in front.</summary>
+    /// <summary>A walker goes to and fro through a gate watched by a lookout on a step beside it; a guard behind low cover to each side, one in front.</summary>
     private static LevelPlan TheGate(LevelPlan level)
     {
-        var lintel = level.Gate(0.2, 2.0, 1.6, 1.9);
-        level.Enemy(lintel).Named("Lookout On Gate").Facing(185);
+        level.Gate(0.2, 2.0, 1.6, 1.9);
+        var step = level.Block(1.9, 2.6, (0.8, 0.7, 0.8)).Named("Step By The Gate");
+        level.Enemy(step).Named("Lookout By The Gate").Facing(195);
         level.Walker((0.2, -0.6), (0.2, 3.0)).Named("Walker Through Gate").Speed(0.9);
         level.Cover(-2.0, 0.4, (1.2, 1.05, 0.4)).Named("Cover Left");
         level.Enemy(-2.0, 1.0).Named("Behind Cover Left").Facing(170);
@@ -177,17 +178,18 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Three towers of wooden blocks, two, three and two high, a lookout on each: break a tower's foot and it falls; two walkers crossing in front.</summary>
-    private static LevelPlan ThreeTowers(LevelPlan level)
+    /// <summary>Three stand at the back on low steps while two walkers cross in front the opposite ways: as one passes before a stander, one bullet takes both.</summary>
+    private static LevelPlan PassersBy(LevelPlan level)
     {
-        var left = level.Tower("Tower Left", -2.3, 1.6, 2, (0.9, 0.45, 0.9));
-        level.Enemy(left).Named("Lookout Left").Facing(165);
-        var middle = level.Tower("Tower Middle", 0, 2.5, 3, (0.9, 0.5, 0.9), colour: StructureLevels.DarkTimber);
-        level.Enemy(middle).Named("Lookout Middle").Facing(182);
-        var right = level.Tower("Tower Right", 2.3, 1.2, 2, (0.9, 0.55, 0.9));
-        level.Enemy(right).Named("Lookout Right").Facing(200);
-        level.Walker((-2.6, -0.1), (2.6, -0.1)).Named("Walker Back").Speed(1.1);
-        level.Walker((2.4, -1.4), (-2.4, -1.4)).Named("Walker Front").Speed(0.8);
+        (double X, double Z)[] places = [(-2.0, 2.0), (0.2, 2.5), (2.2, 1.9)];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var step = level.Block(places[i].X, places[i].Z, (0.9, 0.35, 0.9)).Named($"Step {i + 1}");
+            level.Enemy(step).Named($"Stander {i + 1}").Facing(170 + (10 * i));
+        }
+
+        level.Walker((-2.7, 0.3), (2.7, 0.3)).Named("Passer Back").Speed(0.9);
+        level.Walker((2.5, -0.9), (-2.5, -0.9)).Named("Passer Front").Speed(0.7);
         return level;
     }
 
@@ -209,11 +211,11 @@ public static class PlainLevels20to50
     /// <summary>Three walkers in single file on a narrow loop along the line of fire: on its near leg one bullet goes through them; two guards on steps.</summary>
     private static LevelPlan SingleFile(LevelPlan level)
     {
-        var near = PlainPieces.OnLine(-0.8, -1.6, 0.4);
-        var far = PlainPieces.OnLine(-0.8, -1.6, 2.4);
+        var near = RifleLines.Along(-0.8, -1.6, 0.4);
+        var far = RifleLines.Along(-0.8, -1.6, 2.4);
         (double, double)[] loop = [(-0.8, -1.6), (near, 0.4), (far, 2.4), (far - 0.9, 2.4), (near - 0.9, 0.4), (-1.7, -1.6)];
         level.WalkerAt(-0.8, -1.6, loop).Named("File 1").Looping().Speed(0.9);
-        level.WalkerAt(PlainPieces.OnLine(-0.8, -1.6, 1.7), 1.7, loop).Named("File 2").Looping().Speed(0.9);
+        level.WalkerAt(RifleLines.Along(-0.8, -1.6, 1.7), 1.7, loop).Named("File 2").Looping().Speed(0.9);
         level.WalkerAt(far - 0.88, 0.7, loop).Named("File 3").Looping().Speed(0.9);
         var low = level.Block(1.8, 0.4, (0.9, 0.6, 0.9)).Named("Step Low");
         level.Enemy(low).Named("Guard Low").Facing(200);
@@ -237,15 +239,20 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A tall wall with two glazed windows: an enemy behind each pane, a walker passing behind them, a guard at each end of the wall.</summary>
-    private static LevelPlan Windows(LevelPlan level)
+    /// <summary>Three barrels in a row, too far apart to set each other off, with enemies crouched behind them: each barrel takes the ones behind it; two lookouts on steps.</summary>
+    private static LevelPlan BarrelsForCover(LevelPlan level)
     {
-        level.WallWithWindows(-2.6, 2.6, 1.0, 2.3, 0.95, 1.1, true, -1.25, 1.25);
-        level.Enemy(-1.25, 1.6).Named("At Window Left").Facing(175);
-        level.Enemy(1.25, 1.65).Named("At Window Right").Facing(190);
-        level.Walker((-1.7, 2.3), (1.7, 2.3)).Named("Walker Behind").Speed(0.8);
-        level.Enemy(-3.0, 0.1).Named("Guard Left").Facing(160);
-        level.Enemy(3.0, -0.5).Named("Guard Right").Facing(205);
+        level.Barrel(-2.2, 0.4, PlainPieces.Contained).Named("Barrel Left");
+        level.Enemy(-2.2, 1.15).Named("Behind Barrel Left").Facing(170);
+        level.Barrel(0, 0.9, PlainPieces.Contained).Named("Barrel Middle");
+        level.Enemy(-0.4, 1.65).Named("Behind Barrel Middle Left").Facing(165);
+        level.Enemy(0.4, 1.7).Named("Behind Barrel Middle Right").Facing(195);
+        level.Barrel(2.2, 0.3, PlainPieces.Contained).Named("Barrel Right");
+        level.Enemy(2.2, 1.05).Named("Behind Barrel Right").Facing(200);
+        var back = level.Block(-1.1, 2.8, (0.9, 1.0, 0.9)).Named("Step Back");
+        level.Enemy(back).Named("Lookout Back").Facing(180);
+        var front = level.Block(1.2, -1.8, (0.9, 0.5, 0.9)).Named("Step Front");
+        level.Enemy(front).Named("Lookout Front").Facing(190);
         return level;
     }
 
@@ -264,18 +271,19 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A walker crossing a wooden plank bridge high over two enemies standing under it: break the plank and he drops; two more in front.</summary>
-    private static LevelPlan BridgeWalker(LevelPlan level)
+    /// <summary>A barrel on a glass shelf high over three: shot where it stands it reaches nobody, but break the shelf and it falls among them; two guards apart.</summary>
+    private static LevelPlan DropTheBarrel(LevelPlan level)
     {
-        var left = level.Block(-2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Left");
-        var right = level.Block(2.4, 2.0, (0.5, 2.0, 0.5), PlainPieces.Frame).Named("Pier Right");
-        var bridge = level.Plank(left, right, 5.3, 0.8, StructureLevels.Timber).Named("Bridge");
-        level.Enemy(bridge, dx: -1.9).Named("Walker On Bridge").Walking((-1.9, 2.0), (1.9, 2.0)).Shirt(Palette.Walker).Speed(0.8);
-        level.Enemy(-0.9, 2.0).Named("Under Bridge Left").Facing(175);
-        level.Enemy(0.9, 2.1).Named("Under Bridge Right").Facing(190);
-        var step = level.Block(-2.2, -0.6, (0.9, 0.6, 0.9)).Named("Step");
-        level.Enemy(step).Named("On Step").Facing(165);
-        level.Enemy(1.8, -1.0).Named("Guard Front").Facing(200);
+        var left = level.Block(-0.95, 1.6, (0.35, 2.0, 0.35), PlainPieces.Frame).Named("Shelf Post Left");
+        level.Block(0.95, 1.6, (0.35, 2.0, 0.35), PlainPieces.Frame).Named("Shelf Post Right");
+        var shelf = level.Plank(left, (2.3, 0.7, 0.1), StructureMaterial.Glass, dx: 0.95).Named("Glass Shelf");
+        level.Barrel(shelf).Named("Barrel On The Shelf");
+        level.Enemy(-0.35, 1.5).Named("Under The Shelf Left").Facing(170);
+        level.Enemy(0.4, 1.7).Named("Under The Shelf Right").Facing(195);
+        level.Enemy(0.0, 2.5).Named("Behind The Shelf").Facing(180);
+        var step = level.Block(-2.6, -0.6, (0.9, 0.6, 0.9)).Named("Step");
+        level.Enemy(step).Named("Guard Left").Facing(165);
+        level.Enemy(2.6, 0.2).Named("Guard Right").Facing(205);
         return level;
     }
 
@@ -297,20 +305,20 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A fairground gallery: walkers behind two low walls, heads only, at three speeds; three still targets on posts.</summary>
-    private static LevelPlan ShootingGallery(LevelPlan level)
+    /// <summary>A glass pen with three inside, heads over its panes, shot through the glass; a walker behind it and one guard to each side.</summary>
+    private static LevelPlan Greenhouse(LevelPlan level)
     {
-        level.Cover(0, -0.7, (4.6, 1.15, 0.3)).Named("Gallery Wall Front");
-        level.Walker((-2.0, -0.15), (2.0, -0.15)).Named("Row 1").Speed(0.8);
-        level.Cover(0, 1.0, (4.8, 1.3, 0.3)).Named("Gallery Wall Back");
-        level.Walker((-2.1, 1.6), (2.1, 1.6)).Named("Row 2").Speed(1.2);
-        level.Walker((2.0, 2.05), (-2.0, 2.05)).Named("Row 3").Speed(1.0);
-        var left = level.Block(-3.1, 0.8, (0.7, 1.0, 0.7), PlainPieces.Frame).Named("Post Left");
-        level.Enemy(left).Named("On Post Left").Facing(165);
-        var right = level.Block(3.1, 0.4, (0.7, 0.6, 0.7), PlainPieces.Frame).Named("Post Right");
-        level.Enemy(right).Named("On Post Right").Facing(200);
-        var back = level.Block(0, 2.9, (0.7, 1.3, 0.7), PlainPieces.Frame).Named("Post Back");
-        level.Enemy(back).Named("On Post Back");
+        level.Destructible(0.3, 0.6, (2.6, 1.45, 0.06), StructureMaterial.Glass).Named("Glass Front");
+        level.Destructible(0.3, 2.4, (2.6, 1.45, 0.06), StructureMaterial.Glass).Named("Glass Back");
+        level.Destructible(-0.97, 1.5, (0.06, 1.45, 1.7), StructureMaterial.Glass).Named("Glass Left");
+        level.Destructible(1.57, 1.5, (0.06, 1.45, 1.7), StructureMaterial.Glass).Named("Glass Right");
+        level.Enemy(-0.4, 1.2).Named("Inside Left").Facing(165);
+        level.Enemy(0.9, 1.1).Named("Inside Right").Facing(195);
+        level.Enemy(0.3, 2.0).Named("Inside Back").Facing(180);
+        level.Walker((-1.8, 2.9), (1.8, 2.9)).Named("Walker Behind").Speed(0.9);
+        var step = level.Block(-2.6, 0.8, (0.9, 0.6, 0.9)).Named("Step");
+        level.Enemy(step).Named("Guard Left").Facing(165);
+        level.Enemy(2.8, 1.2).Named("Guard Right").Facing(205);
         return level;
     }
 
@@ -332,8 +340,8 @@ public static class PlainLevels20to50
     /// <summary>Two lines of three from the rifle, left and right, and a walker crossing at the very back.</summary>
     private static LevelPlan TwinLines(LevelPlan level)
     {
-        var left = level.Line(-2.0, -1.6, 3, 1.4, 0.35, name: "Left Line");
-        var right = level.Line(1.4, -0.6, 3, 1.4, 0.35, name: "Right Line");
+        var left = level.Line(-2.0, -1.6, 3, 1.4, 0.35);
+        var right = level.Line(1.4, -0.6, 3, 1.4, 0.35);
         for (var i = 0; i < 3; i++)
         {
             left[i].Named($"Left Line {i + 1}").Facing(165 + (8 * i));
@@ -361,15 +369,16 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>A hut of four posts and a wooden roof: three inside seen between the posts, one up on the roof (break it and he falls in), a guard by the door.</summary>
+    /// <summary>A hut of four posts and a wooden roof: three inside seen between the posts, a lookout on a step behind it, a guard by the door.</summary>
     private static LevelPlan TheHut(LevelPlan level)
     {
         level.Block(-0.6, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Left");
         level.Block(1.4, 0.6, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Front Right");
         level.Block(-0.6, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Left");
         level.Block(1.4, 2.2, (0.35, 1.9, 0.35), PlainPieces.Frame).Named("Post Back Right");
-        var roof = level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0.4, LevelPlan.Ground + 1.9 + 0.125, 1.4, 0.125, new DestructibleBlockParameters { Size = new(2.6f, 0.25f, 2.2f), Color = Engine.Core.Color.FromHex(StructureLevels.DarkTimber), Shadow = false }).Named("Roof");
-        level.Enemy(roof, dx: -0.3).Named("On The Roof").Facing(175);
+        level.ObjectAt(DestructibleBlockTemplate.TemplateName, 0.4, LevelPlan.Ground + 1.9 + 0.125, 1.4, 0.125, new DestructibleBlockParameters { Size = new(2.6f, 0.25f, 2.2f), Color = Engine.Core.Color.FromHex(StructureLevels.DarkTimber), Shadow = false }).Named("Roof");
+        var step = level.Block(-1.7, 2.6, (0.8, 0.8, 0.8)).Named("Step Behind");
+        level.Enemy(step).Named("Lookout Behind").Facing(170);
         level.Enemy(-0.2, 1.0).Named("Inside Left").Facing(165);
         level.Enemy(1.05, 1.3).Named("Inside Right").Facing(195);
         level.Enemy(0.45, 2.0).Named("Inside Back").Facing(180);
@@ -407,29 +416,31 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Two walkers pacing on top of a wall at the back, two guards behind low cover below, two more in the open.</summary>
-    private static LevelPlan WalkersOnTheWall(LevelPlan level)
+    /// <summary>Two camps of three, each behind a glass front with its barrel among them: shoot through the glass into the barrel; a walker between the camps.</summary>
+    private static LevelPlan GlassFrontedCamps(LevelPlan level)
     {
-        var wall = level.Block(0.2, 2.4, (4.4, 1.0, 0.8), PlainPieces.Tower).Named("Wall");
-        level.Enemy(wall, dx: -1.8).Named("Wall Walker Left").Walking((-1.6, 2.4), (-0.2, 2.4)).Shirt(Palette.Walker).Speed(0.7);
-        level.Enemy(wall, dx: 1.8).Named("Wall Walker Right").Walking((2.0, 2.4), (0.6, 2.4)).Shirt(Palette.Walker).Speed(0.9);
-        level.Cover(-1.5, 0.2, (1.6, 1.1, 0.4)).Named("Cover Left");
-        level.Enemy(-1.5, 0.8).Named("Behind Cover Left").Facing(170);
-        level.Cover(1.6, -0.4, (1.6, 1.1, 0.4)).Named("Cover Right");
-        level.Enemy(1.6, 0.2).Named("Behind Cover Right").Facing(195);
-        level.Enemy(0.2, -1.5).Named("In The Open").Facing(180);
-        level.Enemy(2.9, 0.9).Named("At The Side").Facing(215);
+        level.Destructible(-2.0, 0.2, (1.9, 1.5, 0.06), StructureMaterial.Glass).Named("Glass Left Camp");
+        level.Barrel(-2.0, 1.0, PlainPieces.Contained).Named("Barrel Left Camp");
+        level.Enemy(-2.7, 0.9).Named("Left Camp 1").Facing(150);
+        level.Enemy(-1.3, 0.85).Named("Left Camp 2").Facing(210);
+        level.Enemy(-2.0, 1.8).Named("Left Camp 3").Facing(180);
+        level.Destructible(2.0, 0.9, (1.9, 1.5, 0.06), StructureMaterial.Glass).Named("Glass Right Camp");
+        level.Barrel(2.0, 1.7, PlainPieces.Contained).Named("Barrel Right Camp");
+        level.Enemy(1.3, 1.6).Named("Right Camp 1").Facing(150);
+        level.Enemy(2.7, 1.5).Named("Right Camp 2").Facing(210);
+        level.Enemy(2.0, 2.5).Named("Right Camp 3").Facing(185);
+        level.Walker((0.0, -0.8), (0.0, 2.8)).Named("Walker Between").Speed(0.9);
         return level;
     }
 
     /// <summary>Piles of wooden crates: three enemies on top (break a crate and down they come), three between them, one crouched behind a crate at the front.</summary>
     private static LevelPlan CrateYard(LevelPlan level)
     {
-        var pileLeft = level.Tower("Crate Left", -2.2, 1.0, 2, (0.9, 0.9, 0.9), colour: Crate);
+        var pileLeft = level.Tower("Crate Left", -2.2, 1.0, 2, (0.9, 0.75, 0.9), colour: Crate);
         level.Enemy(pileLeft).Named("On Pile Left").Facing(165);
         var back = level.Destructible(0, 2.3, (0.9, 0.9, 0.9), colour: Crate).Named("Crate Back");
         level.Enemy(back).Named("On Crate Back").Facing(180);
-        var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.9, 0.9), colour: StructureLevels.DarkTimber);
+        var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.75, 0.9), colour: StructureLevels.DarkTimber);
         level.Enemy(pileRight).Named("On Pile Right").Facing(200);
         level.Enemy(-1.0, 0.3).Named("Between Left").Facing(160);
         level.Enemy(1.3, 0.5).Named("Between Right").Facing(205);
@@ -447,7 +458,7 @@ public static class PlainLevels20to50
         {
             var x = 1.4 * i;
             level.Enemy(x, 0.2).Named($"Front Rank {i + 2}");
-            level.Enemy(rank, dx: PlainPieces.OnLine(x, 0.2, 1.6)).Named($"Back Rank {i + 2}");
+            level.Enemy(rank, dx: RifleLines.Along(x, 0.2, 1.6)).Named($"Back Rank {i + 2}");
         }
 
         level.Walker((-2.2, -1.4), (2.2, -1.4)).Named("Sergeant").Speed(0.7);
@@ -474,7 +485,7 @@ public static class PlainLevels20to50
     {
         foreach (var (x, z, name) in new[] { (-1.2, 0.3, "Front Left"), (1.8, 0.3, "Front Right"), (-1.2, 2.5, "Back Left"), (1.8, 2.5, "Back Right") })
         {
-            var height = z > 1 ? 1.9 : 1.5;
+            var height = z > 1 ? 1.7 : 1.5;
             var tower = level.Block(x, z, (0.7, height, 0.7), PlainPieces.Tower).Named($"Tower {name}");
             if (z > 1)
             {

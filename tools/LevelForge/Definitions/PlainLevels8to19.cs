@@ -21,7 +21,7 @@ public static class PlainLevels8to19
         .Define("Level 13A [no-mirror]", CrossingWalkers)
         .Define("Level 14", TheNook)
         .Define("Level 15 [no-mirror]", BetweenThePillars)
-        .Define("Level 15A [no-mirror]", KegCarrierPassing)
+        .Define("Level 15A [no-mirror]", GlassBooth)
         .Define("Level 16 [no-mirror]", Pyramid)
         .Define("Level 17 [no-mirror]", ThreeInARow)
         .Define("Level 18 [no-mirror]", PatrolRoundTheBlock)
@@ -141,25 +141,30 @@ public static class PlainLevels8to19
         level.Cover(2.2, 1.0, (0.7, 2.3, 0.7)).Named("Pillar Right");
         level.Enemy(-1.1, 1.0).Named("In Gap Left").Facing(175);
         level.Enemy(1.1, 1.0).Named("In Gap Right").Facing(190);
-        level.Walker((-2.6, 2.5), (2.6, 2.5)).Named("Walker").Speed(0.9);
+        level.Walker((-2.4, 2.5), (2.4, 2.5)).Named("Walker").Speed(0.9);
         return level;
     }
 
-    /// <summary>A keg carrier walks past two guards: shot beside them, his keg takes them with him.</summary>
-    private static LevelPlan KegCarrierPassing(LevelPlan level)
+    /// <summary>One enemy shut in a glass booth (a bullet goes through the pane), a walker on the right, a guard on a step.</summary>
+    private static LevelPlan GlassBooth(LevelPlan level)
     {
-        level.Carrier(-2.6, 0.6).Named("Carrier").Walking((-2.6, 0.6), (2.4, 0.6)).Speed(0.8);
-        level.Enemy(1.5, 1.7).Named("Guard Left").Facing(170);
-        level.Enemy(2.5, 1.5).Named("Guard Right").Facing(200);
+        level.Destructible(-1.6, 0.55, (1.0, 1.9, 0.06), StructureMaterial.Glass).Named("Booth Front");
+        level.Destructible(-1.6, 1.45, (1.0, 1.9, 0.06), StructureMaterial.Glass).Named("Booth Back");
+        level.Destructible(-2.08, 1.0, (0.06, 1.9, 0.8), StructureMaterial.Glass).Named("Booth Left");
+        level.Destructible(-1.12, 1.0, (0.06, 1.9, 0.8), StructureMaterial.Glass).Named("Booth Right");
+        level.Enemy(-1.6, 1.0).Named("In The Booth").Facing(172);
+        level.Walker((0.4, 2.4), (2.6, 1.0)).Named("Walker").Speed(0.8);
+        var step = level.Block(2.3, -1.1, (0.9, 0.6, 0.9)).Named("Step");
+        level.Enemy(step).Named("Guard On Step").Facing(200);
         return level;
     }
 
     /// <summary>A stepped pyramid with an enemy on each tier.</summary>
     private static LevelPlan Pyramid(LevelPlan level)
     {
-        var bottom = level.Block(0.4, 1.2, (3.2, 0.55, 2.2)).Named("Tier Bottom");
-        var middle = level.Block(bottom, (2.2, 0.55, 1.5), PlainPieces.Tower).Named("Tier Middle");
-        var top = level.Block(middle, (1.0, 0.55, 0.8)).Named("Tier Top");
+        var bottom = level.Block(0.4, 1.2, (3.2, 0.5, 2.2)).Named("Tier Bottom");
+        var middle = level.Block(bottom, (2.2, 0.5, 1.5), PlainPieces.Tower).Named("Tier Middle");
+        var top = level.Block(middle, (1.0, 0.5, 0.8)).Named("Tier Top");
         level.Enemy(top).Named("On Top");
         level.Enemy(middle, dx: 0.85, dz: -0.3).Named("On Middle Tier").Facing(200);
         level.Enemy(bottom, dx: -1.35, dz: -0.85).Named("On Bottom Tier").Facing(165);
