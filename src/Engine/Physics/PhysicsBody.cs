@@ -14,6 +14,9 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>Further than this in one step, a kinematic body's object was placed rather than moved: the body goes there at once.</summary>
+    public const float JumpDistance = 5f;
+
     private readonly List<Collider> colliders = new();
     private JSymmetricMatrix unitInertia = JSymmetricMatrix.Identity;
     private float unitMass = 1f;
@@ -233,6 +236,10 @@ internal sealed class PhysicsBody
     }
 
     public Quaternion ObjectRotation => Jitter.Orientation;
+
+    /// <summary>Whether code put the object further than <see cref="JumpDistance"/> from where the simulation has the body.</summary>
+    public bool ObjectJumped() =>
+        Vector3.DistanceSquared(transform.Position, ObjectPosition) > JumpDistance * JumpDistance;
 
     /// <summary>Puts the simulated body where the scene object is (a teleport, or a moved static collider).</summary>
     public void PlaceAtObject()
