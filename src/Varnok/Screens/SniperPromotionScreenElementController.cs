@@ -141,6 +141,9 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
             {
                 var holder = Stage.Holder();
                 revealed.Transform.LocalPosition += holder.InverseTransformPoint(revealed.Transform.Position) - holder.InverseTransformPoint(bounds.Center);
+
+                // As wide as the silhouette it replaces.
+                Stage.Frame(MathF.Max(bounds.Size.X, bounds.Size.Z));
             }
 
             revealed.SceneObject.SetActive(false);
@@ -286,7 +289,7 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
         rotateCancellationToken = null;
         if (Stage?.SniperModelContainer is { } holder)
         {
-            holder.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            holder.LocalEulerAngles = RifleStage.SideOn;
         }
 
         if (revealed is { Exists: true })
