@@ -78,8 +78,9 @@ public static class Pictures
         var all = new Dictionary<string, Lazy<Texture>>(RifleTextures.All, StringComparer.Ordinal);
         foreach (var design in RifleDesigns.All)
         {
-            all[RiflePictures.FillName(design)] = new Lazy<Texture>(() => RiflePictures.Fill(design));
-            all[RiflePictures.OutlineName(design)] = new Lazy<Texture>(() => RiflePictures.Outline(design));
+            var both = new Lazy<(Texture Fill, Texture Outline)>(() => RiflePictures.Paint(design));
+            all[RiflePictures.FillName(design)] = new Lazy<Texture>(() => both.Value.Fill);
+            all[RiflePictures.OutlineName(design)] = new Lazy<Texture>(() => both.Value.Outline);
         }
 
         return all;

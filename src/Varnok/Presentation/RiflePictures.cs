@@ -40,33 +40,24 @@ public static class RiflePictures
     /// <summary>Pieces smaller than this share of the largest piece of the rifle are left out of its pictures.</summary>
     private const float SpeckShare = 0.05f;
 
-    /// <summary>The silhouette of <paramref name="design"/>: opaque where the rifle is, its undersides darker.</summary>
-    public static Texture Fill(RifleDesign design)
-    {
-        var mask = Coverage(design);
-        return ToTexture(mask, Shading(mask));
-    }
-
-    /// <summary>The band around the silhouette: opaque up to <see cref="OutlineWidth"/> pixels outside the rifle and one pixel into it.</summary>
-    public static Texture Outline(RifleDesign design)
+    /// <summary>
+    /// Both pictures of <paramref name="design"/> from one tracing of its parts: the silhouette, opaque where the
+    /// rifle is with its undersides darker, and the band around it, opaque up to <see cref="OutlineWidth"/> pixels
+    /// outside the rifle and one pixel into it.
+    /// </summary>
+    public static (Texture Fill, Texture Outline) Paint(RifleDesign design)
     {
         var mask = Coverage(design);
         var outside = DistanceOutside(mask);
         var inside = DistanceOutside(Invert(mask));
-        var band = new float[mask.Length];
-        var reach = OutlineWidth * Supersampling;
+        var band = new bool[mask.Length];
+        var reach = (OutlineWidth * Supersampling) + 0.5f;
         for (var i = 0; i < band.Length; i++)
         {
-            band[i] = mask[i] ? (inside[i] <= Supersampling ? 1f : 0f) : Math.Clamp(reach + 1f - outside[i], 0f, 1f);
+            band[i] = mask[i] ? inside[i] <= Supersampling : outside[i] < reach;
         }
 
-        var covered = new bool[band.Length];
-        for (var i = 0; i < band.Length; i++)
-        {
-            covered[i] = band[i] > 0.5f;
-        }
-
-        return ToTexture(covered, null);
+        return (ToTexture(mask, Shading(mask)), ToTexture(band, null));
     }
 
     /// <summary>Where the rifle covers a pixel of the supersampled picture, the gaps between its parts closed.</summary>
@@ -101,20 +92,20 @@ public static class RiflePictures
                 var i = stack.Pop();
                 size++;
                 var x = i % w;
-                Visit(x > 0 ? i - 1 : -1);
-                Visit(x < w - 1 ? i + 1 : -1);
-                Visit(i - w);
-                Visit(i + w);
+                Visit(x > 0 ? i - 1 : -1, id);
+                Visit(x < w - 1 ? i + 1 : -1, id);
+                Visit(i - w, id);
+                Visit(i + w, id);
             }
 
             sizes.Add(size);
         }
 
-        void Visit(int next)
+        void Visit(int next, int id)
         {
             if (next >= 0 && next < mask.Length && mask[next] && piece[next] == 0)
             {
-                piece[next] = sizes.Count;
+                piece[next] = id;
                 stack.Push(next);
             }
         }

@@ -21,9 +21,9 @@ namespace Varnok.Screens;
 
 /// <summary>
 /// The rifle badge of the container-level win screen: the silhouette of the rifle being earned (the promotion
-/// model's own pictures, tinted by the badge's images) fills by the container level just completed; when that brought the promotion the badge shakes, bursts into confetti and
-/// the new rifle appears in its place as a turning model. It remembers the promotion as it was before the
-/// level's end, so it always animates from there.
+/// model's own pictures, coloured by the badge's images) fills by the container level just completed; when that
+/// brought the promotion the badge shakes, bursts into confetti and the new rifle appears in its place as a
+/// turning model. It remembers the promotion as it was before the level's end, so it always animates from there.
 /// </summary>
 public class SniperPromotionScreenElementController : ScreenElementController, IFeedbackObject
 {

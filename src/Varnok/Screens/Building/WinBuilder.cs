@@ -2,10 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Interface;
 using LibraryTamsk.Screens;
-using Varnok.Presentation;
 using Varnok.Screens.Icons;
 using Varnok.Screens.Layout;
-using Varnok.Templates.Rifles;
 
 namespace Varnok.Screens.Building;
 
@@ -168,15 +166,13 @@ internal static class WinBuilder
         UiParts.LabelAt(card, "Heading", "new rifle", 56f, ScreenPalette.Ink, Parts.Top, new Vector2(0f, -64f), new Vector2(700f, 70f));
         var container = UiParts.Place(card, "Container", Parts.Centre, new Vector2(0f, 10f), new Vector2(800f, 380f));
 
-        // The rifle's pictures are white; each image gives them their colour. The badge sizes them to the rifle.
-        var silhouette = UiParts.Icon(container, "Silhouette", Pictures.GetSprite(RiflePictures.FillName(RifleDesigns.Hunting))!, Parts.Centre, Vector2.Zero, new Vector2(800f, 300f));
-        silhouette.Color = BadgeSlot;
-        var fill = UiParts.Icon(container, "Fill", silhouette.Sprite!, Parts.Centre, Vector2.Zero, new Vector2(800f, 300f));
-        fill.Color = ScreenPalette.Gold;
+        // The rifle's pictures are white and come with the rifle being earned as the badge shows (painting them
+        // here would slow the start); each image gives them their colour.
+        var silhouette = Picture(container, "Silhouette", BadgeSlot);
+        var fill = Picture(container, "Fill", ScreenPalette.Gold);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var outline = UiParts.Icon(container, "Outline", Pictures.GetSprite(RiflePictures.OutlineName(RifleDesigns.Hunting))!, Parts.Centre, Vector2.Zero, new Vector2(800f, 300f));
-        outline.Color = ScreenPalette.Ink;
+        var outline = Picture(container, "Outline", ScreenPalette.Ink);
         var picture = UiParts.Place(container, "Rifle", Parts.Centre, Vector2.Zero, new Vector2(760f, 380f)).AddComponent<Image>();
         picture.RaycastTarget = false;
 
@@ -207,6 +203,13 @@ internal static class WinBuilder
         badge.Stage = stage;
         badge.Container = container.GetComponent<RectTransform>();
         badge.ConfettiParticles = confetti;
-        badge.ShowPictures(null);
+    }
+
+    private static Image Picture(SceneObject container, string name, Color color)
+    {
+        var image = UiParts.Place(container, name, Parts.Centre, Vector2.Zero, container.GetComponent<RectTransform>()!.SizeDelta).AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = color;
+        return image;
     }
 }
