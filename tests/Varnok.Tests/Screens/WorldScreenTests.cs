@@ -53,6 +53,39 @@ public sealed class WorldScreenTests
     }
 
     /// <summary>
+    /// The player aims before the two seconds are up, so the fade is asked for while the card is hidden: it waits
+    /// for the card, which comes back whole at the next intro and then fades and hides, instead of fading unseen
+    /// and coming back as an invisible card that stays up.
+    /// </summary>
+    [Fact]
+    public void A_fade_asked_for_while_hidden_for_aiming_waits_for_the_card_to_come_back()
+    {
+        using var rig = new ScreensRig();
+        var screen = rig.Ui.WorldProgression;
+        rig.Show(screen);
+
+        screen.TryHide();
+        rig.Frames(1);
+        screen.FadeOutAndHide();
+        rig.Frames(90);
+        Assert.False(screen.IsShowing);
+        Assert.Equal(1f, screen.FadeGroup!.Alpha);
+
+        screen.TryUnhide();
+        rig.Frames(1);
+        Assert.True(screen.IsShowing);
+        Assert.InRange(screen.FadeGroup.Alpha, 0.9f, 1f);
+        rig.Until(() => !screen.IsShowing, "the end of the fade", maxFrames: 90);
+        Assert.False(screen.IsFading);
+        Assert.False(screen.IsHidden);
+
+        // The next container level's card shows in full again.
+        rig.Show(screen);
+        Assert.Equal(1f, screen.FadeGroup.Alpha);
+        Assert.Empty(rig.Errors);
+    }
+
+    /// <summary>
     /// Over the level it comes with, the card leaves the HUD and the targets in sight: it lies wholly below the
     /// level panel and the sub-level strip (its current marker grown, with its count), and the head of none of
     /// the enemies of a level that stands them high on its structures is under it, as the eye sees them.
