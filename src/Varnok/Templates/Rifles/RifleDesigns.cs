@@ -56,7 +56,8 @@ public static class RifleDesigns
         Scope(parts, new Vector3(0f, 0.2f, -0.05f), 0.34f, 0.05f, 0.07f);
         parts.Metal(Meshes.Box(new Vector3(0.05f, 0.07f, 0.05f)), Steel, new Vector3(0f, 0.15f, 0.06f));
         parts.Metal(Meshes.Box(new Vector3(0.05f, 0.07f, 0.05f)), Steel, new Vector3(0f, 0.15f, -0.16f));
-        parts.Metal(Meshes.Box(new Vector3(0.04f, 0.09f, 0.04f)), Dark, new Vector3(0f, 0.17f, 0.55f));
+        // The front sight stands on the handguard (its top at 0.06).
+        parts.Metal(Meshes.Box(new Vector3(0.04f, 0.155f, 0.04f)), Dark, new Vector3(0f, 0.1375f, 0.55f));
     });
 
     public static RifleDesign Heavy { get; } = new("Heavy Rifle", "the anti-materiel rifle: skeleton stock, long fat barrel, big muzzle brake, bipod and a large scope", new Vector3(0f, 0.01f, 2.36f), parts =>
