@@ -10,6 +10,7 @@ public sealed class CheckTests
     [Theory]
     [InlineData("Crate Inside Block", ProblemKind.StartsInside, "'Crate' starts inside 'Block'")]
     [InlineData("Falling Crate", ProblemKind.MovesByItself, "'Crate' moves by itself in the first 2 s without a shot: it falls")]
+    [InlineData("Car Into Crate", ProblemKind.MovesByItself, "'Crate' moves by itself in the first 2 s without a shot: it slides")]
     [InlineData("Floating Enemy", ProblemKind.MovesByItself, "'Floating' stands in the air, 0.50 m above what is under him")]
     [InlineData("Hidden Enemy", ProblemKind.Unreachable, "'Hidden' cannot be hit from the rifle in the first 2 s, so the watchdog would kill him: every line to him is blocked by 'Wall'")]
     [InlineData("Outside Bounds", ProblemKind.OutsideBounds, "'Far Block' reaches outside the level's bounds")]
@@ -69,6 +70,12 @@ public sealed class CheckTests
             case "Falling Crate":
                 level.Enemy(-1.5, 0);
                 level.ObjectAt(CrateTemplate.TemplateName, 1, 3, 1).Named("Crate");
+                break;
+            case "Car Into Crate":
+                // The car sets off when the level starts and drives into a loose crate on its road.
+                level.Enemy(2, 1.5);
+                level.ObjectAt(CarTemplate.TemplateName, -2.5, LevelPlan.Ground, -1.5, parameters: new CarParameters { MotorTorque = 60, StartVelocity = new(0, 0, 2) }).Facing(90);
+                level.ObjectAt(CrateTemplate.TemplateName, -0.6, LevelPlan.Ground + 0.3, -1.5).Named("Crate");
                 break;
             case "Floating Enemy":
                 level.Enemy(-1.5, 0).Moved(0, 0.5, 0).Named("Floating");

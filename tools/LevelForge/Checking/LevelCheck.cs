@@ -123,6 +123,8 @@ public static class LevelCheck
         FindStandingInTheAir(game, name, problems);
         FindOutsideBounds(game, owners, name, problems);
 
+        // Watched in play, as the player sees it: cars set off only when their level starts.
+        game.Level.StartLevel();
         var bodies = root.SceneObject.GetComponentsInChildren<Rigidbody>()
             .Where(body => body.IsRegistered && !body.IsKinematic)
             .Select(body => (Body: body, Position: body.Position - root.Position, body.Rotation))
