@@ -44,13 +44,23 @@ public sealed class CartTests
         var built = game.FileObjects.Single(o => o.Name == cart.Name).Built;
         var start = built.Transform.Position;
 
+        // The level in play, its carts are the physics' to move.
+        game.Level.StartLevel();
         game.Host.Run(60);
         Assert.True((built.Transform.Position - start).Length() < 0.05f, $"the cart {way} moved before its barrel went off");
 
         game.FileObjects.Single(o => o.Name == barrel.Name).Built.GetComponent<BarrelController>()!.Destruct();
-        game.Host.Run(150);
+
+        // How far it went, not where it came to rest: off the stop at the end it may roll back a little way.
+        var furthest = 0f;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            furthest = MathF.Max(furthest, built.Transform.Position.X - start.X);
+        }
 
         Assert.All(game.Level.Enemies, enemy => Assert.False(enemy.IsAlive, $"{enemy.Name} outlived the cart sent {way}"));
-        Assert.True(built.Transform.Position.X - start.X > 1f, $"the cart sent {way} only went {built.Transform.Position.X - start.X:0.00} m");
+        Assert.DoesNotContain(game.Log, e => e.Message.Contains("unhittable for too long", StringComparison.Ordinal));
+        Assert.True(furthest > 1f, $"the cart sent {way} only went {furthest:0.00} m");
     }
 }

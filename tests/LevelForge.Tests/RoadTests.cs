@@ -29,6 +29,9 @@ public sealed class RoadTests
         var body = game.FileObjects.Single(o => o.Name == "Car").Built;
         var rider = game.FileObjects.Single(o => o.Name == "Rider").Built.GetComponent<EnemyController>()!;
 
+        // Parked behind the title screen, the car sets off when its level starts.
+        game.Level.StartLevel();
+
         // A second to get going, then a second and a half measured: by then even the fastest is not yet at the end.
         game.Host.Run(60);
         var from = body.Transform.Position.X;

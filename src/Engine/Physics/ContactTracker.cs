@@ -65,6 +65,10 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
         }
     }
 
+    // The simulation finds new contacts in an order that changes from process to process (its pair table hashes
+    // with the runtime's per-process seed); reported in the order of their shapes' ids, a run repeats exactly.
+    protected override IComparer<Pair> Order { get; } = new ByShapes();
+
     protected override bool IsOver(in Pair pair) => pair.Ended && pair.Reported;
 
     private void Report(ContactDispatcher dispatcher, Pair pair, PhysicsHooks hook, Vector3 velocityAminusB)
@@ -187,6 +191,15 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
         Vector3 v1 = arbiter.Body1.Velocity;
         Vector3 v2 = arbiter.Body2.Velocity;
         return v1 - v2;
+    }
+
+    private sealed class ByShapes : IComparer<Pair>
+    {
+        public int Compare(Pair x, Pair y)
+        {
+            var first = x.Key.Key1.CompareTo(y.Key.Key1);
+            return first != 0 ? first : x.Key.Key2.CompareTo(y.Key.Key2);
+        }
     }
 
     internal struct Pair : ITrackedPair<ArbiterKey>

@@ -3,7 +3,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Keeps the collider pairs a tracker follows: in a list in a repeatable order, found by key and counted on each
 /// collider. After each step the tracker reports on them; a collider that leaves meanwhile is forgotten once the
-/// reports are done, and the pairs that are over go.
+/// reports are done, and the pairs that are over go. A tracker that gives an <see cref="Order"/> has its pairs
+/// reported in that order, whatever order they were found in.
 /// </summary>
 internal abstract class PairTracker<TKey, TPair>
     where TKey : notnull
@@ -12,10 +13,14 @@ internal abstract class PairTracker<TKey, TPair>
     private readonly Dictionary<TKey, int> index = new();
     private readonly List<Collider> forgetLater = new();
     private bool dispatching;
+    private bool changed;
 
     public int Count => Pairs.Count;
 
     protected List<TPair> Pairs { get; } = new();
+
+    /// <summary>The order reports go in, or null for the order the pairs were found in.</summary>
+    protected virtual IComparer<TPair>? Order => null;
 
     /// <summary>Forgets every pair of a collider that is leaving; no exit is reported for it.</summary>
     public void Forget(Collider collider)
@@ -45,6 +50,7 @@ internal abstract class PairTracker<TKey, TPair>
     /// <summary>Delivers this step's reports and drops the pairs that are over.</summary>
     public void Dispatch(ContactDispatcher dispatcher)
     {
+        Reorder();
         dispatching = true;
         try
         {
@@ -93,6 +99,22 @@ internal abstract class PairTracker<TKey, TPair>
         pair.Second.PairCount++;
         index[pair.Key] = Pairs.Count;
         Pairs.Add(pair);
+        changed = true;
+    }
+
+    private void Reorder()
+    {
+        if (!changed || Order is not { } order)
+        {
+            return;
+        }
+
+        changed = false;
+        Pairs.Sort(order);
+        for (var i = 0; i < Pairs.Count; i++)
+        {
+            index[Pairs[i].Key] = i;
+        }
     }
 
     private void RemoveAt(int i)
@@ -106,6 +128,7 @@ internal abstract class PairTracker<TKey, TPair>
         {
             Pairs[i] = Pairs[last];
             index[Pairs[i].Key] = i;
+            changed = true;
         }
 
         Pairs.RemoveAt(last);

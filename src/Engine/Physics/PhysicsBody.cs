@@ -14,6 +14,9 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    /// <summary>Further than this in one step, a kinematic body's object was placed rather than moved: the body goes there at once.</summary>
+    public const float JumpDistance = 5f;
+
     // The shapes being made while a body's shapes are rebuilt, kept between rebuilds: bodies are rebuilt by the
     // dozen when things break. One thread's engine rebuilds one body at a time.
     [ThreadStatic]
@@ -241,6 +244,10 @@ internal sealed class PhysicsBody
     }
 
     public Quaternion ObjectRotation => Jitter.Orientation;
+
+    /// <summary>Whether code put the object further than <see cref="JumpDistance"/> from where the simulation has the body.</summary>
+    public bool ObjectJumped() =>
+        Vector3.DistanceSquared(transform.Position, ObjectPosition) > JumpDistance * JumpDistance;
 
     /// <summary>Puts the simulated body where the scene object is (a teleport, or a moved static collider).</summary>
     public void PlaceAtObject()

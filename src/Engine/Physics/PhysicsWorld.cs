@@ -662,7 +662,7 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             angular = new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / deltaTime);
         }
 
-        if ((move.LengthSquared() > 0.25f && velocity.Length() * deltaTime > 5f) || !float.IsFinite(velocity.X + angular.X))
+        if ((move.LengthSquared() > 0.25f && velocity.Length() * deltaTime > PhysicsBody.JumpDistance) || !float.IsFinite(velocity.X + angular.X))
         {
             // A jump, not a move: place it there.
             body.PlaceAtObject();

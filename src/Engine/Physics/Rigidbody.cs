@@ -96,6 +96,14 @@ public sealed class Rigidbody : Component
                     body.Jitter.Velocity = JVector.Zero;
                     body.Jitter.AngularVelocity = JVector.Zero;
                     Activate(body);
+
+                    // Placed by code since its last step (its level set in front of the rifle), it starts from there,
+                    // as that step would have put it; a smaller move it would have travelled is left as it was.
+                    if (body.ObjectJumped())
+                    {
+                        body.PlaceAtObject();
+                        return;
+                    }
                 }
 
                 body.RememberPlacement();

@@ -7,8 +7,11 @@ namespace Varnok.Presentation;
 
 /// <summary>
 /// The promotion badge's pictures of each rifle, drawn from the rifle's own parts seen from the side, muzzle to
-/// the right: the filling silhouette (white, to be tinted, with soft edges) and its outline (a white band around
-/// it). Both are the same size, so laid on one another they match.
+/// the right: the filling silhouette and its outline (a band around it). Both are white with soft edges, to be
+/// tinted by the image that shows them (a white tint shows them white), and the same size, so laid on one
+/// another they match. The silhouette has a darker rim along the underside of each part, so a tint reads as a lit
+/// solid rather than a flat cut-out; specks of the rifle that stand apart from it (a sight post in the air) are
+/// left out, as at badge size they read as a fault.
 /// </summary>
 public static class RiflePictures
 {
@@ -28,23 +31,33 @@ public static class RiflePictures
 
     public static string OutlineName(RifleDesign design) => design.Name + " Outline";
 
-    /// <summary>The silhouette of <paramref name="design"/>: opaque where the rifle is.</summary>
-    public static Texture Fill(RifleDesign design) => ToTexture(Coverage(design), static (inside, _) => inside);
+    /// <summary>Brightness of the rim along the underside of each part; the rest is white.</summary>
+    public const float RimBrightness = 0.74f;
 
-    /// <summary>The band around the silhouette: opaque up to <see cref="OutlineWidth"/> pixels outside the rifle and one pixel into it.</summary>
-    public static Texture Outline(RifleDesign design)
+    /// <summary>Picture pixels of the rim, at most; a thin part gives it a share of its height.</summary>
+    private const float RimDepth = 5f;
+
+    /// <summary>Pieces smaller than this share of the largest piece of the rifle are left out of its pictures.</summary>
+    private const float SpeckShare = 0.05f;
+
+    /// <summary>
+    /// Both pictures of <paramref name="design"/> from one tracing of its parts: the silhouette, opaque where the
+    /// rifle is with its undersides darker, and the band around it, opaque up to <see cref="OutlineWidth"/> pixels
+    /// outside the rifle and one pixel into it.
+    /// </summary>
+    public static (Texture Fill, Texture Outline) Paint(RifleDesign design)
     {
         var mask = Coverage(design);
         var outside = DistanceOutside(mask);
         var inside = DistanceOutside(Invert(mask));
-        var band = new float[mask.Length];
-        var reach = OutlineWidth * Supersampling;
+        var band = new bool[mask.Length];
+        var reach = (OutlineWidth * Supersampling) + 0.5f;
         for (var i = 0; i < band.Length; i++)
         {
-            band[i] = mask[i] ? (inside[i] <= Supersampling ? 1f : 0f) : Math.Clamp(reach + 1f - outside[i], 0f, 1f);
+            band[i] = mask[i] ? inside[i] <= Supersampling : outside[i] < reach;
         }
 
-        return ToTexture(mask, (_, index) => band[index] > 0.5f);
+        return (ToTexture(mask, Shading(mask)), ToTexture(band, null));
     }
 
     /// <summary>Where the rifle covers a pixel of the supersampled picture, the gaps between its parts closed.</summary>
@@ -53,7 +66,92 @@ public static class RiflePictures
         var reach = GapClosing * Supersampling;
         var grown = Within(DistanceOutside(Parts(design)), reach);
         var closed = Within(DistanceOutside(Invert(grown)), reach);
-        return Invert(closed);
+        return WithoutSpecks(Invert(closed));
+    }
+
+    /// <summary>The mask without the pieces (4-connected) much smaller than its largest.</summary>
+    private static bool[] WithoutSpecks(bool[] mask)
+    {
+        var w = Width * Supersampling;
+        var piece = new int[mask.Length];
+        var sizes = new List<int> { 0 };
+        var stack = new Stack<int>();
+        for (var start = 0; start < mask.Length; start++)
+        {
+            if (!mask[start] || piece[start] != 0)
+            {
+                continue;
+            }
+
+            var id = sizes.Count;
+            var size = 0;
+            piece[start] = id;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                var i = stack.Pop();
+                size++;
+                var x = i % w;
+                Visit(x > 0 ? i - 1 : -1, id);
+                Visit(x < w - 1 ? i + 1 : -1, id);
+                Visit(i - w, id);
+                Visit(i + w, id);
+            }
+
+            sizes.Add(size);
+        }
+
+        void Visit(int next, int id)
+        {
+            if (next >= 0 && next < mask.Length && mask[next] && piece[next] == 0)
+            {
+                piece[next] = id;
+                stack.Push(next);
+            }
+        }
+
+        var keep = sizes.Max() * SpeckShare;
+        var kept = new bool[mask.Length];
+        for (var i = 0; i < mask.Length; i++)
+        {
+            kept[i] = mask[i] && sizes[piece[i]] >= keep;
+        }
+
+        return kept;
+    }
+
+    /// <summary>The brightness of each covered pixel by how near it lies to the bottom of its column's run through the rifle.</summary>
+    private static float[] Shading(bool[] mask)
+    {
+        var w = Width * Supersampling;
+        var h = Height * Supersampling;
+        var shade = new float[mask.Length];
+        for (var x = 0; x < w; x++)
+        {
+            var y = 0;
+            while (y < h)
+            {
+                if (!mask[(y * w) + x])
+                {
+                    y++;
+                    continue;
+                }
+
+                var top = y;
+                while (y < h && mask[(y * w) + x])
+                {
+                    y++;
+                }
+
+                var rim = MathF.Min(RimDepth * Supersampling, (y - top) * 0.3f);
+                for (var i = top; i < y; i++)
+                {
+                    shade[(i * w) + x] = y - 1 - i < rim ? RimBrightness : 1f;
+                }
+            }
+        }
+
+        return shade;
     }
 
     private static bool[] Within(float[] distances, float reach)
@@ -204,8 +302,11 @@ public static class RiflePictures
         return d;
     }
 
-    /// <summary>White pixels whose alpha is the share of their supersamples that <paramref name="covered"/> says are in.</summary>
-    private static Texture ToTexture(bool[] mask, Func<bool, int, bool> covered)
+    /// <summary>
+    /// Grey-to-white pixels whose alpha is the share of their supersamples that are covered and whose brightness
+    /// is the mean of those samples' <paramref name="shade"/> (white without it).
+    /// </summary>
+    private static Texture ToTexture(bool[] covered, float[]? shade)
     {
         var w = Width * Supersampling;
         var texture = new PixelTexture(Width, Height);
@@ -214,19 +315,22 @@ public static class RiflePictures
             for (var x = 0; x < Width; x++)
             {
                 var count = 0;
+                var brightness = 0f;
                 for (var sy = 0; sy < Supersampling; sy++)
                 {
                     for (var sx = 0; sx < Supersampling; sx++)
                     {
                         var index = (((y * Supersampling) + sy) * w) + (x * Supersampling) + sx;
-                        if (covered(mask[index], index))
+                        if (covered[index])
                         {
                             count++;
+                            brightness += shade?[index] ?? 1f;
                         }
                     }
                 }
 
-                texture.SetPixel(x, y, Color.White.WithAlpha(count / (float)(Supersampling * Supersampling)));
+                var value = count == 0 ? 1f : brightness / count;
+                texture.SetPixel(x, y, new Color(value, value, value, count / (float)(Supersampling * Supersampling)));
             }
         }
 

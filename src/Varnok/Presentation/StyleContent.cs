@@ -76,10 +76,7 @@ public static class StyleContent
             return;
         }
 
-        var folder = Path.GetFullPath(contentFolder);
-        var file = Path.GetFullPath(Path.Combine(folder, picture));
-        var inside = !Path.IsPathRooted(picture) && file.StartsWith(folder.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        if (!inside || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || !File.Exists(file))
+        if (Pictures.FileInside(contentFolder, picture) is not { } file || !File.Exists(file))
         {
             throw new ContentException(node.File, path, $"\"{picture}\" is neither one of the game's pictures (like \"{RifleTextures.FieldTan}\") nor a PNG file inside the content folder");
         }

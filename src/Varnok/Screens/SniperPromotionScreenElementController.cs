@@ -3,24 +3,27 @@ using Engine.Composition;
 using Engine.Core;
 using Engine.Interface;
 using Engine.Promises;
+using Engine.Templates;
 using Engine.Tweening;
 using LibraryTamsk.Feedback;
 using LibraryTamsk.Screens;
 using LibraryTamsk.Tools;
 using LibraryTamsk.Tools.Extensions;
 using Varnok.Economy;
-using Varnok.Screens.Icons;
+using Varnok.Presentation;
 using Varnok.Screens.Layout;
 using Varnok.Shell;
 using Varnok.Shooting;
+using Varnok.Templates;
+using Varnok.Templates.Rifles;
 
 namespace Varnok.Screens;
 
 /// <summary>
-/// The rifle badge of the container-level win screen: the silhouette of the rifle being earned fills by the
-/// container level just completed; when that brought the promotion the badge shakes, bursts into confetti and
-/// the new rifle appears in its place as a turning model. It remembers the promotion as it was before the
-/// level's end, so it always animates from there.
+/// The rifle badge of the container-level win screen: the silhouette of the rifle being earned (the promotion
+/// model's own pictures, coloured by the badge's images) fills by the container level just completed; when that
+/// brought the promotion the badge shakes, bursts into confetti and the new rifle appears in its place as a
+/// turning model. It remembers the promotion as it was before the level's end, so it always animates from there.
 /// </summary>
 public class SniperPromotionScreenElementController : ScreenElementController, IFeedbackObject
 {
@@ -43,6 +46,13 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
     [Inject(Optional = true)]
     private SniperView.Factory? sniperViewFactory = null;
 
+    // Where a model's pictures may be PNG files, and the rifle a model without pictures is drawn from.
+    [Inject(Optional = true)]
+    private GameContent? content = null;
+
+    [Inject(Optional = true)]
+    private TemplateRegistry? templates = null;
+
     private readonly Random shakeRandom = new(11);
     private int sniperPromotionLevelProgression;
     private int sniperPromotionProgress;
@@ -50,6 +60,9 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
     private SniperView? revealed;
 
     public ProgressView? ProgressView { get; set; }
+
+    /// <summary>The rifle's silhouette left to fill, under <see cref="Fill"/>.</summary>
+    public Image? Silhouette { get; set; }
 
     public Image? Fill { get; set; }
 
@@ -92,6 +105,23 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
         sniperPromotionProgress = sniperPromotionController.SniperPromotionProgress;
     }
 
+    /// <summary>
+    /// Puts <paramref name="model"/>'s pictures on the badge, each as large as the badge's holder takes without
+    /// stretching: its image as the silhouette and the fill, its outline image on the outline. A picture the model
+    /// does not name (or no model) is the one painted from its rifle (the first rifle's when it names none).
+    /// </summary>
+    public void ShowPictures(SniperPromotionModel? model)
+    {
+        var design = model is not null && templates is not null && templates.TryGet(model.SniperView.Name, out var template) && template is RifleTemplate rifle
+            ? rifle.Design
+            : RifleDesigns.Hunting;
+        var fill = Picture(model?.Image, RiflePictures.FillName(design));
+        var outline = Picture(model?.OutlineImage, RiflePictures.OutlineName(design));
+        Put(Silhouette, fill);
+        Put(Fill, fill);
+        Put(Outline, outline);
+    }
+
     /// <summary>Reveals the earned rifle when this level brought the promotion; otherwise ends at once.</summary>
     public IPromise PlayUnlockAnimation()
     {
@@ -111,6 +141,9 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
             {
                 var holder = Stage.Holder();
                 revealed.Transform.LocalPosition += holder.InverseTransformPoint(revealed.Transform.Position) - holder.InverseTransformPoint(bounds.Center);
+
+                // As wide as the silhouette it replaces.
+                Stage.Frame(MathF.Max(bounds.Size.X, bounds.Size.Z));
             }
 
             revealed.SceneObject.SetActive(false);
@@ -123,6 +156,7 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
             {
                 Outline?.SceneObject.SetActive(false);
                 Fill?.SceneObject.SetActive(false);
+                Silhouette?.SceneObject.SetActive(false);
                 if (revealed is not null)
                 {
                     revealed.SceneObject.SetActive(true);
@@ -158,18 +192,7 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
     {
         if (toggle)
         {
-            var model = EarnedSniperPromotionModel;
-            var index = sniperPromotionLevelProgression + 1;
-            if (Fill is not null)
-            {
-                Fill.Sprite = IconLibrary.RifleFillFor(model, index);
-            }
-
-            if (Outline is not null)
-            {
-                Outline.Sprite = IconLibrary.RifleOutlineFor(model, index);
-            }
-
+            ShowPictures(EarnedSniperPromotionModel);
             ProgressView?.UpdateProgress(StartProgress, true, false);
         }
 
@@ -194,6 +217,36 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
             .Then(() => SetHapticLoop(false))
             .Then(PlayUnlockAnimation)
             .Then(() => PromiseTools.Duration(EndDelay, scaledTime: true));
+    }
+
+    private Sprite Picture(string? name, string painted)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            if (Pictures.Load(name, content?.Folder) is { } picture)
+            {
+                return new Sprite(picture, name: name);
+            }
+
+            DebugTools.LogWarning(this, $"The badge's picture {name} is neither one of the game's pictures nor a readable PNG file inside the content folder; it shows {painted}.");
+        }
+
+        return Pictures.GetSprite(painted)!;
+    }
+
+    /// <summary>The sprite on <paramref name="image"/>, sized to fit the badge's holder with the sprite's own proportions.</summary>
+    private void Put(Image? image, Sprite sprite)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        var box = Container?.SizeDelta ?? image.RectTransform.SizeDelta;
+        var size = sprite.Region.Size;
+        var scale = MathF.Min(box.X / size.X, box.Y / size.Y);
+        image.RectTransform.SizeDelta = size * scale;
     }
 
     private static void SetLayer(SceneObject root, int layer)
@@ -236,7 +289,7 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
         rotateCancellationToken = null;
         if (Stage?.SniperModelContainer is { } holder)
         {
-            holder.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            holder.LocalEulerAngles = RifleStage.SideOn;
         }
 
         if (revealed is { Exists: true })
@@ -248,6 +301,7 @@ public class SniperPromotionScreenElementController : ScreenElementController, I
         Stage?.Show(false);
         Outline?.SceneObject.SetActive(true);
         Fill?.SceneObject.SetActive(true);
+        Silhouette?.SceneObject.SetActive(true);
         ConfettiParticles?.Stop();
     }
 }

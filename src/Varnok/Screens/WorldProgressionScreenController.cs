@@ -43,6 +43,13 @@ public class WorldProgressionScreenController : ScreenController
             tween = null;
             Toggle(false, true, 1f).Done();
         });
+
+        // Asked for while aiming hides the card: the fade waits for the card to come back, as a running one does,
+        // or it would play unseen and the card would come back faded out for good.
+        if (isHidden)
+        {
+            tween.Pause();
+        }
     }
 
     /// <summary>Hides at once while aiming; every call made while showing is counted.</summary>

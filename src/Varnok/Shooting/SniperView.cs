@@ -200,19 +200,13 @@ public sealed class SniperView : Component
             return null;
         }
 
-        if (Pictures.Get(file) is { } painted)
+        if (Pictures.Load(file, content?.Folder) is { } picture)
         {
-            return painted;
+            return picture;
         }
 
-        var path = content is null ? file : Path.Combine(content.Folder, file);
-        if (!PngSize.TryRead(path, out var width, out var height))
-        {
-            DebugTools.LogWarning(this, $"The rifle look's picture {path} is not a readable PNG file; the rifle keeps its look.");
-            return material!.MainTexture;
-        }
-
-        return new FileTexture(path, width, height);
+        DebugTools.LogWarning(this, $"The rifle look's picture {file} is neither one of the game's pictures nor a readable PNG file inside the content folder; the rifle keeps its look.");
+        return material!.MainTexture;
     }
 
     /// <summary>Creates rifle views from promotion models, through the container so every part is injected.</summary>
@@ -233,38 +227,6 @@ public sealed class SniperView : Component
 
             root.Destroy();
             throw new InvalidOperationException($"The template \"{model.SniperView}\" of {model} has no rifle view on its root.");
-        }
-    }
-
-    /// <summary>The size of a PNG picture from its header.</summary>
-    private static class PngSize
-    {
-        public static bool TryRead(string path, out int width, out int height)
-        {
-            width = height = 0;
-            Span<byte> header = stackalloc byte[24];
-            try
-            {
-                using var file = File.OpenRead(path);
-                if (file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
-                {
-                    return false;
-                }
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                return false;
-            }
-
-            ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-            if (!header[..8].SequenceEqual(signature))
-            {
-                return false;
-            }
-
-            width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..20]);
-            height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..24]);
-            return width > 0 && height > 0;
         }
     }
 }

@@ -85,8 +85,8 @@ public sealed class CarTemplate : Template<CarParameters>
         for (var i = 0; i < parameters.Axles.Count; i++)
         {
             var axle = parameters.Axles[i];
-            var left = Wheel(car, $"Wheel {i + 1} Left", new Vector3(-Track, mount, axle.Position), wheelMaterial);
-            var right = Wheel(car, $"Wheel {i + 1} Right", new Vector3(Track, mount, axle.Position), wheelMaterial);
+            var left = Wheel(car, $"Wheel {i + 1} Left", new Vector3(-Track, mount, axle.Position), sag, wheelMaterial);
+            var right = Wheel(car, $"Wheel {i + 1} Right", new Vector3(Track, mount, axle.Position), sag, wheelMaterial);
             axles.Add(new AxleInfo(left, right, axle.Motor));
         }
 
@@ -98,8 +98,11 @@ public sealed class CarTemplate : Template<CarParameters>
         return car;
     }
 
-    /// <summary>A wheel collider at its mount with its drawn wheel as its first child, which the car moves to the simulated wheel.</summary>
-    private static WheelCollider Wheel(SceneObject car, string name, Vector3 mount, Material material)
+    /// <summary>
+    /// A wheel collider at its mount with its drawn wheel as its first child, which the car moves to the simulated
+    /// wheel; until then (a parked car) the drawn wheel stands where the resting spring holds it, on the ground.
+    /// </summary>
+    private static WheelCollider Wheel(SceneObject car, string name, Vector3 mount, float sag, Material material)
     {
         var wheelObject = new SceneObject(car.Engine, name, car);
         wheelObject.Transform.LocalPosition = mount;
@@ -111,7 +114,7 @@ public sealed class CarTemplate : Template<CarParameters>
         wheel.Grip = 1.2f;
 
         var drawn = new SceneObject(car.Engine, name + " Tyre", wheelObject);
-        drawn.Transform.LocalPosition = new Vector3(0f, -Suspension, 0f);
+        drawn.Transform.LocalPosition = new Vector3(0f, sag - Suspension, 0f);
         var renderer = drawn.AddComponent<MeshRenderer>();
         renderer.Mesh = WheelMesh.Value;
         renderer.SharedMaterial = material;

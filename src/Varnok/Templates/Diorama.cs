@@ -3,7 +3,7 @@ using Engine.Rendering;
 
 namespace Varnok.Templates;
 
-/// <summary>On the root of the main scene's world: the rig, the key light and the ground it was built with.</summary>
+/// <summary>On the root of the main scene's world: the rig, the key light, the ground and the sky's clouds it was built with.</summary>
 public sealed class Diorama : Component
 {
     public RifleRig Rig { get; private set; } = null!;
@@ -12,10 +12,14 @@ public sealed class Diorama : Component
 
     public SceneObject Ground { get; private set; } = null!;
 
-    internal void Assemble(RifleRig rig, Light keyLight, SceneObject ground)
+    /// <summary>The clouds, each a child, riding with the rig and drifting round it.</summary>
+    public SceneObject Sky { get; private set; } = null!;
+
+    internal void Assemble(RifleRig rig, Light keyLight, SceneObject ground, SceneObject sky)
     {
         Rig = rig;
         KeyLight = keyLight;
         Ground = ground;
+        Sky = sky;
     }
 }

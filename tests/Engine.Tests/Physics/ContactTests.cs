@@ -138,6 +138,28 @@ public sealed class ContactTests : IDisposable
         Assert.Contains(errors, e => e.Contains("[ThrowingListener]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Contacts_that_start_in_the_same_step_are_reported_in_the_order_their_colliders_were_made()
+    {
+        // The simulation finds new contacts in the order of a hash table seeded afresh by every process, so the
+        // order a step finds them in is not the order a run can rely on; reports must not follow it.
+        scene.Floor();
+        var floorLog = GetFloorObject().AddComponent<ContactLog>();
+        var balls = new List<SceneObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var ball = new SceneObject($"ball {i}");
+            ball.Transform.Position = new Vector3(((i % 8) * 1.5f) - 6f, 1f, ((i / 8) * 1.5f) - 4f);
+            ball.AddComponent<SphereCollider>().Radius = 0.25f;
+            ball.AddComponent<Rigidbody>();
+            balls.Add(ball);
+        }
+
+        scene.RunSeconds(1f);
+
+        Assert.Equal(balls.Select(b => b.Name), floorLog.Enters.Select(e => e.Collider.Name));
+    }
+
     private SceneObject GetFloorObject() => scene.Engine.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Floor");
 
     private sealed class ThrowingListener : Component

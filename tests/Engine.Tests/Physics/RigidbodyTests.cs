@@ -119,6 +119,29 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Same(head, headHit.Collider!.SceneObject);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_kinematic_body_let_go_after_its_parent_was_moved_falls_from_where_its_object_stands(int framesBefore)
+    {
+        // A parked car: held kinematic in a level that is then placed in front of the rifle, and let go at once.
+        var level = new SceneObject("level");
+        scene.Floor(size: 4f).SceneObject.Transform.SetParent(level.Transform);
+        var box = new SceneObject("box", level);
+        box.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        box.AddComponent<BoxCollider>().Size = Vector3.One;
+        var body = box.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        scene.Run(framesBefore);
+
+        level.Transform.Position = new Vector3(0f, 0f, 16f);
+        body.IsKinematic = false;
+        scene.RunSeconds(1f);
+
+        Assert.InRange(body.Position.Z, 15.99f, 16.01f);
+        Assert.InRange(body.Position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void Sleep_and_wake_up()
     {

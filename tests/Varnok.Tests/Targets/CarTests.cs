@@ -13,6 +13,7 @@ public sealed class CarTests
     {
         using var rig = new TargetRig();
         var car = Car(rig, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f), new CarParameters { StartVelocity = new Vector3(0f, 0f, 3f) });
+        rig.AnnounceStart();
         rig.Frames(2);
         Assert.True(car.Rigidbody.Velocity.X > 2.5f, $"The car set off at {car.Rigidbody.Velocity}, not along its heading (+x).");
         Assert.Equal(4, car.AxleInfos.Count * 2);
@@ -55,6 +56,16 @@ public sealed class CarTests
         var car = Car(rig, new Vector3(-2.5f, 0f, 0f), heading, new CarParameters { StartVelocity = Vector3.Zero, MotorTorque = 110f });
         // Standing a centimetre into the roof, so that it rests on the car from the start and wakes as the car moves.
         var rider = rig.Enemy(new Vector3(-2.8f, CarTemplate.RoofHeight - 0.01f, 0f));
+
+        // Parked until the level starts: neither the car nor its rider moves, however long that takes.
+        var carAt = car.Transform.Position;
+        var riderAt = rider.Transform.Position;
+        rig.Frames(180);
+        Assert.True(car.IsParked);
+        Assert.True(Vector3.Distance(carAt, car.Transform.Position) < 0.001f, $"The parked car moved from {carAt} to {car.Transform.Position}.");
+        Assert.True(Vector3.Distance(riderAt, rider.Transform.Position) < 0.001f, $"The rider of the parked car moved from {riderAt} to {rider.Transform.Position}.");
+
+        rig.AnnounceStart();
         rig.Frames(1);
         var coins = rig.DataModel.Currency;
 

@@ -72,6 +72,7 @@ public sealed class TargetRig : IDisposable
         LevelContainer.Bind<AbTestFlags>().FromInstance(new AbTestFlags());
         LevelContainer.Bind<LibraryTamsk.Tools.Timer>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
         LevelContainer.Bind<HapticLoopController>().FromNewComponentOnNewObjectUnder(_ => Level.RuntimeGeneratedRootTransform).AsPerRequest();
+        LevelContainer.DeclareSignal<LevelStartSignal>();
         LevelContainer.DeclareSignal<EnemyDieSignal>();
         LevelContainer.DeclareSignal<EnemyHitSignal>();
         LevelContainer.DeclareSignal<EnemyToggleHealthSignal>();
@@ -171,6 +172,9 @@ public sealed class TargetRig : IDisposable
 
     public static Collider BodyCollider(EnemyController enemy) =>
         enemy.GetComponentsInChildren<Collider>().First(c => c.IsActiveAndEnabled && !c.IsTrigger && c != enemy.HeadCollider);
+
+    /// <summary>Announces the level's start, as the game does when the player comes to aim: a parked car sets off.</summary>
+    public void AnnounceStart() => LevelContainer.SignalBus.Fire(new LevelStartSignal());
 
     public void Frames(int count) => Host.Run(count);
 

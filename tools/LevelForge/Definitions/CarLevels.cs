@@ -90,7 +90,7 @@ public static class CarLevels
     {
         level.Road("Road", -0.4, -3.5, 3.5);
         level.Barrier("Road End", 3.2, -0.4);
-        var car = level.Car("Car", -2.0, -0.4, 1, 1.5, "#FFC531");
+        var car = level.Car("Car", -2.0, -0.4, 1, 1.0, "#FFC531");
         level.RoofBarrel(car, along: 0.25).Named("Roof Barrel");
         level.Rider(car, along: -0.4).Named("Rider").Facing(170);
         var dock = level.Block(-0.2, 1.25, (2.8, 1.1, 1.0), "#8C98B8").Named("Dock");
@@ -106,7 +106,7 @@ public static class CarLevels
     {
         level.Road("Road", -0.5, -3.5, 3.5);
         level.Barrier("Road End", -3.2, -0.5);
-        var car = level.Car("Car", 2.0, -0.5, -1, 1.4, "#9B5DE5");
+        var car = level.Car("Car", 2.0, -0.5, -1, 1.0, "#9B5DE5");
         level.Rider(car, along: 0.3).Named("Rider Front").Facing(190);
         level.Rider(car, along: -0.35, across: -0.35).Named("Rider Back Near").Facing(170);
         level.Rider(car, along: -0.35, across: 0.35).Named("Rider Back Far").Facing(200);
@@ -129,9 +129,9 @@ public static class CarLevels
         level.Road("Back Road", 1.35, -3.1, 3.1, width: 1.8);
         level.Barrier("Front Road End", 2.8, -1.1);
         level.Barrier("Back Road End", -2.8, 1.35);
-        var front = level.Car("Front Car", -1.4, -1.1, 1, 0.9, "#2EC4B6");
+        var front = level.Car("Front Car", -1.4, -1.1, 1, 0.7, "#2EC4B6");
         level.KegRider(front).Named("Front Keg Rider");
-        var back = level.Car("Back Car", 1.4, 1.35, -1, 0.7, "#9B5DE5");
+        var back = level.Car("Back Car", 1.4, 1.35, -1, 0.6, "#9B5DE5");
         level.KegRider(back).Named("Back Keg Rider");
         var dock = level.Block(0.1, 0.1, (2.6, 1.1, 0.6), "#8C98B8").Named("Median Dock");
         level.Enemy(dock, dx: -0.8).Named("Dock Guard Left").Facing(165);
@@ -151,10 +151,10 @@ public static class CarLevels
         level.Road("Back Road", 1.35, -3.1, 3.1, width: 1.8);
         level.Barrier("Front Road End", 2.7, -1.1);
         level.Barrier("Back Road End", -2.8, 1.35);
-        var barrelCar = level.Car("Barrel Car", -1.35, -1.1, 1, 1.2, "#FFC531");
+        var barrelCar = level.Car("Barrel Car", -1.35, -1.1, 1, 0.7, "#FFC531");
         level.RoofBarrel(barrelCar, along: 0.25, across: 0.2).Named("Roof Barrel");
         level.Rider(barrelCar, along: -0.4).Named("Barrel Car Rider").Facing(170);
-        var riders = level.Car("Rider Car", 1.5, 1.35, -1, 1.0, "#2D8CF0");
+        var riders = level.Car("Rider Car", 1.5, 1.35, -1, 0.7, "#2D8CF0");
         level.Rider(riders, along: 0.3).Named("Rider Front").Facing(195);
         level.Rider(riders, along: -0.3).Named("Rider Back").Facing(175);
         var median = level.Block(-0.1, 0.1, (2.6, 0.5, 0.6), "#8C98B8").Named("Median");

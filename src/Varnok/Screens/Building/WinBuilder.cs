@@ -10,6 +10,9 @@ namespace Varnok.Screens.Building;
 /// <summary>The result screens: after a sub-level (accuracy, bonus earnings) and after a container level (the rifle badge).</summary>
 internal static class WinBuilder
 {
+    /// <summary>The part of the rifle still to earn: a cool grey a shade darker than the card.</summary>
+    public static readonly Color BadgeSlot = Color.FromHex("#C9D2E1");
+
     public static SubLevelDefaultWinScreenController DefaultWin(SceneObject canvas)
     {
         TextLabel percentage = null!;
@@ -153,16 +156,23 @@ internal static class WinBuilder
         button.OutputText = output;
     }
 
-    /// <summary>The rifle badge: the outline and the gold fill of the rifle being earned, its bar, the stage of the revealed model and confetti.</summary>
+    /// <summary>
+    /// The rifle badge: the silhouette of the rifle being earned, grey where it is still to fill and gold as far as
+    /// the promotion has come, inside its navy outline; its bar, the stage of the revealed model and confetti.
+    /// </summary>
     private static void Badge(SceneObject card, SniperPromotionScreenElementController badge)
     {
         Parts.Card(card, radius: 80f);
         UiParts.LabelAt(card, "Heading", "new rifle", 56f, ScreenPalette.Ink, Parts.Top, new Vector2(0f, -64f), new Vector2(700f, 70f));
-        var container = UiParts.Place(card, "Container", Parts.Centre, new Vector2(0f, 20f), new Vector2(760f, 380f));
-        var outline = UiParts.Icon(container, "Outline", IconLibrary.Get(IconLibrary.RifleOutline(0)), Parts.Centre, Vector2.Zero, new Vector2(760f, 760f));
-        var fill = UiParts.Icon(container, "Fill", IconLibrary.Get(IconLibrary.RifleFill(0)), Parts.Centre, Vector2.Zero, new Vector2(760f, 760f));
+        var container = UiParts.Place(card, "Container", Parts.Centre, new Vector2(0f, 10f), new Vector2(800f, 380f));
+
+        // The rifle's pictures are white and come with the rifle being earned as the badge shows (painting them
+        // here would slow the start); each image gives them their colour.
+        var silhouette = Picture(container, "Silhouette", BadgeSlot);
+        var fill = Picture(container, "Fill", ScreenPalette.Gold);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        var outline = Picture(container, "Outline", ScreenPalette.Ink);
         var picture = UiParts.Place(container, "Rifle", Parts.Centre, Vector2.Zero, new Vector2(760f, 380f)).AddComponent<Image>();
         picture.RaycastTarget = false;
 
@@ -187,10 +197,19 @@ internal static class WinBuilder
 
         var confetti = UiParts.Stretched(card, "Confetti").AddComponent<UiConfetti>();
         badge.ProgressView = progress;
+        badge.Silhouette = silhouette;
         badge.Fill = fill;
         badge.Outline = outline;
         badge.Stage = stage;
         badge.Container = container.GetComponent<RectTransform>();
         badge.ConfettiParticles = confetti;
+    }
+
+    private static Image Picture(SceneObject container, string name, Color color)
+    {
+        var image = UiParts.Place(container, name, Parts.Centre, Vector2.Zero, container.GetComponent<RectTransform>()!.SizeDelta).AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = color;
+        return image;
     }
 }

@@ -13,6 +13,12 @@ internal static class WorldBuilder
     public const string GameTitle = "VARNOK";
     public const string PlayText = "PLAY";
 
+    // The world progress card lies in the band between the HUD strip's current marker with its count (down to 444
+    // units from the top) and the heads of enemies standing high on a level's structures (from about 605).
+    private const float ProgressionCardTop = 466f;
+
+    private static readonly Vector2 ProgressionCardSize = new(900f, 134f);
+
     public static MainScreenController Main(SceneObject canvas)
     {
         TextLabel level = null!;
@@ -69,10 +75,11 @@ internal static class WorldBuilder
         var screen = new ScreenBuilder<WorldProgressionScreenController>("World Progression Screen", canvas)
             .Element("World Progress", e =>
             {
-                e.At(Parts.Top, new Vector2(0f, -700f), new Vector2(900f, 250f)).Vertical().Duration(0.35f);
+                // A slim card over the far scenery: the HUD above it and the targets below stay in sight.
+                e.At(Parts.Top, new Vector2(0f, -ProgressionCardTop), ProgressionCardSize, pivot: Parts.Top).Vertical().Duration(0.35f);
                 group = e.SceneObject.AddComponent<CanvasGroup>();
                 group.BlocksRaycasts = false;
-                view = ProgressionView(e.SceneObject);
+                view = ProgressionStrip(e.SceneObject);
             })
             .Build();
         screen.WorldProgressionView = view;
@@ -109,6 +116,30 @@ internal static class WorldBuilder
         screen.ContinueButton = next;
         screen.Confetti = confetti;
         return screen;
+    }
+
+    /// <summary>
+    /// The slim form of the progress, for a card over the level: the two worlds' badges at its ends, and between
+    /// them their titles over the bar, the current world's at the left, the next one's at the right.
+    /// </summary>
+    private static WorldProgressionView ProgressionStrip(SceneObject card)
+    {
+        var size = card.GetComponent<RectTransform>()!.SizeDelta;
+        Parts.Card(card, radius: size.Y / 2f);
+        const float badge = 100f;
+        const float edge = 20f;
+        var between = edge + badge + 16f;
+        var view = card.AddComponent<WorldProgressionView>();
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        view.WorldStart = UiParts.Icon(card, "World Start", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Farm)), left, new Vector2(edge + (badge / 2f), 0f), new Vector2(badge, badge));
+        view.WorldEnd = UiParts.Icon(card, "World End", IconLibrary.Get(IconLibrary.WorldIcon(Presentation.WorldBackgroundTypes.Desert)), right, new Vector2(-edge - (badge / 2f), 0f), new Vector2(badge, badge));
+        var titleWidth = (size.X / 2f) - between - 8f;
+        view.WorldStartText = UiParts.LabelAt(card, "World Start Title", "world", 34f, ScreenPalette.Ink, left, new Vector2(between + (titleWidth / 2f), 27f), new Vector2(titleWidth, 46f), TextAnchor.MiddleLeft);
+        view.WorldEndText = UiParts.LabelAt(card, "World End Title", "world", 34f, ScreenPalette.Ink, right, new Vector2(-between - (titleWidth / 2f), 27f), new Vector2(titleWidth, 46f), TextAnchor.MiddleRight);
+        var bar = UiParts.Place(card, "Bar", Parts.Centre, new Vector2(0f, -24f), new Vector2(size.X - (2f * between), 48f));
+        view.ProgressView = Parts.Bar(bar, ScreenPalette.Gold, withLabel: true, minimum: 0.08f);
+        return view;
     }
 
     /// <summary>The world's badge and title at the left, the next world's at the right, the bar between.</summary>

@@ -1,14 +1,13 @@
 using Engine.Interface;
 using Varnok.Presentation;
-using Varnok.Shooting;
 using Varnok.Targets;
 
 namespace Varnok.Screens.Icons;
 
 /// <summary>
 /// The interface's pictures, painted from vector shapes the first time they are asked for and kept: the kinds
-/// of target, coins, bullets, button glyphs, the boss hats, the rifles of the promotion badge and the worlds.
-/// Settings name pictures by these names (a world's icon, a rifle's fill and outline, the dead portrait).
+/// of target, coins, bullets, button glyphs, the boss hats and the worlds. Settings name pictures by these names
+/// (a world's icon, the dead portrait). The rifle badge's pictures are the rifles' own (see Presentation's Pictures).
 /// </summary>
 public static class IconLibrary
 {
@@ -28,9 +27,6 @@ public static class IconLibrary
     public const string Hand = "Hand";
     public const string Emblem = "Emblem";
 
-    /// <summary>How many rifle profiles there are; the rifle of promotion n uses profile n modulo this.</summary>
-    public const int RifleProfiles = RifleIcons.Profiles;
-
     private static readonly Dictionary<string, Func<IconPainter>> Drawings = BuildDrawings();
     private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
@@ -41,10 +37,6 @@ public static class IconLibrary
     public static string WorldIcon(WorldBackgroundTypes type) => "World " + type;
 
     public static string HatIcon(HatTypes hat) => "Hat " + hat;
-
-    public static string RifleFill(int profile) => $"Rifle {(profile % RifleProfiles) + 1} Fill";
-
-    public static string RifleOutline(int profile) => $"Rifle {(profile % RifleProfiles) + 1} Outline";
 
     public static bool Has(string? name) => name is not null && Drawings.ContainsKey(name);
 
@@ -77,13 +69,6 @@ public static class IconLibrary
         return Get(Has(style.Icon) ? style.Icon! : WorldIcon(style.WorldBackgroundModel?.Type ?? WorldBackgroundTypes.Farm));
     }
 
-    /// <summary>The filling silhouette of a promotion's rifle: the model's own picture when the library has it, else the profile of its place in the list.</summary>
-    public static Sprite RifleFillFor(SniperPromotionModel? model, int index) =>
-        Get(model is not null && Has(model.Image) ? model.Image : RifleFill(index));
-
-    public static Sprite RifleOutlineFor(SniperPromotionModel? model, int index) =>
-        Get(model is not null && Has(model.OutlineImage) ? model.OutlineImage : RifleOutline(index));
-
     private static Dictionary<string, Func<IconPainter>> BuildDrawings()
     {
         var drawings = new Dictionary<string, Func<IconPainter>>(StringComparer.Ordinal)
@@ -113,13 +98,6 @@ public static class IconLibrary
         foreach (var world in Enum.GetValues<WorldBackgroundTypes>())
         {
             drawings[WorldIcon(world)] = () => WorldIcons.Draw(world);
-        }
-
-        for (var profile = 0; profile < RifleProfiles; profile++)
-        {
-            var p = profile;
-            drawings[RifleFill(p)] = () => RifleIcons.Fill(p);
-            drawings[RifleOutline(p)] = () => RifleIcons.Outline(p);
         }
 
         return drawings;
