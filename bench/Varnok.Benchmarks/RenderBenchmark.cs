@@ -23,6 +23,8 @@ namespace Varnok.Benchmarks;
 /// every few frames, so that some two hundred pieces fly, lie and fade with their dust, fireballs and smoke
 /// (<see cref="ShatterChain"/>); the breaking is part of the measured frames, and so is what it allocates.</item>
 /// </list>
+/// The diorama, world and aim scenes are steady play, whose frames allocate nothing: a figure above 0 there is
+/// called out. The shatter scene's figure is told apart from what the benchmark's own new parts take to make.
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -43,6 +45,7 @@ internal static class RenderBenchmark
         using var host = WindowHost.Open(engine, new WindowOptions { Uncapped = true, FixedDeltaTime = 1f / 60f });
         string title;
         LevelScene? level = null;
+        ShatterChain? chain = null;
         switch (scene)
         {
             case "diorama":
@@ -74,7 +77,7 @@ internal static class RenderBenchmark
                 break;
             case "shatter":
                 level = LevelScene.StartShippedLevel(engine, () => host.Frame(), ShatterChain.LevelName);
-                var chain = ShatterChain.Start(level);
+                chain = ShatterChain.Start(level);
 
                 // Long enough for the first pieces to fade: the number flying from then on stays about the same.
                 RunFrames(host, 240);
@@ -105,6 +108,7 @@ internal static class RenderBenchmark
         var allocated = 0L;
         var mostDrawCalls = 0;
         var mostTriangles = 0;
+        var partBytes = chain?.PartBytes ?? 0L;
         for (var round = 0; round < rounds; round++)
         {
             for (var i = 0; i < framesPerRound; i++)
@@ -131,6 +135,7 @@ internal static class RenderBenchmark
             }
         }
 
+        partBytes = (chain?.PartBytes ?? 0L) - partBytes;
         var world = RenderWorld.Of(engine);
         var particles = world.ParticleSystems.Sum(system => system.ParticleCount);
         var cameras = world.CamerasInDrawingOrder.Count(c => c.IsActive);
@@ -139,6 +144,16 @@ internal static class RenderBenchmark
         var frames = rounds * framesPerRound;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render benchmark, 540x960, {title}: {world.MeshRenderers.Count} mesh renderers, {cameras} cameras, {particles} particles, {rounds} x {framesPerRound} frames each"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  engine     median {engineMedian,7:0.000} ms   p99 {engineP99,7:0.000} ms   draw calls {host.DrawCalls} (at most {mostDrawCalls})   triangles {host.Triangles} (at most {mostTriangles})   allocated {allocated / (double)frames:0.#} B/frame"));
+        if (scene is "diorama" or "world" or "aim" && allocated > 0)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated  {allocated / (double)frames:0.#} B/frame in steady play, where a frame should allocate nothing"));
+        }
+
+        if (chain is not null)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  of which   {partBytes / (double)frames:0.#} B/frame making the new parts that stand waiting (as a level's loading would), {(allocated - partBytes) / (double)frames:0.#} B/frame breaking, blasts and pieces"));
+        }
+
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  bare loop  median {baseMedian,7:0.000} ms   p99 {baseP99,7:0.000} ms   draw calls {baseline.DrawCalls}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  ratio      median {engineMedian / baseMedian,7:0.000}      p99 {engineP99 / baseP99,7:0.000}   (limit 1.3)"));
         level?.Dispose();

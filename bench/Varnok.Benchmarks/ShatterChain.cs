@@ -38,6 +38,9 @@ internal sealed class ShatterChain : Component
 
     public int Blasts { get; private set; }
 
+    /// <summary>Bytes allocated making the new parts: the benchmark's own doing, not the breaking it measures.</summary>
+    public long PartBytes { get; private set; }
+
     public static ShatterChain Start(LevelScene scene)
     {
         var chain = scene.Level.SceneObject.AddComponent<ShatterChain>();
@@ -71,7 +74,9 @@ internal sealed class ShatterChain : Component
             return;
         }
 
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Add();
+        PartBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         if (!queue.TryDequeue(out var next) || !next.Exists)
         {
             return;

@@ -26,9 +26,10 @@ internal sealed class InterfaceRenderer
     private readonly FontLibrary fonts;
     private readonly UiMesh mesh = new();
     private readonly List<Graphic> graphics = new();
-    private readonly StringBuilder lineBuilder = new();
+    private readonly List<(int Start, int Length)> breaks = new();
     private readonly ConditionalWeakTable<TextLabel, LaidOutText> layouts = new();
     private List<string> lines = new();
+    private byte[] measureBuffer = new byte[256];
 
     public InterfaceRenderer(ShaderSet shaders, GpuResources gpu, FontLibrary fonts)
     {
@@ -281,45 +282,126 @@ internal sealed class InterfaceRenderer
         }
     }
 
-    /// <summary>The label's lines, broken again only when its text, size or width changed.</summary>
+    /// <summary>
+    /// The label's lines, broken again only when its text, size or width changed. A label that changes size alone
+    /// (a pulsing button) keeps its lines where they break as before, so that it makes no new text every frame.
+    /// </summary>
     private List<string> LinesOf(TextLabel label, Font font, float size, float spacing, float maxWidth)
     {
         var key = (label.Text, size, spacing, maxWidth, label.Bold);
-        if (layouts.TryGetValue(label, out var cached) && cached.Key == key)
+        var cached = layouts.TryGetValue(label, out var known) ? known : null;
+        if (cached is not null && cached.Key == key)
         {
             return cached.Lines;
         }
 
-        var result = new List<string>();
-        BreakLines(font, label.Text, size, spacing, maxWidth, result);
+        BreakLines(font, label.Text, size, spacing, maxWidth, breaks);
+        if (cached is not null && SameLines(label.Text, breaks, cached.Lines))
+        {
+            cached.Key = key;
+            return cached.Lines;
+        }
+
+        var result = new List<string>(breaks.Count);
+        foreach (var (lineStart, length) in breaks)
+        {
+            result.Add(label.Text.Substring(lineStart, length));
+        }
+
         layouts.AddOrUpdate(label, new LaidOutText(key, result));
         return result;
     }
 
-    private void BreakLines(Font font, string text, float size, float spacing, float maxWidth, List<string> lines)
+    private static bool SameLines(string text, List<(int Start, int Length)> lines, List<string> known)
     {
-        foreach (var paragraph in text.Split('\n'))
+        if (lines.Count != known.Count)
         {
-            lineBuilder.Clear();
-            foreach (var word in paragraph.Split(' '))
+            return false;
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (!text.AsSpan(lines[i].Start, lines[i].Length).SequenceEqual(known[i]))
             {
-                var candidate = lineBuilder.Length == 0 ? word : $"{lineBuilder} {word}";
-                if (lineBuilder.Length > 0 && RL.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Breaks each paragraph where the next word would pass <paramref name="maxWidth"/>, as the stretches of
+    /// <paramref name="text"/> the lines are: a line is its words with the spaces between them, and a line's
+    /// first word always stays on it.
+    /// </summary>
+    private void BreakLines(Font font, string text, float size, float spacing, float maxWidth, List<(int Start, int Length)> lines)
+    {
+        lines.Clear();
+        var paragraphStart = 0;
+        while (true)
+        {
+            var newline = text.IndexOf('\n', paragraphStart);
+            var paragraphEnd = newline < 0 ? text.Length : newline;
+            var (lineStart, lineLength) = (paragraphStart, 0);
+            var wordStart = paragraphStart;
+            while (true)
+            {
+                var space = text.IndexOf(' ', wordStart, paragraphEnd - wordStart);
+                var wordEnd = space < 0 ? paragraphEnd : space;
+                if (lineLength > 0 && Measure(font, text.AsSpan(lineStart, wordEnd - lineStart), size, spacing) > maxWidth)
                 {
-                    lines.Add(lineBuilder.ToString());
-                    lineBuilder.Clear();
-                    lineBuilder.Append(word);
+                    lines.Add((lineStart, lineLength));
+                    (lineStart, lineLength) = (wordStart, wordEnd - wordStart);
+                }
+                else if (lineLength > 0)
+                {
+                    lineLength = wordEnd - lineStart;
                 }
                 else
                 {
-                    lineBuilder.Clear();
-                    lineBuilder.Append(candidate);
+                    (lineStart, lineLength) = (wordStart, wordEnd - wordStart);
                 }
+
+                if (space < 0)
+                {
+                    break;
+                }
+
+                wordStart = space + 1;
             }
 
-            lines.Add(lineBuilder.ToString());
+            lines.Add((lineStart, lineLength));
+            if (newline < 0)
+            {
+                return;
+            }
+
+            paragraphStart = newline + 1;
         }
     }
 
-    private sealed record LaidOutText((string Text, float Size, float Spacing, float MaxWidth, bool Bold) Key, List<string> Lines);
+    /// <summary>The width of a stretch of text, measured through a buffer of ours so that no string is made for it.</summary>
+    private unsafe float Measure(Font font, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (measureBuffer.Length < needed)
+        {
+            measureBuffer = new byte[Math.Max(needed, measureBuffer.Length * 2)];
+        }
+
+        var length = Encoding.UTF8.GetBytes(text, measureBuffer);
+        measureBuffer[length] = 0;
+        fixed (byte* bytes = measureBuffer)
+        {
+            return RL.MeasureTextEx(font, (sbyte*)bytes, size, spacing).X;
+        }
+    }
+
+    private sealed class LaidOutText((string Text, float Size, float Spacing, float MaxWidth, bool Bold) key, List<string> lines)
+    {
+        public (string Text, float Size, float Spacing, float MaxWidth, bool Bold) Key { get; set; } = key;
+
+        public List<string> Lines { get; } = lines;
+    }
 }

@@ -37,6 +37,13 @@ internal sealed class Binding
 
     public IEnumerable<object> CreatedSingles => hasInstance && instance is not null ? new[] { instance } : Array.Empty<object>();
 
+    /// <summary>The single this binding has made, if it has; asking again would give it without making anything.</summary>
+    public bool TryGetMade(out object? made)
+    {
+        made = instance;
+        return hasInstance && Provider is not null && Lifetime != Lifetime.PerRequest;
+    }
+
     public object Provide(InjectionContext context)
     {
         var provider = Provider ?? throw new CompositionException($"The binding of {Describe} says nothing about what it is bound to.");

@@ -44,7 +44,10 @@ public sealed class BindingBuilder<TContract>
     {
         binding.Provider = (context, _) =>
         {
-            var source = Owner.Resolve<TSource>($"the getter of {context.Contract.Name} for {context.Requester}");
+            // The request is described only when the source is still to be found or made.
+            var source = Owner.TryGetMade(typeof(TSource), out var made)
+                ? (TSource)made
+                : Owner.Resolve<TSource>($"the getter of {context.Contract.Name} for {context.Requester}");
             return getter(source) ?? throw new CompositionException(
                 $"The getter of {context.Contract.Name} on {typeof(TSource).Name} has no value yet (asked for by {context.Requester}).");
         };

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Core;
 using Engine.Scenes;
@@ -125,6 +126,11 @@ public sealed class Container : IDisposable
             throw new CompositionException($"The container is not built yet; {contract.Name} cannot be resolved.");
         }
 
+        if (TryGetMade(contract, out var made))
+        {
+            return made;
+        }
+
         var who = requester ?? "a direct request";
         for (var owner = this; owner is not null; owner = owner.Parent)
         {
@@ -135,6 +141,30 @@ public sealed class Container : IDisposable
         }
 
         throw new CompositionException($"No binding for {contract.Name} in this container or its parents (asked for by {who}).");
+    }
+
+    /// <summary>
+    /// The single a request for <paramref name="contract"/> would answer with when it has been made already and its
+    /// binding asks nothing of the request: found without describing the request, so that asking for it every
+    /// frame costs nothing.
+    /// </summary>
+    internal bool TryGetMade(Type contract, [NotNullWhen(true)] out object? made)
+    {
+        made = null;
+        if (!IsBuilt)
+        {
+            return false;
+        }
+
+        for (var owner = this; owner is not null; owner = owner.Parent)
+        {
+            if (owner.byContract.TryGetValue(contract, out var candidates))
+            {
+                return candidates.Count > 0 && candidates[0].Condition is null && candidates[0].TryGetMade(out made) && made is not null;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Makes a plain object: the constructor with the most parameters is called with resolved (or given) values, then it is injected.</summary>

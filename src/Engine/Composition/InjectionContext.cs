@@ -1,4 +1,4 @@
 namespace Engine.Composition;
 
 /// <summary>One request: the container asked, the contract, and who asked (for conditions and fault messages).</summary>
-public sealed record InjectionContext(Container Container, Type Contract, string Requester);
+public readonly record struct InjectionContext(Container Container, Type Contract, string Requester);

@@ -127,8 +127,9 @@ internal sealed class OrderedSet<T> : IReadOnlyList<T>
 
     public void Clear()
     {
+        // A table once made is kept, emptied: a set cleared every step fills up again.
         slots.Clear();
-        places = null;
+        places?.Clear();
         holes = 0;
     }
 

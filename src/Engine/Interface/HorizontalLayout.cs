@@ -33,8 +33,11 @@ public sealed class HorizontalLayout : Component
         }
 
         children.Clear();
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator on every frame's layout.
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
+            var child = all[i];
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rect)
             {
                 children.Add(rect);

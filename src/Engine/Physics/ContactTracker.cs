@@ -14,21 +14,27 @@ internal sealed class ContactTracker : PairTracker<ArbiterKey, ContactTracker.Pa
     private readonly (Vector3 Point, Vector3 Normal, float Separation)[] read = new (Vector3, Vector3, float)[CollisionReport.MaxContacts];
     private readonly CollisionReport report = new();
 
+    // Made once: a method group makes a new delegate each time it is named, and bodies come and go by the dozen.
+    private readonly Action<Arbiter> onBegin;
+    private readonly Action<Arbiter> onEnd;
+
     public ContactTracker(PhysicsWorld world)
     {
         this.world = world;
+        onBegin = OnBegin;
+        onEnd = OnEnd;
     }
 
     public void Watch(JitterBody body)
     {
-        body.BeginCollide += OnBegin;
-        body.EndCollide += OnEnd;
+        body.BeginCollide += onBegin;
+        body.EndCollide += onEnd;
     }
 
     public void Unwatch(JitterBody body)
     {
-        body.BeginCollide -= OnBegin;
-        body.EndCollide -= OnEnd;
+        body.BeginCollide -= onBegin;
+        body.EndCollide -= onEnd;
     }
 
     protected override void Report(ContactDispatcher dispatcher, int at, Pair pair)

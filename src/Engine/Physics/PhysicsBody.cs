@@ -17,6 +17,11 @@ internal sealed class PhysicsBody
     /// <summary>Further than this in one step, a kinematic body's object was placed rather than moved: the body goes there at once.</summary>
     public const float JumpDistance = 5f;
 
+    // The shapes being made while a body's shapes are rebuilt, kept between rebuilds: bodies are rebuilt by the
+    // dozen when things break. One thread's engine rebuilds one body at a time.
+    [ThreadStatic]
+    private static List<(Collider Collider, RigidBodyShape Raw, Vector3 Offset, Quaternion Turn)>? builtShapes;
+
     private readonly List<Collider> colliders = new();
     private JSymmetricMatrix unitInertia = JSymmetricMatrix.Identity;
     private float unitMass = 1f;
@@ -142,7 +147,8 @@ internal sealed class PhysicsBody
         Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var inverseRotation = Quaternion.Inverse(objectRotation);
-        var built = new List<(Collider Collider, RigidBodyShape Raw, Vector3 Offset, Quaternion Turn)>(colliders.Count);
+        var built = builtShapes ??= new List<(Collider Collider, RigidBodyShape Raw, Vector3 Offset, Quaternion Turn)>();
+        built.Clear();
         var massSum = 0f;
         var massCentre = Vector3.Zero;
         foreach (var collider in colliders)
@@ -197,6 +203,8 @@ internal sealed class PhysicsBody
                 inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
             }
         }
+
+        built.Clear();
 
         if (Owner is not null)
         {

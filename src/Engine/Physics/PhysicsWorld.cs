@@ -23,6 +23,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     private readonly OrderedSet<PhysicsBody> bodies = new();
     private readonly OrderedSet<PhysicsBody> statics = new();
     private readonly OrderedSet<Collider> pendingColliders = new();
+    private readonly Stack<List<Collider>> spareColliders = new();
+    private readonly Stack<List<Joint>> spareJoints = new();
     private readonly OrderedSet<WheelCollider> wheels = new();
 
     // Bodies asked to sleep, in the order asked; a body let wake is only marked and leaves at the next step.
@@ -212,7 +214,9 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         contacts.Watch(body.Jitter);
 
         // Colliders below that moved with a body further up, or were static, now move with this one.
-        foreach (var collider in rigidbody.SceneObject.GetComponentsInChildren<Collider>())
+        var below = RentColliders();
+        rigidbody.SceneObject.GetComponentsInChildren(below);
+        foreach (var collider in below)
         {
             if (collider.IsRegistered && NearestBody(collider) == rigidbody && collider.AttachedRigidbody != rigidbody)
             {
@@ -224,15 +228,22 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
             }
         }
 
-        foreach (var joint in rigidbody.Joints.ToArray())
+        Return(below);
+        var joints = RentJoints();
+        joints.AddRange(rigidbody.Joints);
+        foreach (var joint in joints)
         {
             JointChanged(joint);
         }
 
-        foreach (var own in rigidbody.SceneObject.GetComponents<Joint>())
+        joints.Clear();
+        rigidbody.SceneObject.GetComponents(joints);
+        foreach (var own in joints)
         {
             JointChanged(own);
         }
+
+        Return(joints);
     }
 
     internal void RemoveRigidbody(Rigidbody rigidbody)
@@ -250,7 +261,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
         links.DisconnectAll(rigidbody);
         LetWake(body);
 
-        var leaving = body.Colliders.ToArray();
+        var leaving = RentColliders();
+        for (var i = 0; i < body.Colliders.Count; i++)
+        {
+            leaving.Add(body.Colliders[i]);
+        }
+
         foreach (var collider in leaving)
         {
             Unregister(collider);
@@ -270,6 +286,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
                 Pend(collider);
             }
         }
+
+        Return(leaving);
     }
 
     internal void AddCollider(Collider collider)
@@ -365,7 +383,12 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     {
         if (pendingColliders.Count > 0)
         {
-            var pending = pendingColliders.ToArray();
+            var pending = RentColliders();
+            for (var i = 0; i < pendingColliders.Count; i++)
+            {
+                pending.Add(pendingColliders[i]);
+            }
+
             pendingColliders.Clear();
             foreach (var collider in pending)
             {
@@ -399,6 +422,8 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
                     triggers.Add(collider);
                 }
             }
+
+            Return(pending);
         }
 
         RebuildDirty(bodies);
@@ -450,6 +475,24 @@ public sealed partial class PhysicsWorld : IPhysicsStepper, IPhysicsStatistics, 
     }
 
     private void Pend(Collider collider) => pendingColliders.Add(collider);
+
+    // Lists to walk while the walk may change what they were copied from; taken and given back, since the walk
+    // can come round to the same method again.
+    private List<Collider> RentColliders() => spareColliders.TryPop(out var list) ? list : new List<Collider>();
+
+    private void Return(List<Collider> list)
+    {
+        list.Clear();
+        spareColliders.Push(list);
+    }
+
+    private List<Joint> RentJoints() => spareJoints.TryPop(out var list) ? list : new List<Joint>();
+
+    private void Return(List<Joint> list)
+    {
+        list.Clear();
+        spareJoints.Push(list);
+    }
 
     private void Unregister(Collider collider)
     {

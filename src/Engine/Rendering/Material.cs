@@ -13,14 +13,14 @@ public sealed class Material
     public const string EmissionColorProperty = "_EmissionColor";
 
     private readonly Dictionary<string, Color> colors;
-    private readonly Dictionary<string, float> floats;
+    // Made at the first number set: most materials have none.
+    private Dictionary<string, float>? floats;
 
     public Material(ShaderKind shader, string name = "Material")
     {
         Shader = shader;
         Name = name;
         colors = new Dictionary<string, Color>(StringComparer.Ordinal) { [ColorProperty] = Color.White };
-        floats = new Dictionary<string, float>(StringComparer.Ordinal);
     }
 
     /// <summary>A copy with every property of <paramref name="source"/>.</summary>
@@ -31,7 +31,7 @@ public sealed class Material
         Name = source.Name;
         MainTexture = source.MainTexture;
         colors = new Dictionary<string, Color>(source.colors, StringComparer.Ordinal);
-        floats = new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
+        floats = source.floats is null ? null : new Dictionary<string, float>(source.floats, StringComparer.Ordinal);
     }
 
     public string Name { get; set; }
@@ -55,7 +55,7 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
 
-    public bool HasProperty(string name) => colors.ContainsKey(name) || floats.ContainsKey(name);
+    public bool HasProperty(string name) => colors.ContainsKey(name) || (floats?.ContainsKey(name) ?? false);
 
     public void SetColor(string name, Color color) => colors[name] = color;
 
@@ -64,9 +64,9 @@ public sealed class Material
 
     public bool TryGetColor(string name, out Color color) => colors.TryGetValue(name, out color);
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
 
-    public float GetFloat(string name) => floats.TryGetValue(name, out var value) ? value : 0f;
+    public float GetFloat(string name) => floats is not null && floats.TryGetValue(name, out var value) ? value : 0f;
 
     public override string ToString() => $"{Name} ({Shader})";
 }

@@ -87,6 +87,18 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Forgets everything added, keeping the room it took, so that one builder can make many meshes.</summary>
+    public void Clear()
+    {
+        vertices.Clear();
+        normals.Clear();
+        uvs.Clear();
+        colors.Clear();
+        indices.Clear();
+        hasColors = false;
+        CurrentColor = Color.White;
+    }
+
     public Mesh Build(string name) =>
         new(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), hasColors ? colors.ToArray() : null);
 

@@ -27,7 +27,8 @@ public static class MeshFracture
             return null;
         }
 
-        var positions = new Vector3[mesh.VertexCount];
+        var work = Workspace.Current;
+        var positions = work.Positions(mesh.VertexCount);
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         var middle = Vector3.Zero;
@@ -48,13 +49,14 @@ public static class MeshFracture
             return null;
         }
 
-        var planes = OuterPlanes(mesh, positions, middle, epsilon);
-        if (planes is null)
+        var planes = work.Planes;
+        if (!OuterPlanes(mesh, positions, middle, epsilon, planes))
         {
             return null;
         }
 
-        var seeds = Seeds(planes, min, max, pieces, seed, 0.12f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        var seeds = work.Seeds;
+        Seeds(planes, min, max, pieces, seed, 0.12f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), seeds);
         if (seeds.Count < 2)
         {
             return null;
@@ -72,8 +74,9 @@ public static class MeshFracture
 
         var normalScale = new Vector3(1f / scale.X, 1f / scale.Y, 1f / scale.Z);
         var fragments = new List<MeshFragment>(seeds.Count);
-        var cuts = new List<Plane>(seeds.Count);
+        var cuts = work.Cuts;
         var pad = (size * 0.01f) + new Vector3(epsilon * 10f);
+        var cell = work.Cell;
         for (var i = 0; i < seeds.Count; i++)
         {
             cuts.Clear();
@@ -85,7 +88,7 @@ public static class MeshFracture
                 }
             }
 
-            var cell = Cell.Box(min - pad, max + pad);
+            cell.Box(min - pad, max + pad);
             foreach (var plane in planes)
             {
                 cell.Clip(plane, inner: false, epsilon);
@@ -96,19 +99,20 @@ public static class MeshFracture
                 cell.Clip(plane, inner: true, epsilon);
             }
 
-            if (Build(mesh, positions, normalScale, cell, cuts, insideTint, epsilon, $"{mesh.Name} Piece {i}") is { } fragment)
+            if (Build(mesh, positions, normalScale, cell, cuts, insideTint, epsilon, work, i) is { } fragment)
             {
                 fragments.Add(fragment);
             }
         }
 
+        cell.Empty();
         return fragments.Count >= 2 ? fragments : null;
     }
 
-    /// <summary>The mesh's face planes, facing out, each once; null when some vertex lies outside one (not convex).</summary>
-    private static List<Plane>? OuterPlanes(Mesh mesh, Vector3[] positions, Vector3 inside, float epsilon)
+    /// <summary>The mesh's face planes, facing out, each once, into <paramref name="planes"/>; false when some vertex lies outside one (not convex).</summary>
+    private static bool OuterPlanes(Mesh mesh, ReadOnlySpan<Vector3> positions, Vector3 inside, float epsilon, List<Plane> planes)
     {
-        var planes = new List<Plane>();
+        planes.Clear();
         var indices = mesh.Indices;
         for (var t = 0; t < indices.Length; t += 3)
         {
@@ -149,19 +153,19 @@ public static class MeshFracture
             {
                 if (Vector3.Dot(plane.Normal, p) - plane.D > epsilon * 20f)
                 {
-                    return null;
+                    return false;
                 }
             }
         }
 
-        return planes.Count >= 4 ? planes : null;
+        return planes.Count >= 4;
     }
 
     /// <summary>Points drawn inside the mesh, at least <paramref name="margin"/> from its faces.</summary>
-    private static List<Vector3> Seeds(List<Plane> planes, Vector3 min, Vector3 max, int count, int seed, float margin)
+    private static void Seeds(List<Plane> planes, Vector3 min, Vector3 max, int count, int seed, float margin, List<Vector3> seeds)
     {
         var random = new Random(seed);
-        var seeds = new List<Vector3>(count);
+        seeds.Clear();
         for (var attempt = 0; attempt < count * AttemptsPerPiece && seeds.Count < count; attempt++)
         {
             var p = min + ((max - min) * new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()));
@@ -180,8 +184,6 @@ public static class MeshFracture
                 seeds.Add(p);
             }
         }
-
-        return seeds;
     }
 
     /// <summary>The plane between two seeds under the weighted distance; the first seed's side is inside.</summary>
@@ -193,9 +195,10 @@ public static class MeshFracture
         return new Plane(n / length, d / length);
     }
 
-    private static MeshFragment? Build(Mesh mesh, Vector3[] positions, Vector3 normalScale, Cell cell, List<Plane> cuts, Color insideTint, float epsilon, string name)
+    private static MeshFragment? Build(Mesh mesh, ReadOnlySpan<Vector3> positions, Vector3 normalScale, Cell cell, List<Plane> cuts, Color insideTint, float epsilon, Workspace work, int index)
     {
-        var corners = cell.Corners(epsilon);
+        var corners = work.Corners;
+        cell.Corners(epsilon, corners);
         if (corners.Count < 4)
         {
             return null;
@@ -230,8 +233,9 @@ public static class MeshFracture
         }
 
         var centre = weighted / volume;
-        var builder = new MeshBuilder();
-        AddOuterFaces(builder, mesh, positions, normalScale, cuts, centre, epsilon);
+        var builder = work.Builder;
+        builder.Clear();
+        AddOuterFaces(builder, mesh, positions, normalScale, cuts, centre, epsilon, work);
         builder.CurrentColor = insideTint;
         foreach (var face in cell.Faces)
         {
@@ -252,15 +256,15 @@ public static class MeshFracture
             hull[i] = corners[i] - centre;
         }
 
-        return new MeshFragment(builder.Build(name), hull, centre, volume);
+        return new MeshFragment(builder.Build($"{mesh.Name} Piece {index}"), hull, centre, volume);
     }
 
     /// <summary>The mesh's triangles cut down to the cell, keeping their winding and vertex data.</summary>
-    private static void AddOuterFaces(MeshBuilder builder, Mesh mesh, Vector3[] positions, Vector3 normalScale, List<Plane> cuts, Vector3 centre, float epsilon)
+    private static void AddOuterFaces(MeshBuilder builder, Mesh mesh, ReadOnlySpan<Vector3> positions, Vector3 normalScale, List<Plane> cuts, Vector3 centre, float epsilon, Workspace work)
     {
         var indices = mesh.Indices;
-        var polygon = new List<Corner>(8);
-        var scratch = new List<Corner>(8);
+        var polygon = work.Polygon;
+        var scratch = work.Scratch;
         for (var t = 0; t < indices.Length; t += 3)
         {
             polygon.Clear();
@@ -365,33 +369,50 @@ public static class MeshFracture
     }
 
     /// <summary>A face of a cell: a convex polygon, its outward normal, and whether it was made by a cut.</summary>
-    private sealed class Face(List<Vector3> points, Vector3 normal, bool inner)
+    private sealed class Face
     {
-        public List<Vector3> Points { get; } = points;
+        public List<Vector3> Points { get; private set; } = null!;
 
-        public Vector3 Normal { get; } = normal;
+        public Vector3 Normal { get; private set; }
 
-        public bool Inner { get; } = inner;
+        public bool Inner { get; private set; }
+
+        public Face Set(List<Vector3> points, Vector3 normal, bool inner)
+        {
+            Points = points;
+            Normal = normal;
+            Inner = inner;
+            return this;
+        }
     }
 
-    /// <summary>A convex polyhedron as its faces, cut down plane by plane.</summary>
-    private sealed class Cell
+    /// <summary>
+    /// A convex polyhedron as its faces, cut down plane by plane. Its faces and their point lists come from the
+    /// workspace and go back to it, so that cutting a mesh allocates only the pieces it gives.
+    /// </summary>
+    private sealed class Cell(Workspace work)
     {
         private List<Face> faces = new();
+        private List<Face> spare = new();
 
         public IReadOnlyList<Face> Faces => faces;
 
-        public static Cell Box(Vector3 min, Vector3 max)
+        public void Box(Vector3 min, Vector3 max)
         {
-            var cell = new Cell();
+            Empty();
             Vector3 P(int x, int y, int z) => new(x == 0 ? min.X : max.X, y == 0 ? min.Y : max.Y, z == 0 ? min.Z : max.Z);
-            cell.faces.Add(new Face([P(0, 0, 0), P(0, 1, 0), P(1, 1, 0), P(1, 0, 0)], -Vector3.UnitZ, false));
-            cell.faces.Add(new Face([P(0, 0, 1), P(1, 0, 1), P(1, 1, 1), P(0, 1, 1)], Vector3.UnitZ, false));
-            cell.faces.Add(new Face([P(0, 0, 0), P(0, 0, 1), P(0, 1, 1), P(0, 1, 0)], -Vector3.UnitX, false));
-            cell.faces.Add(new Face([P(1, 0, 0), P(1, 1, 0), P(1, 1, 1), P(1, 0, 1)], Vector3.UnitX, false));
-            cell.faces.Add(new Face([P(0, 0, 0), P(1, 0, 0), P(1, 0, 1), P(0, 0, 1)], -Vector3.UnitY, false));
-            cell.faces.Add(new Face([P(0, 1, 0), P(0, 1, 1), P(1, 1, 1), P(1, 1, 0)], Vector3.UnitY, false));
-            return cell;
+            faces.Add(work.Face(work.Points(P(0, 0, 0), P(0, 1, 0), P(1, 1, 0), P(1, 0, 0)), -Vector3.UnitZ, false));
+            faces.Add(work.Face(work.Points(P(0, 0, 1), P(1, 0, 1), P(1, 1, 1), P(0, 1, 1)), Vector3.UnitZ, false));
+            faces.Add(work.Face(work.Points(P(0, 0, 0), P(0, 0, 1), P(0, 1, 1), P(0, 1, 0)), -Vector3.UnitX, false));
+            faces.Add(work.Face(work.Points(P(1, 0, 0), P(1, 1, 0), P(1, 1, 1), P(1, 0, 1)), Vector3.UnitX, false));
+            faces.Add(work.Face(work.Points(P(0, 0, 0), P(1, 0, 0), P(1, 0, 1), P(0, 0, 1)), -Vector3.UnitY, false));
+            faces.Add(work.Face(work.Points(P(0, 1, 0), P(0, 1, 1), P(1, 1, 1), P(1, 1, 0)), Vector3.UnitY, false));
+        }
+
+        /// <summary>Gives every face back to the workspace.</summary>
+        public void Empty()
+        {
+            work.Release(faces);
         }
 
         /// <summary>Keeps what lies on the inside of <paramref name="plane"/> and closes the cut with a new face.</summary>
@@ -402,13 +423,13 @@ public static class MeshFracture
                 return;
             }
 
-            var kept = new List<Face>(faces.Count + 1);
-            var cap = new List<Vector3>();
+            var kept = spare;
+            var cap = work.Points();
             var cut = false;
             foreach (var face in faces)
             {
                 var points = face.Points;
-                var clipped = new List<Vector3>(points.Count + 2);
+                var clipped = work.Points();
                 for (var i = 0; i < points.Count; i++)
                 {
                     var p = points[i];
@@ -438,27 +459,39 @@ public static class MeshFracture
 
                 if (clipped.Count >= 3)
                 {
-                    kept.Add(new Face(clipped, face.Normal, face.Inner));
+                    kept.Add(work.Face(clipped, face.Normal, face.Inner));
+                }
+                else
+                {
+                    work.Release(clipped);
                 }
             }
 
             if (!cut)
             {
                 // Wholly inside: nothing changes.
+                work.Release(kept);
+                work.Release(cap);
                 return;
             }
 
+            work.Release(faces);
+            spare = faces;
             faces = kept;
             if (cap.Count >= 3)
             {
-                faces.Add(new Face(SortAround(cap, plane.Normal), plane.Normal, inner));
+                faces.Add(work.Face(SortAround(cap, plane.Normal, work), plane.Normal, inner));
+            }
+            else
+            {
+                work.Release(cap);
             }
         }
 
-        /// <summary>Every corner of the cell, each once.</summary>
-        public List<Vector3> Corners(float epsilon)
+        /// <summary>Every corner of the cell, each once, into <paramref name="corners"/>.</summary>
+        public void Corners(float epsilon, List<Vector3> corners)
         {
-            var corners = new List<Vector3>();
+            corners.Clear();
             foreach (var face in faces)
             {
                 foreach (var p in face.Points)
@@ -466,8 +499,6 @@ public static class MeshFracture
                     AddOnce(corners, p, epsilon);
                 }
             }
-
-            return corners;
         }
 
         private static void AddOnce(List<Vector3> points, Vector3 p, float epsilon)
@@ -485,7 +516,7 @@ public static class MeshFracture
         }
 
         /// <summary>The points of a convex polygon in order around its middle.</summary>
-        private static List<Vector3> SortAround(List<Vector3> points, Vector3 normal)
+        private static List<Vector3> SortAround(List<Vector3> points, Vector3 normal, Workspace work)
         {
             var middle = Vector3.Zero;
             foreach (var p in points)
@@ -496,10 +527,105 @@ public static class MeshFracture
             middle /= points.Count;
             var u = MathF.Abs(normal.X) < 0.9f ? Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitX)) : Vector3.Normalize(Vector3.Cross(normal, Vector3.UnitY));
             var v = Vector3.Cross(normal, u);
-            points.Sort((a, b) =>
-                MathF.Atan2(Vector3.Dot(a - middle, v), Vector3.Dot(a - middle, u))
-                    .CompareTo(MathF.Atan2(Vector3.Dot(b - middle, v), Vector3.Dot(b - middle, u))));
+            work.SortAround(points, middle, u, v);
             return points;
         }
+    }
+
+    /// <summary>
+    /// The buffers one thread's cuts work in: kept between cuts, so that only the pieces themselves are new. Each
+    /// thread has its own, since engines on different threads may break things at once.
+    /// </summary>
+    private sealed class Workspace
+    {
+        [ThreadStatic]
+        private static Workspace? current;
+
+        private readonly Stack<Face> freeFaces = new();
+        private readonly Stack<List<Vector3>> freePoints = new();
+        private readonly Comparison<Vector3> byAngle;
+        private Vector3[] positions = [];
+        private Vector3 middle;
+        private Vector3 u;
+        private Vector3 v;
+
+        private Workspace()
+        {
+            Cell = new Cell(this);
+            byAngle = CompareAngles;
+        }
+
+        public static Workspace Current => current ??= new Workspace();
+
+        public List<Plane> Planes { get; } = new();
+
+        public List<Vector3> Seeds { get; } = new();
+
+        public List<Plane> Cuts { get; } = new();
+
+        public List<Vector3> Corners { get; } = new();
+
+        public List<Corner> Polygon { get; } = new(8);
+
+        public List<Corner> Scratch { get; } = new(8);
+
+        public MeshBuilder Builder { get; } = new();
+
+        public Cell Cell { get; }
+
+        /// <summary>Room for <paramref name="count"/> positions; what it held before is stale.</summary>
+        public Span<Vector3> Positions(int count)
+        {
+            if (positions.Length < count)
+            {
+                positions = new Vector3[count];
+            }
+
+            return positions.AsSpan(0, count);
+        }
+
+        public List<Vector3> Points() => freePoints.TryPop(out var points) ? points : new List<Vector3>(8);
+
+        public List<Vector3> Points(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+        {
+            var points = Points();
+            points.Add(a);
+            points.Add(b);
+            points.Add(c);
+            points.Add(d);
+            return points;
+        }
+
+        public Face Face(List<Vector3> points, Vector3 normal, bool inner) =>
+            (freeFaces.TryPop(out var face) ? face : new Face()).Set(points, normal, inner);
+
+        public void Release(List<Vector3> points)
+        {
+            points.Clear();
+            freePoints.Push(points);
+        }
+
+        /// <summary>Takes back the faces and their points, and empties the list.</summary>
+        public void Release(List<Face> faces)
+        {
+            foreach (var face in faces)
+            {
+                Release(face.Points);
+                freeFaces.Push(face.Set(null!, Vector3.Zero, false));
+            }
+
+            faces.Clear();
+        }
+
+        /// <summary>Orders <paramref name="points"/> by their angle around <paramref name="around"/> in the plane of <paramref name="axisU"/> and <paramref name="axisV"/>.</summary>
+        public void SortAround(List<Vector3> points, Vector3 around, Vector3 axisU, Vector3 axisV)
+        {
+            (middle, u, v) = (around, axisU, axisV);
+            points.Sort(byAngle);
+        }
+
+        private int CompareAngles(Vector3 a, Vector3 b) =>
+            MathF.Atan2(Vector3.Dot(a - middle, v), Vector3.Dot(a - middle, u))
+                .CompareTo(MathF.Atan2(Vector3.Dot(b - middle, v), Vector3.Dot(b - middle, u)));
     }
 }

@@ -14,12 +14,14 @@ public sealed class ParticleSystem : Component
     private const float Gravity = 9.81f;
 
     private readonly List<ParticleBurst> bursts = new();
-    private Particle[] particles = new Particle[64];
+    // Grown as particles come: most systems are a burst of a dozen, made by the hundred in a chain of blasts.
+    private Particle[] particles = [];
     private int count;
     private float cycleTime;
     private float emitDebt;
     private int nextBurst;
-    private Random random = new(0);
+    // Made at the first draw, from the seed as it stands then.
+    private Random? random;
     private int seed;
     private bool started;
 
@@ -79,7 +81,7 @@ public sealed class ParticleSystem : Component
         set
         {
             seed = value;
-            random = new Random(value);
+            random = null;
         }
     }
 
@@ -112,6 +114,7 @@ public sealed class ParticleSystem : Component
         IsPlaying = true;
         started = true;
         bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        Reserve(PeakGuess());
         cycleTime = 0f;
         emitDebt = 0f;
         nextBurst = 0;
@@ -133,6 +136,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="amount"/> particles at once.</summary>
     public void Emit(int amount)
     {
+        Reserve(count + amount);
         for (var i = 0; i < amount; i++)
         {
             Spawn();
@@ -238,10 +242,7 @@ public sealed class ParticleSystem : Component
             return;
         }
 
-        if (count == particles.Length)
-        {
-            Array.Resize(ref particles, Math.Min(MaxParticles, particles.Length * 2));
-        }
+        Reserve(count + 1);
 
         var rotation = Transform.Rotation;
         Vector3 localPosition;
@@ -250,23 +251,23 @@ public sealed class ParticleSystem : Component
         {
             case ParticleShape.Sphere:
                 localDirection = RandomUnit();
-                localPosition = localDirection * ShapeRadius * MathF.Cbrt(random.NextSingle());
+                localPosition = localDirection * ShapeRadius * MathF.Cbrt(Rng.NextSingle());
                 break;
             case ParticleShape.Hemisphere:
                 localDirection = RandomUnit();
                 localDirection.Y = MathF.Abs(localDirection.Y);
-                localPosition = localDirection * ShapeRadius * MathF.Cbrt(random.NextSingle());
+                localPosition = localDirection * ShapeRadius * MathF.Cbrt(Rng.NextSingle());
                 break;
             default:
-                var angle = random.NextSingle() * 2f * MathF.PI;
-                var radius = ShapeRadius * MathF.Sqrt(random.NextSingle());
+                var angle = Rng.NextSingle() * 2f * MathF.PI;
+                var radius = ShapeRadius * MathF.Sqrt(Rng.NextSingle());
                 localPosition = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
-                var spread = MathF.Tan(ConeAngle * (MathF.PI / 180f)) * MathF.Sqrt(random.NextSingle());
+                var spread = MathF.Tan(ConeAngle * (MathF.PI / 180f)) * MathF.Sqrt(Rng.NextSingle());
                 localDirection = Vector3.Normalize(new Vector3(MathF.Cos(angle) * spread, MathF.Sin(angle) * spread, 1f));
                 break;
         }
 
-        var speed = StartSpeed * (1f - (StartSpeedVariation * random.NextSingle()));
+        var speed = StartSpeed * (1f - (StartSpeedVariation * Rng.NextSingle()));
         particles[count++] = new Particle
         {
             Position = Transform.Position + Vector3.Transform(localPosition, rotation),
@@ -278,10 +279,34 @@ public sealed class ParticleSystem : Component
         };
     }
 
+    private Random Rng => random ??= new Random(seed);
+
+    /// <summary>About how many particles live at once in a cycle: its bursts and a lifetime's steady flow.</summary>
+    private int PeakGuess()
+    {
+        var guess = RateOverTime * MathF.Min(StartLifetime, Loop ? StartLifetime : Duration);
+        foreach (var burst in bursts)
+        {
+            guess += burst.Count;
+        }
+
+        return float.IsFinite(guess) && guess > 0f ? (int)MathF.Min(MaxParticles, MathF.Ceiling(guess) + 1f) : 0;
+    }
+
+    /// <summary>Room for <paramref name="needed"/> particles, at most <see cref="MaxParticles"/>.</summary>
+    private void Reserve(int needed)
+    {
+        var size = Math.Min(MaxParticles, Math.Max(needed, particles.Length * 2));
+        if (needed > particles.Length && size > particles.Length)
+        {
+            Array.Resize(ref particles, size);
+        }
+    }
+
     private Vector3 RandomUnit()
     {
-        var z = (random.NextSingle() * 2f) - 1f;
-        var angle = random.NextSingle() * 2f * MathF.PI;
+        var z = (Rng.NextSingle() * 2f) - 1f;
+        var angle = Rng.NextSingle() * 2f * MathF.PI;
         var r = MathF.Sqrt(1f - (z * z));
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }

@@ -77,6 +77,12 @@ public class CurrencyView : Component, IFeedbackObject
             return;
         }
 
+        Step();
+    }
+
+    // Apart from Update: the tweens' shared count is captured, and the capture is made wherever its method begins.
+    private void Step()
+    {
         Measure();
         isAnimating = true;
         var (step, duration) = StepFor(amount - showAmount);

@@ -25,8 +25,10 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
     /// <summary>Seconds of scaled time the explosion's haptic loop runs.</summary>
     public const float HapticSeconds = 0.1f;
 
-    private readonly List<Collider> overlaps = new();
-    private readonly List<Rigidbody> bodies = new();
+    // The lists one blast works with, kept for the next: a chain sets off one barrel inside another's blast, so
+    // each takes a pair of its own and gives it back. One thread's engine sets barrels off one at a time.
+    [ThreadStatic]
+    private static Stack<(List<Collider> Overlaps, List<Rigidbody> Bodies)>? spareLists;
 
     [Inject]
     private Settings settings = null!;
@@ -98,9 +100,11 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
         IsDestructed = true;
         var position = Transform.Position;
         var physics = PhysicsWorld.For(Engine);
+        spareLists ??= new();
+        var (overlaps, bodies) = spareLists.TryPop(out var spare) ? spare : (new List<Collider>(), new List<Rigidbody>());
 
         // Told before anything is pushed: a barrel here goes off inside this loop, and its ragdolls are pushed by both.
-        CollectBodies(physics, position);
+        CollectBodies(physics, position, overlaps, bodies);
         var destroyRadius = settings.BarrelExplosionDestroyRadius;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -112,7 +116,7 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
             }
         }
 
-        CollectBodies(physics, position);
+        CollectBodies(physics, position, overlaps, bodies);
         var force = settings.BarrelExplosionForce * ExplosionStrengthModifier;
         var radius = settings.BarrelExplosionRadius;
         var upwards = UpwardsModifier;
@@ -122,6 +126,7 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
         }
 
         bodies.Clear();
+        spareLists.Push((overlaps, bodies));
         PlayExplosion(position);
         hapticLoopController.Enabled = true;
         hapticLoopController.StartRoutine(StopHapticsAfter(hapticLoopController, HapticSeconds));
@@ -172,7 +177,7 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
     /// The bodies of every collider within the explosion radius, each once: not this barrel's, and not one on its
     /// way out of the level (a barrel that went off earlier in the chain).
     /// </summary>
-    private void CollectBodies(PhysicsWorld physics, Vector3 position)
+    private void CollectBodies(PhysicsWorld physics, Vector3 position, List<Collider> overlaps, List<Rigidbody> bodies)
     {
         overlaps.Clear();
         bodies.Clear();

@@ -27,7 +27,6 @@ public sealed class BiomePropsTemplate : Template<NoParameters>
     /// <summary>The props group of the level of <paramref name="context"/>'s container, under the level's root.</summary>
     public static BiomePropView Create(InjectionContext context)
     {
-        ArgumentNullException.ThrowIfNull(context);
         const string requester = "the level's biome props";
         var container = context.Container;
         var level = container.Resolve<LevelController>(requester);

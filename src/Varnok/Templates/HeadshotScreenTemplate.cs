@@ -43,7 +43,6 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
     /// <summary>The banner of the main container: built once, under its "Views" group.</summary>
     public static HeadshotScreenController Create(InjectionContext context)
     {
-        ArgumentNullException.ThrowIfNull(context);
         var container = context.Container;
         var template = container.Resolve<TemplateRegistry>("the headshot banner").Get(TemplateName);
         var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);

@@ -18,7 +18,6 @@ public sealed class LevelSceneryTemplate : Template<NoParameters>
     /// <summary>The scenery of the level of <paramref name="context"/>'s container, under the level's root.</summary>
     public static LevelSceneryView Create(InjectionContext context)
     {
-        ArgumentNullException.ThrowIfNull(context);
         const string requester = "the level's scenery";
         var container = context.Container;
         var level = container.Resolve<LevelController>(requester);

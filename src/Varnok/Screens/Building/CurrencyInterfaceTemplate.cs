@@ -18,7 +18,6 @@ public sealed class CurrencyInterfaceTemplate : Template<NoParameters>
     /// <summary>The coin display of the main container: built once, under its "Views" group.</summary>
     public static CurrencyInterface Create(InjectionContext context)
     {
-        ArgumentNullException.ThrowIfNull(context);
         var container = context.Container;
         var template = container.Resolve<TemplateRegistry>("the coin display").Get(TemplateName);
         var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);

@@ -21,7 +21,6 @@ public sealed class GameInterfaceTemplate : Template<NoParameters>
     /// <summary>The interface of the main container: built once, under its "Views" group.</summary>
     public static GameInterface Create(InjectionContext context)
     {
-        ArgumentNullException.ThrowIfNull(context);
         var container = context.Container;
         var template = container.Resolve<TemplateRegistry>("the game interface").Get(TemplateName);
         var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);
