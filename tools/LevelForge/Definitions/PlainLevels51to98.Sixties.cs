@@ -50,7 +50,7 @@ public static partial class PlainLevels51to98
             .Named("Walker Across The Line").Walking((-1.5, 0.2), (3.3, 0.2)).Speed(1.0).Shirt(Palette.Walker);
         level.Cover(-2.4, 0.6, (1.4, 1.1, 0.45)).Named("Wall Left");
         level.Enemy(-2.4, 1.3).Named("Enemy Behind Wall").Facing(168);
-        var tower = level.Block(-1.2, 2.8, (0.9, 1.3, 0.9), Palette.Cover).Named("Tower");
+        var tower = level.Block(-1.2, 2.8, (0.9, 1.3, 0.9), Palette.Step).Named("Tower");
         level.Enemy(tower).Named("Enemy On Tower").Facing(178);
         level.Enemy(2.9, 1.8).Named("Enemy Right Back").Facing(200);
         level.Enemy(-3.2, -0.8).Named("Enemy Left Front").Facing(158);
