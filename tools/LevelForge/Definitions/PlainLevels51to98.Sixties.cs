@@ -128,7 +128,8 @@ public static partial class PlainLevels51to98
         level.Enemy(-2.9, -0.9).Named("Enemy Left").Facing(160);
         var step = level.Block(2.9, -0.4, (0.9, 0.6, 0.9)).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(202);
-        level.Walker((-1.5, 3.0), (1.5, 3.0)).Named("Walker").Speed(1.1);
+        // Wide enough that he steps out from behind the guards at either end.
+        level.Walker((-2.0, 2.8), (2.0, 2.8)).Named("Walker").Speed(1.1);
         return level;
     }
 
