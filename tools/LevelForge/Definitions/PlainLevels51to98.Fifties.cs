@@ -56,11 +56,11 @@ public static partial class PlainLevels51to98
     private static LevelPlan KegBearers(LevelPlan level)
     {
         level.Carrier(-2.4, 0.4).Named("Bearer Left").Facing(165);
-        level.Enemy(-2.9, 1.3).Named("Comrade Left").Facing(170);
+        level.Enemy(-3.3, 0.9).Named("Comrade Left").Facing(170);
         level.Carrier(0.1, 1.8).Named("Bearer Middle").Facing(180);
         level.Enemy(0.8, 2.4).Named("Comrade Middle").Facing(192);
-        level.Carrier(2.5, -0.2).Named("Bearer Right").Facing(200);
-        var step = level.Block(3.0, 0.9, (0.9, 0.5, 0.9)).Named("Step");
+        level.Carrier(2.3, -0.3).Named("Bearer Right").Facing(200);
+        var step = level.Block(3.1, 0.6, (0.9, 0.5, 0.9)).Named("Step");
         level.Enemy(step).Named("Comrade Right").Facing(205);
         return level;
     }
@@ -100,7 +100,7 @@ public static partial class PlainLevels51to98
         }
 
         // Far enough in front of the stair that its blasts only stagger them.
-        level.Enemy(-2.6, -2.2).Named("Enemy Front Left").Facing(160);
+        level.Enemy(-3.0, -1.6).Named("Enemy Front Left").Facing(160);
         level.Enemy(1.0, -2.8).Named("Enemy Front Right").Facing(192);
         return level;
     }
@@ -132,8 +132,8 @@ public static partial class PlainLevels51to98
 
         level.Barrel(-0.5, 1.0).Named("Powder Left");
         level.Barrel(0.5, 1.0).Named("Powder Right");
-        level.Enemy(-2.0, -1.9).Named("Enemy Left").Facing(160);
-        var step = level.Block(2.0, -2.2, (0.9, 0.6, 0.9)).Named("Step");
+        level.Enemy(-3.0, -1.6).Named("Enemy Left").Facing(160);
+        var step = level.Block(1.2, -2.2, (0.9, 0.6, 0.9)).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(200);
         return level;
     }
@@ -160,7 +160,7 @@ public static partial class PlainLevels51to98
         level.Line(-1.3, -1.8, 4, 1.2, 0.4, Palette.Step, 10, -5, 6, -8);
         level.Cover(2.4, -0.6, (1.6, 1.1, 0.45)).Named("Low Wall");
         level.Enemy(2.4, 0.1).Named("Enemy Behind Wall").Facing(198);
-        var pedestal = level.Block(1.6, 1.4, (0.9, 1.0, 0.9), Palette.Cover).Named("Pedestal");
+        var pedestal = level.Block(1.6, 1.4, (0.9, 1.0, 0.9), Palette.Step).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(188);
         level.Walker((-0.2, 3.1), (2.0, 2.7)).Named("Walker").Speed(0.8);
         return level;

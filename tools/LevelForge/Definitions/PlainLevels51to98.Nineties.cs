@@ -15,12 +15,12 @@ public static partial class PlainLevels51to98
         level.Enemy(left).Named("Lookout Left").Facing(164);
         var right = level.Block(2.2, -0.1, (0.9, 1.3, 0.9), Palette.Step).Named("Tower Right");
         level.Enemy(right).Named("Lookout Right").Facing(198);
-        level.Enemy(-1.2, 1.8).Named("Inside Left").Facing(174);
+        level.Enemy(-1.5, 1.8).Named("Inside Left").Facing(174);
         level.Enemy(0.0, 1.9).Named("Inside Middle").Facing(182);
-        level.Enemy(1.2, 1.8).Named("Inside Right").Facing(190);
+        level.Enemy(1.5, 1.8).Named("Inside Right").Facing(190);
         level.Walker((-1.5, 0.8), (1.5, 0.8)).Named("Walker Inside").Speed(0.9);
-        level.Enemy(-1.0, -1.4).Named("Gate Guard Left").Facing(172);
-        var step = level.Block(1.1, -1.2, (0.8, 0.5, 0.8)).Named("Gate Step");
+        level.Enemy(-0.6, -1.4).Named("Gate Guard Left").Facing(172);
+        var step = level.Block(0.65, -1.2, (0.8, 0.5, 0.8)).Named("Gate Step");
         level.Enemy(step).Named("Gate Guard Right").Facing(192);
         return level;
     }

@@ -10,12 +10,12 @@ public static partial class PlainLevels51to98
     {
         level.Barrel(-2.4, 1.0).Named("Barrel Left Outpost");
         level.Enemy(-3.0, 0.1).Named("Left Outpost Front").Facing(160);
-        level.Enemy(-2.9, 1.9).Named("Left Outpost Back").Facing(168);
+        level.Enemy(-2.5, 2.3).Named("Left Outpost Back").Facing(168);
         level.Enemy(-1.6, 1.7).Named("Left Outpost Side").Facing(178);
         var platform = level.Block(2.3, 1.2, (1.6, 0.6, 1.6), Palette.Step).Named("Right Outpost");
         level.Barrel(platform, dx: -0.35, dz: 0.1).Named("Barrel Right Outpost");
-        level.Enemy(platform, dx: 0.4, dz: -0.4).Named("Right Outpost Front").Facing(200);
-        level.Enemy(platform, dx: 0.4, dz: 0.45).Named("Right Outpost Back").Facing(190);
+        level.Enemy(platform, dx: 0.5, dz: -0.45).Named("Right Outpost Front").Facing(200);
+        level.Enemy(platform, dx: 0.1, dz: 0.6).Named("Right Outpost Back").Facing(190);
         level.Walker((-1.3, -0.8), (1.4, -0.8)).Named("Walker Between").Speed(0.9);
         var tower = level.Block(0, 2.9, (0.9, 1.1, 0.9), Palette.Cover).Named("Lookout Tower");
         level.Enemy(tower).Named("Lookout");
@@ -86,9 +86,9 @@ public static partial class PlainLevels51to98
         level.Enemy(-0.6, 2.0).Named("Behind Wall Right").Facing(178);
         level.Barrel(-2.5, 0.55).Named("Barricade Left");
         level.Barrel(-1.1, 0.6).Named("Barricade Right");
-        var step = level.Block(2.3, -1.5, (0.9, 0.5, 0.9), Palette.Step).Named("Step");
+        var step = level.Block(2.1, -1.5, (0.9, 0.5, 0.9), Palette.Step).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(198);
-        level.Enemy(3.0, 0.5).Named("Enemy Right").Facing(204);
+        level.Enemy(3.3, 1.0).Named("Enemy Right").Facing(204);
         var pedestal = level.Block(1.9, 2.5, (0.9, 1.0, 0.9), Palette.Step).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(190);
         level.Walker((0.9, -2.6), (0.9, 0.9)).Named("Walker").Speed(0.8);

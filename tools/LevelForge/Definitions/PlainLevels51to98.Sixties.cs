@@ -50,7 +50,7 @@ public static partial class PlainLevels51to98
             .Named("Walker Across The Line").Walking((-1.5, 0.2), (3.3, 0.2)).Speed(1.0).Shirt(Palette.Walker);
         level.Cover(-2.4, 0.6, (1.4, 1.1, 0.45)).Named("Wall Left");
         level.Enemy(-2.4, 1.3).Named("Enemy Behind Wall").Facing(168);
-        var tower = level.Block(-1.2, 2.8, (0.9, 1.3, 0.9), Palette.Cover).Named("Tower");
+        var tower = level.Block(-1.2, 2.8, (0.9, 1.3, 0.9), Palette.Step).Named("Tower");
         level.Enemy(tower).Named("Enemy On Tower").Facing(178);
         level.Enemy(2.9, 1.8).Named("Enemy Right Back").Facing(200);
         level.Enemy(-3.2, -0.8).Named("Enemy Left Front").Facing(158);
@@ -128,7 +128,8 @@ public static partial class PlainLevels51to98
         level.Enemy(-2.9, -0.9).Named("Enemy Left").Facing(160);
         var step = level.Block(2.9, -0.4, (0.9, 0.6, 0.9)).Named("Step");
         level.Enemy(step).Named("Enemy On Step").Facing(202);
-        level.Walker((-1.5, 3.0), (1.5, 3.0)).Named("Walker").Speed(1.1);
+        // Wide enough that he steps out from behind the guards at either end.
+        level.Walker((-2.0, 2.8), (2.0, 2.8)).Named("Walker").Speed(1.1);
         return level;
     }
 

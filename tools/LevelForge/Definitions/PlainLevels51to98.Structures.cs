@@ -84,8 +84,8 @@ public static partial class PlainLevels51to98
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(196);
         level.Cover(-2.4, -1.6, (1.3, 1.1, 0.45)).Named("Low Wall Left");
         level.Enemy(-2.4, -0.9).Named("Enemy Behind Low Wall Left").Facing(166);
-        level.Cover(2.0, -2.0, (1.3, 1.1, 0.45)).Named("Low Wall Right");
-        level.Enemy(2.0, -1.3).Named("Enemy Behind Low Wall Right").Facing(198);
+        level.Cover(2.6, -1.6, (1.3, 1.1, 0.45)).Named("Low Wall Right");
+        level.Enemy(2.6, -0.9).Named("Enemy Behind Low Wall Right").Facing(198);
         return level;
     }
 
@@ -127,7 +127,7 @@ public static partial class PlainLevels51to98
         var (bx, bz) = At(0.65, 1.25);
         level.Barrel(bx, bz).Named("Barrel Behind Wall");
         level.Walker(At(-1.8, 2.2), At(1.2, 2.2)).Named("Walker Behind Wall").Speed(0.8);
-        level.Enemy(-2.7, -0.9).Named("Open Left Front").Facing(160);
+        level.Enemy(-3.2, -1.3).Named("Open Left Front").Facing(160);
         var step = level.Block(-2.7, 1.2, (0.9, 0.6, 0.9)).Named("Step Left");
         level.Enemy(step).Named("Open Left On Step").Facing(168);
         level.Enemy(2.3, -1.8).Named("Open Right Front").Facing(200);
@@ -150,7 +150,7 @@ public static partial class PlainLevels51to98
         var crate = level.Crate(2.9, -0.6, (0.9, 0.9, 0.9), StructureMaterial.Wood).Named("Crate");
         level.Enemy(crate).Named("Lookout On The Crate").Facing(204);
         level.Walker((1.0, 0.7), (2.6, 0.9)).Named("Walker").Speed(0.7);
-        level.Enemy(1.4, -1.9).Named("Enemy Right Front").Facing(194);
+        level.Enemy(0.8, -2.0).Named("Enemy Right Front").Facing(194);
         return level;
     }
 
