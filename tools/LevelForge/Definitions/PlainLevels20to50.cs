@@ -128,7 +128,7 @@ public static class PlainLevels20to50
         level.Enemy(-2.0, 1.0).Named("Behind Cover Left").Facing(170);
         level.Cover(2.3, 0.8, (1.2, 1.05, 0.4)).Named("Cover Right");
         level.Enemy(2.3, 1.4).Named("Behind Cover Right").Facing(195);
-        level.Enemy(-1.2, -1.6).Named("Guard Front").Facing(165);
+        level.Enemy(-0.9, -1.6).Named("Guard Front").Facing(165);
         return level;
     }
 
@@ -158,7 +158,7 @@ public static class PlainLevels20to50
         level.Enemy(2.6, 1.2).Named("By Barrel 4 Right").Facing(215);
         level.Enemy(1.3, 2.7).Named("By Barrel 4 Back").Facing(175);
         level.Enemy(2.3, 2.5).Named("By Barrel 4 Corner").Facing(195);
-        var step = level.Block(-2.9, 2.4, (0.9, 0.7, 0.9)).Named("Step");
+        var step = level.Block(-2.5, 1.9, (0.9, 0.7, 0.9)).Named("Step");
         level.Enemy(step).Named("Out Of Reach").Facing(170);
         return level;
     }
@@ -170,9 +170,9 @@ public static class PlainLevels20to50
         (double, double)[] loop = [(-2.4, -0.1), (2.4, -0.1), (2.6, 0.4), (2.4, 0.9), (-2.4, 0.9), (-2.6, 0.4)];
         level.Carrier(-1.0, -0.1).Named("Carrier 1").Walking(loop).Looping().Speed(0.8);
         level.Carrier(1.0, 0.9).Named("Carrier 2").Walking(loop).Looping().Speed(0.8);
-        level.Enemy(1.4, 2.1).Named("Guard 1").Facing(170);
-        level.Enemy(2.3, 1.9).Named("Guard 2").Facing(205);
-        level.Enemy(1.9, 2.8).Named("Guard 3").Facing(185);
+        level.Enemy(1.1, 2.0).Named("Guard 1").Facing(170);
+        level.Enemy(0.4, 2.3).Named("Guard 2").Facing(190);
+        level.Enemy(1.9, 2.9).Named("Guard 3").Facing(185);
         var step = level.Block(-2.0, 2.4, (0.9, 0.9, 0.9)).Named("Step");
         level.Enemy(step).Named("On Step").Facing(165);
         return level;
@@ -219,7 +219,7 @@ public static class PlainLevels20to50
         level.WalkerAt(far - 0.88, 0.7, loop).Named("File 3").Looping().Speed(0.9);
         var low = level.Block(1.8, 0.4, (0.9, 0.6, 0.9)).Named("Step Low");
         level.Enemy(low).Named("Guard Low").Facing(200);
-        var high = level.Block(3.0, 1.8, (0.9, 1.0, 0.9)).Named("Step High");
+        var high = level.Block(2.9, 1.2, (0.9, 1.0, 0.9)).Named("Step High");
         level.Enemy(high).Named("Guard High").Facing(190);
         return level;
     }
@@ -396,7 +396,7 @@ public static class PlainLevels20to50
         level.Cover(-2.0, 0.0, (1.8, 1.1, 0.4)).Named("Wall");
         level.Enemy(-2.5, 0.6).Named("Behind Wall Left").Facing(165);
         level.Enemy(-1.6, 0.65).Named("Behind Wall Right").Facing(190);
-        var step = level.Block(-3.3, -1.5, (0.8, 0.6, 0.8)).Named("Step");
+        var step = level.Block(-3.0, -1.1, (0.8, 0.6, 0.8)).Named("Step");
         level.Enemy(step).Named("Lookout").Facing(165);
         return level;
     }
