@@ -77,10 +77,11 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Four in a line from the rifle on rising steps, a walker crossing behind them.</summary>
+    /// <summary>Four in a line from the rifle on rising stone steps off to the right, a walker crossing behind them.</summary>
     private static LevelPlan LongLine(LevelPlan level)
     {
-        var line = level.Line(-0.9, -2.2, 4, 1.3, 0.35);
+        // To the right and in stone, so that it does not look like the five in a line it stands beside in the list.
+        var line = level.Line(1.3, -2.2, 4, 1.3, 0.35, PlainPieces.Tower);
         for (var i = 0; i < line.Count; i++)
         {
             line[i].Named($"Line {i + 1}").Facing(i % 2 == 0 ? 172 : 190);
