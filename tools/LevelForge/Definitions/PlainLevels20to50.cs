@@ -77,10 +77,11 @@ public static class PlainLevels20to50
         return level;
     }
 
-    /// <summary>Four in a line from the rifle on rising steps, a walker crossing behind them.</summary>
+    /// <summary>Four in a line from the rifle on rising stone steps off to the right, a walker crossing behind them.</summary>
     private static LevelPlan LongLine(LevelPlan level)
     {
-        var line = level.Line(-0.9, -2.2, 4, 1.3, 0.35);
+        // To the right and in stone, so that it does not look like the five in a line it stands beside in the list.
+        var line = level.Line(1.3, -2.2, 4, 1.3, 0.35, PlainPieces.Tower);
         for (var i = 0; i < line.Count; i++)
         {
             line[i].Named($"Line {i + 1}").Facing(i % 2 == 0 ? 172 : 190);
@@ -128,7 +129,7 @@ public static class PlainLevels20to50
         level.Enemy(-2.0, 1.0).Named("Behind Cover Left").Facing(170);
         level.Cover(2.3, 0.8, (1.2, 1.05, 0.4)).Named("Cover Right");
         level.Enemy(2.3, 1.4).Named("Behind Cover Right").Facing(195);
-        level.Enemy(-1.2, -1.6).Named("Guard Front").Facing(165);
+        level.Enemy(-0.9, -1.6).Named("Guard Front").Facing(165);
         return level;
     }
 
@@ -158,7 +159,7 @@ public static class PlainLevels20to50
         level.Enemy(2.6, 1.2).Named("By Barrel 4 Right").Facing(215);
         level.Enemy(1.3, 2.7).Named("By Barrel 4 Back").Facing(175);
         level.Enemy(2.3, 2.5).Named("By Barrel 4 Corner").Facing(195);
-        var step = level.Block(-2.0, 2.2, (0.9, 0.7, 0.9)).Named("Step");
+        var step = level.Block(-2.5, 1.9, (0.9, 0.7, 0.9)).Named("Step");
         level.Enemy(step).Named("Out Of Reach").Facing(170);
         return level;
     }
@@ -170,9 +171,9 @@ public static class PlainLevels20to50
         (double, double)[] loop = [(-2.4, -0.1), (2.4, -0.1), (2.6, 0.4), (2.4, 0.9), (-2.4, 0.9), (-2.6, 0.4)];
         level.Carrier(-1.0, -0.1).Named("Carrier 1").Walking(loop).Looping().Speed(0.8);
         level.Carrier(1.0, 0.9).Named("Carrier 2").Walking(loop).Looping().Speed(0.8);
-        level.Enemy(1.4, 2.1).Named("Guard 1").Facing(170);
-        level.Enemy(2.3, 1.9).Named("Guard 2").Facing(205);
-        level.Enemy(1.9, 2.8).Named("Guard 3").Facing(185);
+        level.Enemy(1.1, 2.0).Named("Guard 1").Facing(170);
+        level.Enemy(0.4, 2.3).Named("Guard 2").Facing(190);
+        level.Enemy(1.9, 2.9).Named("Guard 3").Facing(185);
         var step = level.Block(-2.0, 2.4, (0.9, 0.9, 0.9)).Named("Step");
         level.Enemy(step).Named("On Step").Facing(165);
         return level;
@@ -219,7 +220,7 @@ public static class PlainLevels20to50
         level.WalkerAt(far - 0.88, 0.7, loop).Named("File 3").Looping().Speed(0.9);
         var low = level.Block(1.8, 0.4, (0.9, 0.6, 0.9)).Named("Step Low");
         level.Enemy(low).Named("Guard Low").Facing(200);
-        var high = level.Block(2.4, 1.8, (0.9, 1.0, 0.9)).Named("Step High");
+        var high = level.Block(2.9, 1.2, (0.9, 1.0, 0.9)).Named("Step High");
         level.Enemy(high).Named("Guard High").Facing(190);
         return level;
     }
@@ -300,7 +301,7 @@ public static class PlainLevels20to50
         level.Enemy(left).Named("Far Left").Facing(165);
         var back = level.Block(-2.3, 1.9, (0.9, 1.1, 0.9)).Named("Step Back");
         level.Enemy(back).Named("Far Back").Facing(175);
-        var front = level.Block(0.3, -2.0, (0.9, 0.4, 0.9)).Named("Step Front");
+        var front = level.Block(-0.9, -2.0, (0.9, 0.4, 0.9)).Named("Step Front");
         level.Enemy(front).Named("Far Front").Facing(190);
         return level;
     }
@@ -329,7 +330,7 @@ public static class PlainLevels20to50
         level.Carrier(0.3, -1.4).Named("Carrier").Walking((0.3, -1.4), (0.3, 3.0)).Speed(0.8);
         level.Enemy(-1.3, 1.5).Named("Gate Guard Left").Facing(165);
         level.Enemy(1.9, 1.15).Named("Gate Guard Right").Facing(200);
-        level.Enemy(-0.9, 0.1).Named("Gate Guard Front").Facing(180);
+        level.Enemy(-1.9, 0.0).Named("Gate Guard Front").Facing(180);
         var left = level.Block(-2.6, -0.8, (0.9, 0.6, 0.9)).Named("Step Left");
         level.Enemy(left).Named("On Step Left").Facing(170);
         var right = level.Block(2.4, 2.0, (0.9, 1.0, 0.9)).Named("Step Right");
@@ -396,8 +397,8 @@ public static class PlainLevels20to50
         level.Cover(-2.0, 0.0, (1.8, 1.1, 0.4)).Named("Wall");
         level.Enemy(-2.5, 0.6).Named("Behind Wall Left").Facing(165);
         level.Enemy(-1.6, 0.65).Named("Behind Wall Right").Facing(190);
-        var step = level.Block(-2.3, -1.7, (0.8, 0.6, 0.8)).Named("Step");
-        level.Enemy(step).Named("Lookout").Facing(170);
+        var step = level.Block(-3.0, -1.1, (0.8, 0.6, 0.8)).Named("Step");
+        level.Enemy(step).Named("Lookout").Facing(165);
         return level;
     }
 
@@ -442,9 +443,9 @@ public static class PlainLevels20to50
         level.Enemy(back).Named("On Crate Back").Facing(180);
         var pileRight = level.Tower("Crate Right", 2.2, 1.5, 2, (0.9, 0.75, 0.9), colour: StructureLevels.DarkTimber);
         level.Enemy(pileRight).Named("On Pile Right").Facing(200);
-        level.Enemy(-1.0, 0.3).Named("Between Left").Facing(160);
+        level.Enemy(-1.3, 0.3).Named("Between Left").Facing(160);
         level.Enemy(1.3, 0.5).Named("Between Right").Facing(205);
-        level.Enemy(-0.9, 2.4).Named("Beside Crate Back").Facing(175);
+        level.Enemy(-0.75, 2.4).Named("Beside Crate Back").Facing(175);
         level.Destructible(0.8, -0.9, (0.9, 0.9, 0.9), colour: StructureLevels.DarkTimber).Named("Crate Front");
         level.Enemy(0.8, -0.2).Named("Behind Crate Front").Facing(190);
         return level;
@@ -472,7 +473,7 @@ public static class PlainLevels20to50
         level.Walker((0.4, -1.6), (0.4, 3.0)).Named("Walker Along").Speed(0.9);
         level.Barrel(-0.4, 0.3, PlainPieces.Contained).Named("Barrel At The Crossing");
         level.Enemy(-2.5, -0.7).Named("Corner Front Left").Facing(160);
-        var frontRight = level.Block(2.2, -0.8, (0.9, 0.5, 0.9)).Named("Step Front Right");
+        var frontRight = level.Block(3.0, -0.9, (0.9, 0.5, 0.9)).Named("Step Front Right");
         level.Enemy(frontRight).Named("Corner Front Right").Facing(205);
         var backLeft = level.Block(-1.8, 2.5, (0.9, 0.9, 0.9)).Named("Step Back Left");
         level.Enemy(backLeft).Named("Corner Back Left").Facing(170);
@@ -502,8 +503,8 @@ public static class PlainLevels20to50
         level.Enemy(-0.6, 0.9).Named("Inside Left").Facing(165);
         level.Enemy(1.35, 1.9).Named("Inside Right").Facing(200);
         level.Enemy(-0.55, 2.0).Named("Inside Back").Facing(180);
-        level.Enemy(-0.8, -0.6).Named("Gate Guard Left").Facing(170);
-        level.Enemy(1.5, -0.7).Named("Gate Guard Right").Facing(195);
+        level.Enemy(-2.1, -0.5).Named("Gate Guard Left").Facing(165);
+        level.Enemy(2.8, -0.5).Named("Gate Guard Right").Facing(200);
         return level;
     }
 
