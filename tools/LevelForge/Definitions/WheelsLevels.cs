@@ -32,7 +32,7 @@ public static class WheelsLevels
         level.Enemy(-3.2, 0.75).Named("Barrel Guard Back").Facing(160);
         level.Enemy(0.9, -0.55).Named("Enemy On The Rails Near").Facing(190);
         level.Enemy(2.0, -0.4).Named("Enemy On The Rails Far").Facing(170);
-        level.Enemy(level.Block(1.4, 2.0, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate")).Named("Enemy On Crate").Facing(195);
+        level.Enemy(level.Block(0.2, 2.0, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate")).Named("Enemy On Crate").Facing(195);
         return level;
     }
 
