@@ -209,7 +209,7 @@ public static class CannonBallLevels
         level.Enemy(line.X, line.Z).Named("Line 1").Facing(200);
         line = ramp.Ahead(1.2);
         level.Enemy(line.X, line.Z).Named("Line 2").Facing(165);
-        var crate = level.Block(-2.2, -2.5, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
+        var crate = level.Block(-1.75, 2.5, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
         level.Enemy(crate).Named("Enemy On Crate").Facing(195);
         return level;
     }
