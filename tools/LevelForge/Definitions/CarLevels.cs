@@ -137,7 +137,7 @@ public static class CarLevels
         level.Enemy(dock, dx: -0.8).Named("Dock Guard Left").Facing(165);
         level.Enemy(dock).Named("Dock Guard Middle").Facing(185);
         level.Enemy(dock, dx: 0.8).Named("Dock Guard Right").Facing(200);
-        level.Enemy(level.Block(2.6, 2.7, (0.8, 1.4, 0.8)).Named("Post")).Named("Lookout").Facing(200);
+        level.Enemy(level.Block(1.9, 2.6, (0.8, 1.4, 0.8)).Named("Post")).Named("Lookout").Facing(200);
         return level;
     }
 
@@ -160,7 +160,7 @@ public static class CarLevels
         var median = level.Block(-0.1, 0.1, (2.6, 0.5, 0.6), "#8C98B8").Named("Median");
         level.Enemy(median, dx: -0.7).Named("Median Guard Left").Facing(170);
         level.Enemy(median, dx: 0.7).Named("Median Guard Right").Facing(195);
-        level.Enemy(level.Block(-3.1, 2.9, (0.8, 1.2, 0.8)).Named("Post")).Named("Lookout").Facing(165);
+        level.Enemy(level.Block(-1.9, 2.5, (0.8, 1.2, 0.8)).Named("Post")).Named("Lookout").Facing(165);
         return level;
     }
 }

@@ -41,9 +41,9 @@ public static class RollingLevels
             .Named("Log Upper").Rotated(30, -90, 0);
         level.ObjectAt(LogTemplate.TemplateName, 2.694, 2.505, 1.2, parameters: log).Named("Log Lower").Rotated(30, -90, 0);
         // Staggered so that the rifle sees three, not one behind the other.
-        level.Enemy(-0.6, 0.3).Named("Enemy Near").Facing(215);
-        level.Enemy(-1.15, 1.2).Named("Enemy Middle").Facing(160);
-        level.Enemy(-1.7, 2.1).Named("Enemy Far").Facing(195);
+        level.Enemy(-1.45, 0.3).Named("Enemy Near").Facing(215);
+        level.Enemy(-1.1, 1.2).Named("Enemy Middle").Facing(160);
+        level.Enemy(-0.75, 2.1).Named("Enemy Far").Facing(195);
         var pedestal = level.Block(0.9, -1.9, (1.0, 0.6, 1.0), Palette.Cover).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(195);
         return level;
