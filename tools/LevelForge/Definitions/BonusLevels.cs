@@ -228,9 +228,10 @@ public static class BonusLevels
         var top = level.ShelfCrate(middle, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: middle).Named("Tower Top");
         level.PiggyBank(top).Named("Piggy On The Tower");
 
-        var postLeft = level.Post(-2.9, 1.7, 1.6).Named("Shelf Post Left").WithId("shelf post left");
-        var postRight = level.Post(-1.3, 1.7, 1.6).Named("Shelf Post Right").WithId("shelf post right");
-        var shelf = level.PlankOn(-2.1, 1.7, 2.0, 0.8, [postLeft, postRight]).Named("Shelf");
+        // Between the left line and the tower, so that it does not stand over the left line's two.
+        var postLeft = level.Post(-2.05, 2.2, 1.6).Named("Shelf Post Left").WithId("shelf post left");
+        var postRight = level.Post(-0.75, 2.2, 1.6).Named("Shelf Post Right").WithId("shelf post right");
+        var shelf = level.PlankOn(-1.4, 2.2, 1.7, 0.8, [postLeft, postRight]).Named("Shelf");
         level.PiggyBank(shelf).Named("Piggy On The Shelf");
         return level;
     }
@@ -294,7 +295,7 @@ public static class BonusLevels
         var bottom = level.ShelfCrate(-3.0, 1.6, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone).Named("Tower Bottom").WithId("tower bottom");
         var top = level.ShelfCrate(bottom, (0.8, 0.8, 0.8), StructureMaterial.Stone, BlueStone, joints: bottom).Named("Tower Top");
         level.PiggyBank(top).Named("Piggy On The Tower");
-        level.PiggyBank(1.6, -1.0).Named("Piggy Alone");
+        level.PiggyBank(0.3, -1.3).Named("Piggy Alone");
         return level;
     }
 

@@ -105,7 +105,7 @@ public static class CannonBallLevels
         Row(level, 1.2, "Row", 1.1, -0.35);
         level.Barrel(-1.15, 1.2);
         level.Enemy(-1.95, 0.45).Named("Barrel Guard 1").Facing(160);
-        level.Enemy(-1.9, 2.0).Named("Barrel Guard 2").Facing(200);
+        level.Enemy(-1.45, 2.05).Named("Barrel Guard 2").Facing(200);
         var crate = level.Block(-2.6, -1.7, (0.9, 0.7, 0.9), Palette.Cover).Named("Crate");
         level.Enemy(crate).Named("Enemy On Crate").Facing(195);
         return level;
@@ -122,7 +122,8 @@ public static class CannonBallLevels
         }
 
         Rank(level, ramp, 0.6, "Lane", lanes[0], lanes[1], lanes[2]);
-        Rank(level, ramp, 1.9, "Beyond", lanes[0], lanes[2]);
+        // Between the lanes, so that the rifle sees them beside the three in front rather than behind them.
+        Rank(level, ramp, 1.9, "Beyond", -0.95, 0.95);
         return level;
     }
 
@@ -170,7 +171,7 @@ public static class CannonBallLevels
             var (x, z) = ramp.Ahead(guards[i].Item1, guards[i].Item2);
             level.Enemy(x, z).Named($"Guard {i + 1}").Facing(Turns[i]);
         }
-        var crate = level.Block(2.6, -1.6, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
+        var crate = level.Block(3.2, -1.3, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
         level.Enemy(crate).Named("Enemy On Crate").Facing(195);
         var pedestal = level.Block(-2.7, 0.9, (0.9, 0.9, 0.9), Palette.Cover).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(165);
@@ -198,16 +199,17 @@ public static class CannonBallLevels
     {
         var pivot = level.Gallows(-2.3, 3.55, 1.3, 3.7);
         level.HangingBall(0.6, pivot, 1.3, pivot - LevelPlan.Ground - 1.0, 58, heldSide: 1, name: "Wrecking Ball");
-        Row(level, 1.3, "Row", 1.65, -0.05, -0.9);
+        Row(level, 1.3, "Row", 1.9, 0.85, 0.05);
         var ramp = level.Ramp((-1.7, -0.6), yaw: -90, slope: 26, length: 2.3, width: 1.5);
         var top = ramp.Resting(1.75, 0.45);
         var crane = level.Gallows((top.X + 0.55, top.Z - 1.0), (top.X - 0.55, top.Z + 1.0), 3.2, name: "Crane");
         level.HangingBall(top.X, crane, top.Z, crane - top.Y - 0.3, Hanging, radius: 0.45, mass: 500, name: "Hanging Ball");
-        var line = ramp.Ahead(0.6);
+        // The line and the row alternate across the rifle's view, and the crate stands clear of the frames' posts.
+        var line = ramp.Ahead(0.5);
         level.Enemy(line.X, line.Z).Named("Line 1").Facing(200);
-        line = ramp.Ahead(1.5);
+        line = ramp.Ahead(1.2);
         level.Enemy(line.X, line.Z).Named("Line 2").Facing(165);
-        var crate = level.Block(-2.8, 2.1, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
+        var crate = level.Block(-1.75, 2.5, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate");
         level.Enemy(crate).Named("Enemy On Crate").Facing(195);
         return level;
     }

@@ -40,9 +40,10 @@ public static class RollingLevels
         level.ObjectAt(LogTemplate.TemplateName, 3.3, 2.855, 1.2, parameters: new LogParameters { Length = 2.4f, Radius = 0.3f, Mass = 250, Chock = false })
             .Named("Log Upper").Rotated(30, -90, 0);
         level.ObjectAt(LogTemplate.TemplateName, 2.694, 2.505, 1.2, parameters: log).Named("Log Lower").Rotated(30, -90, 0);
-        level.Enemy(-1.0, 0.3).Named("Enemy Near").Facing(215);
+        // Staggered so that the rifle sees three, not one behind the other.
+        level.Enemy(-1.45, 0.3).Named("Enemy Near").Facing(215);
         level.Enemy(-1.1, 1.2).Named("Enemy Middle").Facing(160);
-        level.Enemy(-1.2, 2.1).Named("Enemy Far").Facing(195);
+        level.Enemy(-0.75, 2.1).Named("Enemy Far").Facing(195);
         var pedestal = level.Block(0.9, -1.9, (1.0, 0.6, 1.0), Palette.Cover).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(195);
         return level;
@@ -204,11 +205,12 @@ public static class RollingLevels
         level.Barrel(0, 0.55);
         level.Barrel(-1.6, 0.2);
         level.Barrel(1.6, 0.2);
-        level.Enemy(-2.3, 0.9).Named("Left 1").Facing(160);
-        level.Enemy(-2.5, -0.4).Named("Left 2").Facing(195);
-        level.Enemy(2.3, 0.9).Named("Right 1").Facing(200);
-        level.Enemy(2.5, -0.4).Named("Right 2").Facing(165);
-        var pedestal = level.Block(-2.7, -2.0, (1.0, 0.5, 1.0), Palette.Step).Named("Pedestal");
+        // Each pair spread across the rifle's view, so its two do not stand one in front of the other.
+        level.Enemy(-1.95, 1.0).Named("Left 1").Facing(160);
+        level.Enemy(-2.6, -0.5).Named("Left 2").Facing(195);
+        level.Enemy(1.95, 1.0).Named("Right 1").Facing(200);
+        level.Enemy(2.6, -0.5).Named("Right 2").Facing(165);
+        var pedestal = level.Block(-3.0, -2.0, (1.0, 0.5, 1.0), Palette.Step).Named("Pedestal");
         level.Enemy(pedestal).Named("Enemy On Pedestal").Facing(160);
         level.Enemy(-0.45, -0.5).Named("Foot").Facing(185);
         return level;
@@ -332,8 +334,9 @@ public static class RollingLevels
         level.Logs(right, 2.4, length: 2.3, releaseSpeed: 2.5, name: "Log Right");
         Rank(level, left, 0.6, "Left Rank", -0.75, 0.0, 0.75);
         Rank(level, right, 0.6, "Right Rank", -0.75, 0.0, 0.75);
-        level.Enemy(-0.35, -1.6).Named("Middle 1").Facing(190);
-        level.Enemy(0.35, -1.6).Named("Middle 2").Facing(170);
+        // Far enough forward and apart that they stand clear of the ranks in the rifle's view.
+        level.Enemy(-0.55, -2.2).Named("Middle 1").Facing(190);
+        level.Enemy(0.55, -2.2).Named("Middle 2").Facing(170);
         return level;
     }
 

@@ -28,11 +28,11 @@ public static class WheelsLevels
     {
         level.Track("Track", -0.5, -3.4, 3.0, 3.0);
         level.RailCart("Rail", -1.45, -0.5, 1);
-        level.Enemy(-2.75, -1.6).Named("Barrel Guard Front").Facing(200);
-        level.Enemy(-3.2, 0.75).Named("Barrel Guard Back").Facing(160);
+        level.Enemy(-2.4, -1.7).Named("Barrel Guard Front").Facing(200);
+        level.Enemy(-3.3, 0.85).Named("Barrel Guard Back").Facing(160);
         level.Enemy(0.9, -0.55).Named("Enemy On The Rails Near").Facing(190);
         level.Enemy(2.0, -0.4).Named("Enemy On The Rails Far").Facing(170);
-        level.Enemy(level.Block(1.4, 2.0, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate")).Named("Enemy On Crate").Facing(195);
+        level.Enemy(level.Block(0.2, 2.0, (0.9, 0.6, 0.9), Palette.Cover).Named("Crate")).Named("Enemy On Crate").Facing(195);
         return level;
     }
 
