@@ -1,15 +1,6 @@
-using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Columns;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Reports;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Physics;
-using Engine.Timing;
-using Perfolizer.Mathematics.OutlierDetection;
 using Varnok.Targets;
 
 namespace Varnok.Benchmarks;
@@ -22,17 +13,14 @@ namespace Varnok.Benchmarks;
 /// step of copies of the same bodies, pieces and joints.
 /// </summary>
 [Config(typeof(StructureConfig))]
-[MemoryDiagnoser]
-public class StructurePhysicsBenchmark
+public class StructurePhysicsBenchmark : MirroredPhysicsBenchmark
 {
     public const string LevelName = "Level [Bonus] 1 [no-mirror]";
-    public const int Ticks = 100;
 
-    private LevelScene? scene;
-    private JitterMirror? mirror;
+    private int broken;
 
     /// <summary>The level with its piggy banks just broken, and the bare copy of its world.</summary>
-    internal static (LevelScene Scene, JitterMirror Mirror, int Broken) Build()
+    private protected override (LevelScene Scene, JitterMirror Mirror, int FramesPerTick) Build()
     {
         var engine = new GameEngine();
         var host = new HeadlessHost(engine, 1f / 60f);
@@ -40,7 +28,7 @@ public class StructurePhysicsBenchmark
 
         // A second on the platform, then every piggy bank but the last breaks.
         host.Run(60);
-        var broken = 0;
+        broken = 0;
         for (var i = 0; i < scene.Level.PiggyViews.Count - 1; i++)
         {
             scene.Level.PiggyViews[i].Destruct();
@@ -55,103 +43,17 @@ public class StructurePhysicsBenchmark
             part.DestructOnCollision = false;
         }
 
-        JitterMirror? mirror = null;
-        void Copy(Jitter2.TimeStep step) => mirror ??= new JitterMirror(scene.World, scene.Joints());
-        scene.World.Jitter.PreStep += Copy;
-        scene.World.Step(GameTime.FixedDeltaTime);
-        scene.World.Jitter.PreStep -= Copy;
-        mirror!.Step(GameTime.FixedDeltaTime);
-        return (scene, mirror!, broken);
+        return (scene, MirrorOnNextStep(scene), 1);
     }
 
-    [GlobalSetup]
-    public void Describe()
-    {
-        var (check, copy, broken) = Build();
-        using (check)
-        using (copy)
-        {
-            var pieces = check.Engine.Scenes.FindComponents<DebrisChunk>().Count;
-            var joints = check.Joints().Count(j => j.IsConnected);
-            for (var i = 0; i < Ticks; i++)
-            {
-                EngineTick(check);
-                copy.Step(GameTime.FixedDeltaTime);
-            }
+    private protected override string Describe(LevelScene scene, int framesPerTick) => FormattableString.Invariant(
+        $"{LevelName}: {scene.World.BodyCount} bodies ({scene.World.RigidbodyCount} rigid, {scene.Engine.Scenes.FindComponents<DebrisChunk>().Count} pieces of {broken} piggy banks), {scene.Joints().Count(j => j.IsConnected)} joints");
 
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"// {LevelName}: {check.World.BodyCount} bodies ({check.World.RigidbodyCount} rigid, {pieces} pieces of {broken} piggy banks), {joints} joints; engine and bare Jitter2 differ by at most {copy.Drift():0.######} m after {Ticks} ticks"));
-        }
-    }
-
-    [IterationSetup]
-    public void SetUp()
-    {
-        (scene, mirror, _) = Build();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
-
-    [IterationCleanup]
-    public void CleanUp()
-    {
-        mirror?.Dispose();
-        scene?.Dispose();
-    }
-
-    [Benchmark(Baseline = true, OperationsPerInvoke = Ticks)]
-    public void JitterAlone()
-    {
-        for (var i = 0; i < Ticks; i++)
-        {
-            mirror!.Step(GameTime.FixedDeltaTime);
-        }
-    }
-
-    /// <summary>The steps alone, with their reports.</summary>
-    [Benchmark(OperationsPerInvoke = Ticks)]
-    public void EngineStep()
-    {
-        var world = scene!.World;
-        for (var i = 0; i < Ticks; i++)
-        {
-            world.Step(GameTime.FixedDeltaTime);
-        }
-    }
-
-    /// <summary>The steps and the interpolated pose of the frame that shows each.</summary>
-    [Benchmark(OperationsPerInvoke = Ticks)]
-    public void EngineTick()
-    {
-        for (var i = 0; i < Ticks; i++)
-        {
-            EngineTick(scene!);
-        }
-    }
-
-    private static void EngineTick(LevelScene scene)
-    {
-        var world = scene.World;
-        world.Step(GameTime.FixedDeltaTime);
-        world.PrepareDrawing(1f);
-    }
-
-    private sealed class StructureConfig : ManualConfig
+    private sealed class StructureConfig : PhysicsConfig
     {
         public StructureConfig()
+            : base("Structure")
         {
-            AddJob(Job.Default
-                .WithStrategy(RunStrategy.Monitoring)
-                // As for the level benchmark: every iteration starts a new game, so the stepping is compiled fully at once.
-                .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0"))
-                .WithWarmupCount(3)
-                .WithIterationCount(20)
-                .WithOutlierMode(OutlierMode.RemoveUpper)
-                .WithInvocationCount(1)
-                .WithUnrollFactor(1)
-                .WithId("Structure"));
-            SummaryStyle = SummaryStyle.Default.WithRatioStyle(RatioStyle.Value);
         }
     }
 }
