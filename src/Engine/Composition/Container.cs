@@ -242,7 +242,11 @@ public sealed class Container : IDisposable
 
     /// <summary>The template named by <paramref name="reference"/> in the bound <see cref="TemplateRegistry"/>, built as above.</summary>
     public SceneObject InstantiateTemplate(Content.TemplateReference reference, Transform? parent, object? parameters = null) =>
-        InstantiateTemplate(Resolve<TemplateRegistry>($"the template \"{reference.Name}\"").Get(reference), parent, parameters);
+        InstantiateTemplate(reference.Name, parent, $"the template \"{reference.Name}\"", parameters);
+
+    /// <summary>The template called <paramref name="name"/> in the bound <see cref="TemplateRegistry"/>, asked for by <paramref name="requester"/>, built as above.</summary>
+    public SceneObject InstantiateTemplate(string name, Transform? parent, string requester, object? parameters = null) =>
+        InstantiateTemplate(Resolve<TemplateRegistry>(requester).Get(name), parent, parameters);
 
     public void Dispose()
     {

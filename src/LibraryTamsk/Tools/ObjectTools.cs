@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Composition;
+using Engine.Content;
 using Engine.Core;
 using Engine.Templates;
 
@@ -19,6 +20,10 @@ public static class ObjectTools
         ArgumentNullException.ThrowIfNull(template);
         return Build(container, template, parent, parameters, root => root.Transform.Position = position);
     }
+
+    /// <summary>Builds the template <paramref name="reference"/> names, asked for by <paramref name="requester"/>, as above.</summary>
+    public static SceneObject Instantiate(Container container, TemplateReference reference, Vector3 position, Transform? parent, string requester) =>
+        Instantiate(container, container.Resolve<TemplateRegistry>(requester).Get(reference), position, parent);
 
     /// <summary>
     /// Builds <paramref name="template"/> under <paramref name="parent"/> and returns the root's

@@ -126,8 +126,7 @@ public sealed class BulletController : Component
         destructed = true;
         if (playParticles && settings.BulletDestructParticles is { } particles)
         {
-            var template = container.Resolve<TemplateRegistry>("the bullet's destruct particles").Get(particles);
-            var effect = ObjectTools.Instantiate(container, template, Transform.Position, levelController.RuntimeGeneratedRootTransform);
+            var effect = ObjectTools.Instantiate(container, particles, Transform.Position, levelController.RuntimeGeneratedRootTransform, "the bullet's destruct particles");
             effect.GetComponent<ParticleSystemView>()?.PlayAndDestroySmoothly();
         }
 

@@ -202,8 +202,7 @@ public sealed class BarrelController : Component, IHittable, IBarrelExplosionLis
             return;
         }
 
-        var template = container.Resolve<TemplateRegistry>($"the explosion of {Name}").Get(reference);
-        var effect = ObjectTools.Instantiate(container, template, position, levelController.RuntimeGeneratedRootTransform);
+        var effect = ObjectTools.Instantiate(container, reference, position, levelController.RuntimeGeneratedRootTransform, $"the explosion of {Name}");
         effect.Transform.Rotation = Quaternion.Identity;
         effect.GetComponent<ParticleSystemView>()?.PlayAndDestroySmoothly();
     }

@@ -85,8 +85,7 @@ public class DestructableObjectController : ObjectController, IBarrelExplosionLi
         if (DestroyParticles is { } particles)
         {
             // An object drawn by nothing puffs at its own origin.
-            var template = container.Resolve<TemplateRegistry>("a destructible's dust").Get(particles);
-            var effect = ObjectTools.Instantiate(container, template, drawn ? centre : Transform.Position, levelController.RuntimeGeneratedRootTransform);
+            var effect = ObjectTools.Instantiate(container, particles, drawn ? centre : Transform.Position, levelController.RuntimeGeneratedRootTransform, "a destructible's dust");
             effect.GetComponent<ParticleSystemView>()?.PlayAndDestroySmoothly();
         }
 

@@ -70,8 +70,7 @@ public sealed class HolderController : ObjectController, IBarrelExplosionListene
         FeedbackController.Feedback(this, HapticTypes.LightImpact, (int)FeedbackTypes.BulletImpact);
         if (settings.BulletDestructParticles is { } particles)
         {
-            var template = container.Resolve<TemplateRegistry>(nameof(HolderController)).Get(particles);
-            ObjectTools.Instantiate(container, template, Transform.Position, levelController.RuntimeGeneratedRootTransform)
+            ObjectTools.Instantiate(container, particles, Transform.Position, levelController.RuntimeGeneratedRootTransform, nameof(HolderController))
                 .GetComponent<ParticleSystemView>()?.PlayAndDestroySmoothly();
         }
 

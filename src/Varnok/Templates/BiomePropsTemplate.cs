@@ -30,8 +30,7 @@ public sealed class BiomePropsTemplate : Template<NoParameters>
         const string requester = "the level's biome props";
         var container = context.Container;
         var level = container.Resolve<LevelController>(requester);
-        var template = container.Resolve<TemplateRegistry>(requester).Get(TemplateName);
-        return container.InstantiateTemplate(template, level.SceneObject.Transform).GetComponent<BiomePropView>()!;
+        return container.InstantiateTemplate(TemplateName, level.SceneObject.Transform, requester).GetComponent<BiomePropView>()!;
     }
 
     protected override SceneObject Build(TemplateContext context, NoParameters parameters)

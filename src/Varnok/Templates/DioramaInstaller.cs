@@ -15,9 +15,8 @@ public sealed class DioramaInstaller(DioramaLook look) : IInstaller
         {
             const string requester = "the diorama";
             var settings = context.Container.Resolve<Settings>(requester);
-            var templates = context.Container.Resolve<TemplateRegistry>(requester);
             var parameters = new DioramaParameters { LevelPosition = settings.GetFirstLevelPosition(), Look = look };
-            var root = context.Container.InstantiateTemplate(templates.Get(DioramaTemplate.TemplateName), null, parameters);
+            var root = context.Container.InstantiateTemplate(DioramaTemplate.TemplateName, null, requester, parameters);
             return root.GetComponent<Diorama>()!;
         }).AsSingle().Eager();
 }

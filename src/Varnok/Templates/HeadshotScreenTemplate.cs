@@ -44,8 +44,7 @@ public sealed class HeadshotScreenTemplate : Template<NoParameters>
     public static HeadshotScreenController Create(InjectionContext context)
     {
         var container = context.Container;
-        var template = container.Resolve<TemplateRegistry>("the headshot banner").Get(TemplateName);
-        var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);
+        var root = container.InstantiateTemplate(TemplateName, container.GetGroup(DefaultInstaller.ViewGroup).Transform, "the headshot banner");
         return root.GetComponentInChildren<HeadshotScreenController>(includeInactive: true)!;
     }
 

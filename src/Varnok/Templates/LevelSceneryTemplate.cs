@@ -21,8 +21,7 @@ public sealed class LevelSceneryTemplate : Template<NoParameters>
         const string requester = "the level's scenery";
         var container = context.Container;
         var level = container.Resolve<LevelController>(requester);
-        var template = container.Resolve<TemplateRegistry>(requester).Get(TemplateName);
-        return container.InstantiateTemplate(template, level.SceneObject.Transform).GetComponent<LevelSceneryView>()!;
+        return container.InstantiateTemplate(TemplateName, level.SceneObject.Transform, requester).GetComponent<LevelSceneryView>()!;
     }
 
     protected override SceneObject Build(TemplateContext context, NoParameters parameters)

@@ -19,8 +19,7 @@ public sealed class CurrencyInterfaceTemplate : Template<NoParameters>
     public static CurrencyInterface Create(InjectionContext context)
     {
         var container = context.Container;
-        var template = container.Resolve<TemplateRegistry>("the coin display").Get(TemplateName);
-        var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);
+        var root = container.InstantiateTemplate(TemplateName, container.GetGroup(DefaultInstaller.ViewGroup).Transform, "the coin display");
         return root.GetComponent<CurrencyInterface>()!;
     }
 

@@ -22,8 +22,7 @@ public sealed class GameInterfaceTemplate : Template<NoParameters>
     public static GameInterface Create(InjectionContext context)
     {
         var container = context.Container;
-        var template = container.Resolve<TemplateRegistry>("the game interface").Get(TemplateName);
-        var root = container.InstantiateTemplate(template, container.GetGroup(DefaultInstaller.ViewGroup).Transform);
+        var root = container.InstantiateTemplate(TemplateName, container.GetGroup(DefaultInstaller.ViewGroup).Transform, "the game interface");
         return root.GetComponent<GameInterface>()!;
     }
 
